@@ -1,0 +1,6 @@
+namespace Desktop;
+
+internal static class Host
+{
+    public static int Run(string[] args) => 0;
+}

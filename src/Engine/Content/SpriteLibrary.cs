@@ -1,0 +1,96 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using Engine.Rendering;
+using YamlDotNet.RepresentationModel;
+
+namespace Engine.Content;
+
+/// <summary>
+/// Sprites by path: a PNG where one exists ("Image/Btn" is Image/Btn.png), else a recipe named in a sprite
+/// sheet of the same folder (any "*.sprites.yaml" there, under its "sprites" key).
+/// </summary>
+public static class SpriteLibrary
+{
+    private static readonly Dictionary<string, Dictionary<string, (SpriteRecipe Recipe, string File)>> Sheets = new(StringComparer.Ordinal);
+
+    public static Sprite? Load(ResourceStore store, string path)
+    {
+        var png = store.ReadFirst(path, ".png");
+        if (png is not null && png.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            var (w, h) = PngSize(png);
+            return new Sprite(Path.GetFileNameWithoutExtension(png), new Texture(w, h) { SourceFile = png, Name = path });
+        }
+        var folder = Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";
+        var name = Path.GetFileName(path);
+        var recipes = SheetsOf(store, folder);
+        if (!recipes.TryGetValue(name, out var entry))
+            return null;
+        return FromRecipe(name, entry.Recipe);
+    }
+
+    public static Sprite FromRecipe(string name, SpriteRecipe r)
+    {
+        var tex = SpritePainter.Paint(r);
+        tex.Name = name;
+        int pad = (tex.Width - (int)r.Size.X) / 2;
+        float border = r.Border < 0f ? (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
+        return new Sprite(name, tex)
+        {
+            Border = border > 0f ? new Vector4(border + pad, border + pad + r.BottomEdge, border + pad, border + pad) : Vector4.Zero,
+            Label = r.Glyph,
+            LabelColor = r.GlyphColor,
+            LabelScale = r.GlyphScale,
+        };
+    }
+
+    /// <summary>Every recipe name in one content folder, for galleries and content checks.</summary>
+    public static IReadOnlyCollection<string> NamesIn(ResourceStore store, string folder) => SheetsOf(store, folder).Keys;
+
+    private static Dictionary<string, (SpriteRecipe Recipe, string File)> SheetsOf(ResourceStore store, string folder)
+    {
+        var key = store.Root + "|" + folder;
+        lock (Sheets)
+        {
+            if (Sheets.TryGetValue(key, out var found))
+                return found;
+            var map = new Dictionary<string, (SpriteRecipe Recipe, string File)>(StringComparer.Ordinal);
+            var dir = store.FullPath(folder);
+            if (Directory.Exists(dir))
+            {
+                foreach (var file in Directory.EnumerateFiles(dir, "*.sprites.yaml").Order(StringComparer.Ordinal))
+                {
+                    var rel = store.Relative(file);
+                    var root = YamlValues.Parse(File.ReadAllText(file), rel) as YamlMappingNode ?? throw new ContentException(rel, 1, "a sprite sheet is a mapping");
+                    if (!root.Children.TryGetValue(new YamlScalarNode("sprites"), out var node) || node is not YamlMappingNode sprites)
+                        throw new ContentException(rel, 1, "a sprite sheet has a 'sprites' mapping");
+                    var ctx = new ReadContext(rel);
+                    foreach (var (k, v) in sprites.Children)
+                    {
+                        var name = ((YamlScalarNode)k).Value ?? "";
+                        if (map.ContainsKey(name))
+                            throw ctx.Error(k, $"sprite '{name}' is defined twice in {folder}");
+                        map[name] = ((SpriteRecipe)YamlValues.Convert(v, typeof(SpriteRecipe), ctx)!, rel);
+                    }
+                }
+            }
+            Sheets[key] = map;
+            return map;
+        }
+    }
+
+    internal static void ClearSheets()
+    {
+        lock (Sheets)
+            Sheets.Clear();
+    }
+
+    private static (int, int) PngSize(string file)
+    {
+        Span<byte> head = stackalloc byte[24];
+        using var fs = File.OpenRead(file);
+        if (fs.Read(head) < 24)
+            throw new ContentException(file, 0, "not a PNG file");
+        return ((int)BinaryPrimitives.ReadUInt32BigEndian(head[16..]), (int)BinaryPrimitives.ReadUInt32BigEndian(head[20..]));
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Content;
+
+/// <summary>Paints recipes into RGBA pixels, 4x4 samples a pixel for smooth edges.</summary>
+public static class SpritePainter
+{
+    public static Texture Paint(SpriteRecipe r)
+    {
+        int pad = (int)MathF.Ceiling(r.Shadow * 1.5f);
+        int w = Math.Max(1, (int)r.Size.X + pad * 2);
+        int h = Math.Max(1, (int)r.Size.Y + pad * 2);
+        var tex = new Texture(w, h);
+        var px = tex.Pixels;
+        var half = r.Size * 0.5f;
+        float ow = r.OutlineWidth;
+        var inner = new Vector2(MathF.Max(0, half.X - ow), MathF.Max(0, half.Y - ow));
+        float innerRadius = MathF.Max(0, r.Radius - ow);
+        const int S = 4;
+        float rot = r.Rotation * MathUtil.Deg2Rad;
+        float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float cover = 0f, fillCover = 0f, shadowCover = 0f;
+                float accR = 0f, accG = 0f, accB = 0f;
+                for (int sy = 0; sy < S; sy++)
+                {
+                    for (int sx = 0; sx < S; sx++)
+                    {
+                        var p = new Vector2(x + (sx + 0.5f) / S - w * 0.5f, h * 0.5f - (y + (sy + 0.5f) / S));
+                        if (rot != 0f)
+                            p = new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos);
+                        if (r.Shadow > 0f && Inside(r.Shape, p + new Vector2(0, r.Shadow * 0.6f), half, r.Radius))
+                            shadowCover += 1f;
+                        if (!Inside(r.Shape, p, half, r.Radius))
+                            continue;
+                        cover += 1f;
+                        Color c;
+                        if (ow > 0f && !Inside(r.Shape, p, inner, innerRadius))
+                        {
+                            c = r.Outline;
+                        }
+                        else
+                        {
+                            float t = half.Y <= 0 ? 0 : (half.Y - p.Y) / (2 * half.Y);
+                            c = r.FillBottom is { } fb ? Color.Lerp(r.Fill, fb, t) : r.Fill;
+                            if (r.BottomEdge > 0f && p.Y < -inner.Y + r.BottomEdge)
+                                c = new Color(c.R * 0.72f, c.G * 0.72f, c.B * 0.72f, c.A);
+                            fillCover += 1f;
+                        }
+                        accR += c.R * c.A;
+                        accG += c.G * c.A;
+                        accB += c.B * c.A;
+                    }
+                }
+                float n = S * S;
+                float a = 0f;
+                float cr = 0f, cg = 0f, cb = 0f;
+                if (cover > 0f)
+                {
+                    // Average of premultiplied samples over covered ones, then coverage as alpha.
+                    float alphaSum = accAlpha(r, cover, fillCover);
+                    a = alphaSum / n;
+                    if (alphaSum > 0f)
+                    {
+                        cr = accR / alphaSum;
+                        cg = accG / alphaSum;
+                        cb = accB / alphaSum;
+                    }
+                }
+                float sa = shadowCover / n * 0.35f;
+                if (sa > 0f && a < 1f)
+                {
+                    // Shadow shows only under the uncovered part of the pixel.
+                    float outA = a + sa * (1f - a);
+                    cr = outA > 0 ? cr * a / outA : 0;
+                    cg = outA > 0 ? cg * a / outA : 0;
+                    cb = outA > 0 ? cb * a / outA : 0;
+                    a = outA;
+                }
+                int i = (y * w + x) * 4;
+                px[i] = ToByte(cr);
+                px[i + 1] = ToByte(cg);
+                px[i + 2] = ToByte(cb);
+                px[i + 3] = ToByte(a);
+            }
+        }
+        return tex;
+
+        static float accAlpha(SpriteRecipe r, float cover, float fillCover) =>
+            fillCover * r.Fill.A + (cover - fillCover) * r.Outline.A;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>Is a point (centred, y up) inside the shape of half-size b?</summary>
+    public static bool Inside(SpriteShape shape, Vector2 p, Vector2 b, float radius)
+    {
+        if (b.X <= 0 || b.Y <= 0)
+            return false;
+        switch (shape)
+        {
+            case SpriteShape.Rect:
+                return MathF.Abs(p.X) <= b.X && MathF.Abs(p.Y) <= b.Y;
+            case SpriteShape.RoundRect:
+            {
+                float rr = MathF.Min(radius, MathF.Min(b.X, b.Y));
+                var q = new Vector2(MathF.Abs(p.X) - b.X + rr, MathF.Abs(p.Y) - b.Y + rr);
+                float d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - rr;
+                return d <= 0f;
+            }
+            case SpriteShape.Circle:
+                return (p.X * p.X) / (b.X * b.X) + (p.Y * p.Y) / (b.Y * b.Y) <= 1f;
+            case SpriteShape.Diamond:
+                return MathF.Abs(p.X) / b.X + MathF.Abs(p.Y) / b.Y <= 1f;
+            case SpriteShape.Triangle:
+            {
+                // Pointing up.
+                float t = (p.Y + b.Y) / (2 * b.Y);
+                return p.Y >= -b.Y && p.Y <= b.Y && MathF.Abs(p.X) <= b.X * (1f - t);
+            }
+            case SpriteShape.Shield:
+            {
+                // Straight sides on the upper part, curving to a point at the bottom.
+                if (p.Y > b.Y || MathF.Abs(p.X) > b.X)
+                    return false;
+                float split = b.Y * 0.1f;
+                if (p.Y >= split)
+                {
+                    float rr = MathF.Min(radius, b.X * 0.5f);
+                    var q = new Vector2(MathF.Abs(p.X) - b.X + rr, p.Y - b.Y + rr);
+                    return q.X <= 0 || q.Y <= 0 || q.Length() <= rr;
+                }
+                float t = (split - p.Y) / (split + b.Y);
+                float width = b.X * MathF.Sqrt(MathF.Max(0f, 1f - t * t));
+                return MathF.Abs(p.X) <= width;
+            }
+            case SpriteShape.Star:
+            {
+                float ang = MathF.Atan2(p.X, p.Y);
+                float len = p.Length() / MathF.Min(b.X, b.Y);
+                float k = MathF.Cos(5f * ang);
+                float edge = 0.55f + 0.45f * MathF.Pow(MathF.Max(0f, k), 2f) - 0.05f * (1f - k);
+                return len <= edge;
+            }
+            case SpriteShape.Hexagon:
+            {
+                float ax = MathF.Abs(p.X) / b.X, ay = MathF.Abs(p.Y) / b.Y;
+                return ay <= 0.866f && ax * 0.866f + ay * 0.5f <= 0.866f;
+            }
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Engine.Rendering;
+
+/// <summary>Builds one pass per live camera: render-texture cameras first, then the screen cameras by depth.</summary>
+public sealed class CameraRenderSystem : EngineSystem
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
+    private bool _sorted = true;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public int RendererCount => _renderers.Count;
+
+    internal void Add(Camera c)
+    {
+        if (!_cameras.Contains(c))
+            _cameras.Add(c);
+        _sorted = false;
+    }
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void Add(Renderer r) => _renderers.Add(r);
+
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+
+    private static int Order(Camera a, Camera b)
+    {
+        int ta = a.TargetTexture is null ? 1 : 0;
+        int tb = b.TargetTexture is null ? 1 : 0;
+        return ta != tb ? ta.CompareTo(tb) : a.Depth.CompareTo(b.Depth);
+    }
+
+    private static readonly Comparison<Camera> OrderComparison = Order;
+
+    public override void Render(RenderFrame frame)
+    {
+        if (!_sorted)
+        {
+            _cameras.Sort(OrderComparison);
+            _sorted = true;
+        }
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            var pass = frame.AddPass(cam);
+            for (int r = 0; r < _renderers.Count; r++)
+            {
+                var renderer = _renderers[r];
+                if ((cam.CullingMask & (1 << renderer.Owner.Layer)) != 0)
+                    renderer.Emit(pass);
+            }
+        }
+    }
+
+    /// <summary>Call when a camera's depth changed so the order is rebuilt.</summary>
+    public void Resort() => _sorted = false;
+}

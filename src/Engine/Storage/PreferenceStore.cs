@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// String, float and int values by key, kept in one JSON file in the data folder. Writes are atomic; a corrupt
+/// file is moved aside, the backup is tried, and only then does the store start empty, with one warning.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, JsonNode?> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    public PreferenceStore(string path)
+    {
+        FilePath = path;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    private void Load()
+    {
+        var parsed = AtomicFile.Read(FilePath, static bytes =>
+        {
+            var node = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not a JSON object");
+            return node;
+        }, out var problem);
+        if (problem is not null)
+            Log.Warning($"Preferences: {problem}.");
+        _values.Clear();
+        if (parsed is null)
+            return;
+        foreach (var (k, v) in parsed)
+            _values[k] = v?.DeepClone();
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") =>
+        _values.TryGetValue(key, out var v) && v is JsonValue jv && jv.TryGetValue<string>(out var s) ? s : fallback;
+
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (!_values.TryGetValue(key, out var v) || v is not JsonValue jv)
+            return fallback;
+        if (jv.TryGetValue<int>(out var i))
+            return i;
+        if (jv.TryGetValue<double>(out var d) && d >= int.MinValue && d <= int.MaxValue)
+            return (int)d;
+        return fallback;
+    }
+
+    public float GetFloat(string key, float fallback = 0f)
+    {
+        if (!_values.TryGetValue(key, out var v) || v is not JsonValue jv)
+            return fallback;
+        if (jv.TryGetValue<double>(out var d))
+            return (float)d;
+        return fallback;
+    }
+
+    public void SetString(string key, string value) => Put(key, JsonValue.Create(value ?? ""));
+
+    public void SetInt(string key, int value) => Put(key, JsonValue.Create(value));
+
+    public void SetFloat(string key, float value) => Put(key, JsonValue.Create((double)value));
+
+    public void DeleteKey(string key) => _dirty |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _dirty = true;
+    }
+
+    public IEnumerable<string> Keys => _values.Keys;
+
+    private void Put(string key, JsonNode? value)
+    {
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed since the last save.</summary>
+    public void Save()
+    {
+        if (!_dirty)
+            return;
+        var obj = new JsonObject();
+        foreach (var (k, v) in _values)
+            obj[k] = v?.DeepClone();
+        AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        _dirty = false;
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{_values.Count} preferences in {FilePath}");
+}
