@@ -1,6 +1,122 @@
+using Engine;
+using Engine.Content;
+using Engine.Platform;
+using Engine.Backend;
+
 namespace Desktop;
 
+/// <summary>Opens the window (or runs headless), boots the engine and runs frames until quit.</summary>
 internal static class Host
 {
-    public static int Run(string[] args) => 0;
+    public const string Title = "Bannerfall";
+
+    public static int Run(string[] args)
+    {
+        var o = HostOptions.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"Bannerfall: {error}\n{HostOptions.Usage}");
+            return 2;
+        }
+        if (o.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (!o.Headless && !RaylibBackend.DisplayAvailable)
+        {
+            Console.Error.WriteLine("Bannerfall: no display found (DISPLAY and WAYLAND_DISPLAY are unset). Run it on a desktop, under xvfb-run, or with --headless.");
+            return 2;
+        }
+
+        int errors = 0;
+        Log.Logged += (level, message) =>
+        {
+            if (level == LogLevel.Error)
+                errors++;
+            var w = level == LogLevel.Info ? Console.Out : Console.Error;
+            w.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+        };
+
+        RaylibBackend? window = null;
+        IBackend backend;
+        if (o.Headless)
+        {
+            backend = new NullBackend();
+        }
+        else
+        {
+            window = new RaylibBackend(540, 960, Title);
+            backend = window;
+        }
+
+        Modules.RegisterAll();
+        var loop = Runtime.Start(new EngineOptions
+        {
+            Backend = backend,
+            DataDirectory = o.DataDir,
+            Seed = o.Seed,
+            Language = o.Language ?? "",
+        });
+
+        bool booted = Boot(o);
+        int frame = 0;
+        try
+        {
+            while (booted)
+            {
+                if (window is not null && window.WindowShouldClose)
+                    loop.RequestQuit();
+                if (loop.QuitRequested)
+                    break;
+                float dt = window is null ? 1f / 60f : (frame == 0 ? 1f / 60f : window.FrameTime);
+                loop.Step(dt);
+                frame++;
+                if (o.Frames is { } n && frame >= n)
+                    break;
+            }
+            if (booted && !string.IsNullOrEmpty(o.Screenshot))
+                TakeScreenshot(backend, o.Screenshot);
+        }
+        finally
+        {
+            Runtime.Shutdown();
+            window?.Dispose();
+        }
+        if (!booted)
+            return 1;
+        // A scripted or counted run is a check: any logged error fails it.
+        return o.Frames is not null && errors > 0 ? 3 : 0;
+    }
+
+    private static bool Boot(HostOptions o)
+    {
+        if (!Scenes.Load(o.Scene))
+        {
+            Log.Error($"The scene '{o.Scene}' could not be opened.");
+            return false;
+        }
+        return true;
+    }
+
+    private static void TakeScreenshot(IBackend backend, string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!backend.SaveScreenshot(full))
+            return;
+        if (backend is RaylibBackend rb && rb.ReadFramePixels(out int w, out int h) is { } px && IsBlank(px))
+            Log.Error($"The screenshot {full} ({w}x{h}) is blank: one colour everywhere.");
+        else
+            Log.Info($"Screenshot saved to {full}");
+    }
+
+    private static bool IsBlank(byte[] rgba)
+    {
+        for (int i = 4; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != rgba[0] || rgba[i + 1] != rgba[1] || rgba[i + 2] != rgba[2])
+                return false;
+        }
+        return true;
+    }
 }

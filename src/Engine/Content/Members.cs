@@ -20,11 +20,10 @@ internal static class Members
     public static MemberInfo? Find(Type type, string name)
     {
         var map = Settable.GetOrAdd(type, Build);
-        if (map.TryGetValue(name, out var m))
-            return m;
-        if (typeof(Transform).IsAssignableFrom(type) && Aliases.TryGetValue(name, out var alias) && map.TryGetValue(alias, out m))
-            return m;
-        return null;
+        // In files a transform's position, rotation and scale are local, never the world ones.
+        if (typeof(Transform).IsAssignableFrom(type) && Aliases.TryGetValue(name, out var alias) && map.TryGetValue(alias, out var local))
+            return local;
+        return map.TryGetValue(name, out var m) ? m : null;
     }
 
     public static Type TypeOf(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;

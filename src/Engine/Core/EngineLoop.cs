@@ -68,6 +68,7 @@ public sealed class EngineLoop
 
     internal void Initialize()
     {
+        Content.PaletteFile.Load(Resources);
         AddSystem(new CameraRenderSystem());
         foreach (var factory in Runtime.SystemFactories)
             AddSystem(factory(this));

@@ -62,6 +62,9 @@ public enum Draw2DKind
     Text,
     Texture,
     Line,
+
+    /// <summary>A sprite shown as a pie from 12 o'clock, clockwise, over FillAmount of the turn (cooldown rings).</summary>
+    RadialSprite,
 }
 
 /// <summary>
@@ -94,6 +97,9 @@ public struct Draw2D
 
     /// <summary>For lines: the second point is Rect.Max; Rect.Min is the first.</summary>
     public float LineWidth;
+
+    /// <summary>For radial sprites: the shown part of the turn, 0..1.</summary>
+    public float FillAmount;
 }
 
 /// <summary>What one camera draws this frame.</summary>

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The command line of the desktop build.</summary>
+internal sealed class HostOptions
+{
+    public bool Headless;
+    public int? Frames;
+    public string? Screenshot;
+    public string? Language;
+    public string? DataDir;
+    public int Seed = Environment.TickCount;
+    public string Scene = "Boot";
+    public string? Ui;
+    public string? Script;
+    public int? Level;
+    public bool Dev;
+    public bool Help;
+
+    public const string Usage = """
+        Usage: Bannerfall [options]
+          --headless          run without a window (no display needed)
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG
+          --lang en|zh        language of the game's texts
+          --data-dir DIR      where saves, settings and logs go
+          --seed N            seed of the game's random numbers
+          --scene NAME        open one scene alone (developer tooling)
+          --ui NAME           open one layout alone (developer tooling)
+          --script FILE       drive the game by a script of clicks and waits
+          --level ID          enter a campaign level at once
+          --dev               developer panels
+        """;
+
+    public static HostOptions Parse(string[] args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Length)
+                    return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--dev":
+                    o.Dev = true;
+                    break;
+                case "-h" or "--help":
+                    o.Help = true;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 1)
+                        return Fail(out error, "--frames needs a whole number above 0");
+                    o.Frames = f;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s))
+                        return Fail(out error, "--seed needs a whole number");
+                    o.Seed = s;
+                    break;
+                case "--level":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int l))
+                        return Fail(out error, "--level needs a level id");
+                    o.Level = l;
+                    break;
+                case "--lang":
+                    o.Language = Next();
+                    if (o.Language is not ("en" or "zh"))
+                        return Fail(out error, "--lang is en or zh");
+                    break;
+                case "--screenshot":
+                    if (Next() is not { Length: > 0 } screenshotValue)
+                        return Fail(out error, "--screenshot needs a value");
+                    o.Screenshot = screenshotValue;
+                    break;
+                case "--data-dir":
+                    if (Next() is not { Length: > 0 } datadirValue)
+                        return Fail(out error, "--data-dir needs a value");
+                    o.DataDir = datadirValue;
+                    break;
+                case "--scene":
+                    if (Next() is not { Length: > 0 } sceneValue)
+                        return Fail(out error, "--scene needs a value");
+                    o.Scene = sceneValue;
+                    break;
+                case "--ui":
+                    if (Next() is not { Length: > 0 } uiValue)
+                        return Fail(out error, "--ui needs a value");
+                    o.Ui = uiValue;
+                    break;
+                case "--script":
+                    if (Next() is not { Length: > 0 } scriptValue)
+                        return Fail(out error, "--script needs a value");
+                    o.Script = scriptValue;
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{a}'");
+            }
+        }
+        return o;
+    }
+
+    private static HostOptions Fail(out string error, string message)
+    {
+        error = message;
+        return new HostOptions();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine.Rendering;
+using Xunit;
+
+namespace Engine.Tests;
+
+public sealed class SceneModelTests
+{
+    [Fact]
+    public void FindsByPathWithBlanksAndTrailingBlanks()
+    {
+        using var host = new TestHost();
+        var root = new SceneObject("UIRoot");
+        var canvas = new SceneObject("Top Canvas ");
+        canvas.Transform.SetParent(root.Transform);
+        var btn = new SceneObject("Btn Play");
+        btn.Transform.SetParent(canvas.Transform);
+
+        Assert.Same(btn, SceneObject.Find("/UIRoot/Top Canvas /Btn Play"));
+        Assert.Same(btn.Transform, root.Transform.Find("Top Canvas /Btn Play"));
+        Assert.Null(root.Transform.Find("Top Canvas/Btn Play"));
+        Assert.Same(btn, SceneObject.Find("Btn Play"));
+        Assert.Equal("/UIRoot/Top Canvas /Btn Play", btn.Transform.GetPath());
+    }
+
+    private sealed class Link : Component
+    {
+        public Transform? Target;
+        public SceneObject? Outside;
+        public List<Link> Peers = new();
+        public int Value;
+    }
+
+    [Fact]
+    public void InstantiateRemapsReferencesInsideTheCopyOnly()
+    {
+        using var host = new TestHost();
+        var outside = new SceneObject("Outside");
+        var root = new SceneObject("Root");
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(root.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var link = root.AddComponent<Link>();
+        var childLink = child.AddComponent<Link>();
+        link.Target = child.Transform;
+        link.Outside = outside;
+        link.Peers.Add(childLink);
+        link.Value = 7;
+
+        var copy = EngineObject.Instantiate(root);
+        var copyLink = copy.GetComponent<Link>()!;
+        var copyChild = copy.Transform.Find("Child")!;
+        Assert.Same(copyChild, copyLink.Target);
+        Assert.NotSame(child.Transform, copyLink.Target);
+        Assert.Same(outside, copyLink.Outside);
+        Assert.Same(copyChild.Owner.GetComponent<Link>(), copyLink.Peers[0]);
+        Assert.NotSame(link.Peers, copyLink.Peers);
+        Assert.Equal(7, copyLink.Value);
+        Assert.Equal(new Vector3(1, 2, 3), copyChild.LocalPosition);
+    }
+
+    [Fact]
+    public void DestroyedObjectsCompareAsNull()
+    {
+        using var host = new TestHost();
+        var go = new SceneObject("X");
+        var r = go.AddComponent<MeshRenderer>();
+        EngineObject.DestroyImmediate(go);
+        Assert.True(go == null);
+        Assert.True(r == null);
+        Assert.Null(SceneObject.Find("X"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 45f, 0f)]
+    [InlineData(10f, 200f, 15f)]
+    [InlineData(0f, 90f, 0f)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var q = MathUtil.Euler(x, y, z);
+        var back = MathUtil.Euler(MathUtil.ToEuler(q));
+        Assert.True(MathUtil.Angle(q, back) < 0.01f, $"{MathUtil.ToEuler(q)}");
+    }
+
+    [Fact]
+    public void ParentingKeepsTheWorldPoseAndYawTurnsForwardRight()
+    {
+        using var host = new TestHost();
+        var parent = new SceneObject("P");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        Assert.True(Vector3.Distance(new Vector3(1, 0, 0), parent.Transform.Forward) < 1e-4f);
+
+        var child = new SceneObject("C");
+        child.Transform.Position = new Vector3(5, 0, 4);
+        child.Transform.SetParent(parent.Transform);
+        Assert.True(Vector3.Distance(new Vector3(5, 0, 4), child.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(-2, 0, 0), child.Transform.LocalPosition) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.One, child.Transform.LossyScale) < 1e-4f);
+    }
+
+    [Fact]
+    public void CameraProjectsPointsInFrontAndMarksThoseBehind()
+    {
+        using var host = new TestHost();
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var centre = cam.WorldToScreenPoint(Vector3.Zero);
+        Assert.Equal(270f, centre.X, 2);
+        Assert.Equal(480f, centre.Y, 2);
+        Assert.Equal(10f, centre.Z, 3);
+        Assert.True(cam.WorldToScreenPoint(new Vector3(0, 0, -20)).Z < 0f);
+        var ray = cam.ScreenPointToRay(new Vector2(centre.X, centre.Y));
+        Assert.True(Vector3.Distance(Vector3.UnitZ, ray.Direction) < 1e-4f);
+    }
+}
