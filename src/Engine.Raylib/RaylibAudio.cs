@@ -18,8 +18,6 @@ internal sealed class RaylibAudio : IAudioDevice
             return;
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady)
-            Log.Info("The audio device did not open; sound is off.");
     }
 
     public bool IsReady { get; }
