@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Content;
 using Engine.Platform;
+using Engine.Scripting;
 using Engine.Backend;
 
 namespace Desktop;
@@ -60,6 +61,9 @@ internal static class Host
         });
 
         bool booted = Boot(o);
+        InputScriptRunner? script = null;
+        if (booted && o.Script is not null)
+            script = InputScript.Start(Path.GetFullPath(o.Script));
         int frame = 0;
         try
         {
@@ -72,6 +76,8 @@ internal static class Host
                 float dt = window is null ? 1f / 60f : (frame == 0 ? 1f / 60f : window.FrameTime);
                 loop.Step(dt);
                 frame++;
+                if (script is { IsDone: true } && o.Frames is null)
+                    break;
                 if (o.Frames is { } n && frame >= n)
                     break;
             }
@@ -85,12 +91,27 @@ internal static class Host
         }
         if (!booted)
             return 1;
+        if (script is not null)
+        {
+            if (script.Failed)
+            {
+                Console.Error.WriteLine($"Bannerfall: script failed: {script.FailureMessage}");
+                return 4;
+            }
+            if (!script.IsDone)
+            {
+                Console.Error.WriteLine("Bannerfall: the run ended before the script did.");
+                return 4;
+            }
+        }
         // A scripted or counted run is a check: any logged error fails it.
         return o.Frames is not null && errors > 0 ? 3 : 0;
     }
 
     private static bool Boot(HostOptions o)
     {
+        if (o.Ui is not null)
+            return Engine.UI.LayoutViewer.Open(o.Ui);
         if (!Scenes.Load(o.Scene))
         {
             Log.Error($"The scene '{o.Scene}' could not be opened.");

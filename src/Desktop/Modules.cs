@@ -1,4 +1,6 @@
+using Engine.Backend;
 using Engine.Content;
+using Engine.UI;
 
 namespace Desktop;
 
@@ -8,5 +10,7 @@ internal static class Modules
     public static void RegisterAll()
     {
         TypeRegistry.RegisterAssembly(typeof(Modules).Assembly);
+        UiModule.Register();
+        InputField.ClipboardReader = static () => RaylibBackend.DisplayAvailable ? RaylibBackend.Clipboard : null;
     }
 }
