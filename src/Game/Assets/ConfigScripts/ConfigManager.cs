@@ -1,0 +1,177 @@
+namespace Assets.Config;
+
+/// <summary>Holder of every design table, loaded once at start-up in a fixed order.</summary>
+public sealed class ConfigManager : Singleton<ConfigManager>
+{
+    /// <summary>The table classes in load order.</summary>
+    public static readonly IReadOnlyList<string> LoadOrder = new[]
+    {
+        "ConstStringDataConfig",
+        "NPCDataConfig",
+        "GroupNPCDataConfig",
+        "GroupArenaDataConfig",
+        "NPCLevelDataConfig",
+        "LevelDataConfig",
+        "OccupationDataConfig",
+        "SkillDataConfig",
+        "SkillLevelConfig",
+        "BuffDataConfig",
+        "RankDataConfig",
+        "RankDropRateDataConfig",
+        "GroupSkillDataConfig",
+        "GroupSkillUpgradeDataConfig",
+        "EquipColorDataConfig",
+        "EquipDataConfig",
+        "EquipDegreeDataConfig",
+        "EquipLevelDataConfig",
+        "RandomNameDataConfig",
+        "StoreDataConfig",
+        "TreasureBoxDataConfig",
+        "PropDataConfig",
+        "DropDataConfig",
+        "SpecialDropDataConfig",
+        "ChapterDataConfig",
+        "LoadingTipsDataConfig",
+        "GradeDataConfig",
+        "UnlockDataConfig",
+        "MainTaskDataConfig",
+        "DailyTaskDataConfig",
+        "AchievementDataConfig",
+        "LivenessDataConfig",
+        "HeroHelpDataConfig",
+        "BubbleFunnyDataConfig",
+        "BubbleConditionDataConfig",
+        "BubbleBattleDataConfig",
+        "BubblePVEDataConfig",
+        "CardDataConfig",
+        "ReplenishDataConfig",
+        "WelfareDailyDataConfig",
+        "WelfareSignDataConfig",
+        "WelfarePrayDataConfig",
+        "WelfareDropDataConfig",
+        "BOSSLevelDataConfig",
+        "PlayerHeadDataConfig",
+        "ErrorWordDataConfig",
+    };
+
+    public ConstStringDataConfig? ConstStringData;
+    public NPCDataConfig? NPCData;
+    public GroupNPCDataConfig? GroupNPCData;
+    public GroupArenaDataConfig? GroupArenaData;
+    public NPCLevelDataConfig? NPCLevelData;
+    public LevelDataConfig? LevelData;
+    public OccupationDataConfig? OccupationData;
+    public SkillDataConfig? SkillData;
+    public SkillLevelConfig? SkillLevelData;
+    public BuffDataConfig? BuffData;
+    public RankDataConfig? RankData;
+    public RankDropRateDataConfig? RankDropRateData;
+    public GroupSkillDataConfig? GroupSkillData;
+    public GroupSkillUpgradeDataConfig? GroupSkillUpgradeData;
+    public EquipColorDataConfig? EquipColorData;
+    public EquipDataConfig? EquipData;
+    public EquipDegreeDataConfig? EquipDegreeData;
+    public EquipLevelDataConfig? EquipLevelData;
+    public RandomNameDataConfig? RandomNameData;
+    public StoreDataConfig? StoreData;
+    public TreasureBoxDataConfig? TreasureBoxData;
+    public PropDataConfig? PropData;
+    public DropDataConfig? DropData;
+    public SpecialDropDataConfig? SpecialDropData;
+    public ChapterDataConfig? ChapterData;
+    public LoadingTipsDataConfig? LoadingTipsData;
+    public GradeDataConfig? GradeData;
+    public UnlockDataConfig? UnlockData;
+    public MainTaskDataConfig? MainTaskData;
+    public DailyTaskDataConfig? DailyTaskData;
+    public AchievementDataConfig? AchievementData;
+    public LivenessDataConfig? LivenessData;
+    public HeroHelpDataConfig? HeroHelpData;
+    public BubbleFunnyDataConfig? BubbleFunnyData;
+    public BubbleConditionDataConfig? BubbleConditionData;
+    public BubbleBattleDataConfig? BubbleBattleData;
+    public BubblePVEDataConfig? BubblePVEData;
+    public CardDataConfig? CardData;
+    public ReplenishDataConfig? ReplenishData;
+    public WelfareDailyDataConfig? WelfareDailyData;
+    public WelfareSignDataConfig? WelfareSignData;
+    public WelfarePrayDataConfig? WelfarePrayData;
+    public WelfareDropDataConfig? WelfareDropData;
+    public BOSSLevelDataConfig? BOSSLevelData;
+    public PlayerHeadDataConfig? PlayerHeadData;
+    public ErrorWordDataConfig? ErrorWordData;
+
+    /// <summary>
+    /// Loads every table; the first failure stops the load with a <see cref="ConfigLoadException"/> naming the table,
+    /// and later tables stay unloaded.
+    /// </summary>
+    public void LoadConfig()
+    {
+        ConstStringData = Load<ConstStringDataConfig>();
+        NPCData = Load<NPCDataConfig>();
+        GroupNPCData = Load<GroupNPCDataConfig>();
+        GroupArenaData = Load<GroupArenaDataConfig>();
+        NPCLevelData = Load<NPCLevelDataConfig>();
+        LevelData = Load<LevelDataConfig>();
+        OccupationData = Load<OccupationDataConfig>();
+        SkillData = Load<SkillDataConfig>();
+        SkillLevelData = Load<SkillLevelConfig>();
+        BuffData = Load<BuffDataConfig>();
+        RankData = Load<RankDataConfig>();
+        RankDropRateData = Load<RankDropRateDataConfig>();
+        GroupSkillData = Load<GroupSkillDataConfig>();
+        GroupSkillUpgradeData = Load<GroupSkillUpgradeDataConfig>();
+        EquipColorData = Load<EquipColorDataConfig>();
+        EquipData = Load<EquipDataConfig>();
+        EquipDegreeData = Load<EquipDegreeDataConfig>();
+        EquipLevelData = Load<EquipLevelDataConfig>();
+        RandomNameData = Load<RandomNameDataConfig>();
+        StoreData = Load<StoreDataConfig>();
+        TreasureBoxData = Load<TreasureBoxDataConfig>();
+        PropData = Load<PropDataConfig>();
+        DropData = Load<DropDataConfig>();
+        SpecialDropData = Load<SpecialDropDataConfig>();
+        ChapterData = Load<ChapterDataConfig>();
+        LoadingTipsData = Load<LoadingTipsDataConfig>();
+        GradeData = Load<GradeDataConfig>();
+        UnlockData = Load<UnlockDataConfig>();
+        MainTaskData = Load<MainTaskDataConfig>();
+        DailyTaskData = Load<DailyTaskDataConfig>();
+        AchievementData = Load<AchievementDataConfig>();
+        LivenessData = Load<LivenessDataConfig>();
+        HeroHelpData = Load<HeroHelpDataConfig>();
+        BubbleFunnyData = Load<BubbleFunnyDataConfig>();
+        BubbleConditionData = Load<BubbleConditionDataConfig>();
+        BubbleBattleData = Load<BubbleBattleDataConfig>();
+        BubblePVEData = Load<BubblePVEDataConfig>();
+        CardData = Load<CardDataConfig>();
+        ReplenishData = Load<ReplenishDataConfig>();
+        WelfareDailyData = Load<WelfareDailyDataConfig>();
+        WelfareSignData = Load<WelfareSignDataConfig>();
+        WelfarePrayData = Load<WelfarePrayDataConfig>();
+        WelfareDropData = Load<WelfareDropDataConfig>();
+        BOSSLevelData = Load<BOSSLevelDataConfig>();
+        PlayerHeadData = Load<PlayerHeadDataConfig>();
+        ErrorWordData = Load<ErrorWordDataConfig>();
+        WelfarePrayData.InitPrayData();
+    }
+
+    /// <summary>The content checks are a maintenance pass; nothing in the game runs them.</summary>
+    public void CheckConfig()
+    {
+        Engine.Log.WarningOnce("config.check", "ConfigManager.CheckConfig: the content checks are not part of this build yet.");
+    }
+
+    private static T Load<T>() where T : class, IConfigTable
+    {
+        try
+        {
+            return ConfigLoadTool.LoadConfig<T>();
+        }
+        catch (ConfigLoadException e)
+        {
+            Engine.Log.Error(e.Message);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text;
+using Engine;
+using Engine.Storage;
+
+/// <summary>
+/// One encrypted file per save record: Base64 of AES-256-ECB of the record's JSON. Writes go through a temp
+/// file and keep the previous file as a backup; an unreadable file is kept aside and the backup tried before
+/// the caller falls back to first-run values.
+/// </summary>
+public static class FileUtils
+{
+    /// <summary>The save folder of the running game's data folder.</summary>
+    public static string SavePath => Runtime.Loop.DataFolder + "/GameDB";
+
+    public static string PathOf(string name) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}.dat", SavePath, name);
+
+    public static void SaveFile<T>(string name, T data)
+    {
+        if (data is null)
+            return;
+        try
+        {
+            Directory.CreateDirectory(SavePath);
+            var text = CommonFunction.AesEncrypt(SaveJson.Serialize(data)) ?? throw new InvalidDataException("the record encrypted to nothing");
+            // The text is complete before the file is touched, so a failed save leaves the old file readable.
+            AtomicFile.WriteAllBytes(PathOf(name), Encoding.ASCII.GetBytes(text));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Saving {name} failed: {e}");
+        }
+    }
+
+    /// <summary>The record read from its file (or its backup), or null when neither gives one.</summary>
+    public static T? LoadFile<T>(string name) where T : class
+    {
+        string path = PathOf(name);
+        try
+        {
+            var record = AtomicFile.Read(path, Parse<T>, out var problem);
+            if (problem is not null)
+                Log.Warning(record is null ? $"Save {name}: {problem}; first-run values are used." : $"Save {name}: {problem}.");
+            return record;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Save {name} could not be read or kept aside ({e.Message}); first-run values are used.");
+            return null;
+        }
+    }
+
+    /// <summary>True when the resource store holds a text asset at path.</summary>
+    public static bool FileExists(string path) => Runtime.Loop.Resources.Exists(path);
+
+    public static T? LoadJsonFile<T>(string path) where T : class
+    {
+        var asset = Resources.Load<Engine.Content.TextAsset>(path);
+        return asset is null ? null : LoadJsonFileByStr<T>(asset.Text);
+    }
+
+    public static T? LoadJsonFileByStr<T>(string soucre) where T : class => SaveJson.Deserialize(soucre, typeof(T)) as T;
+
+    private static T Parse<T>(byte[] bytes)
+    {
+        var json = CommonFunction.AesDecrypt(Encoding.ASCII.GetString(bytes)) ?? throw new InvalidDataException("the file is empty");
+        return SaveJson.Deserialize<T>(json) ?? throw new InvalidDataException("the file holds no record");
+    }
+}

@@ -1,0 +1,14 @@
+using Assets.Script.Common.StateMachine;
+using Engine;
+
+/// <summary>Runs beside every application state and is ticked before it.</summary>
+public sealed class GlobalState : State
+{
+    public float currentTime;
+
+    public static string StateName => nameof(GlobalState);
+
+    public override void OnLoad() => Enter();
+
+    public override void Enter() => currentTime = Time.Now;
+}

@@ -1,0 +1,15 @@
+using Engine;
+
+/// <summary>Destroys its object a set time after it starts, or at once without a time.</summary>
+public sealed class DestroyThisTimed : Component
+{
+    public float destroyTime;
+
+    protected override void Start()
+    {
+        if (destroyTime > 0f)
+            Destroy(Owner, destroyTime);
+        else
+            Destroy(Owner);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>The stored instances of one template, last in first out.</summary>
+public sealed class ObjectPool
+{
+    private readonly Stack<SceneObject> _instances;
+    private readonly SceneObject _perfab;
+
+    public ObjectPool(SceneObject perfab, int initialQty)
+    {
+        _perfab = perfab;
+        _instances = new Stack<SceneObject>(Math.Max(0, initialQty));
+    }
+
+    public int StoredCount => _instances.Count;
+
+    public SceneObject Spawn(Transform? parent)
+    {
+        SceneObject? instance = null;
+        while (_instances.Count > 0)
+        {
+            // Stored instances die with a scene unload or their owner; skip the dead ones.
+            var candidate = _instances.Pop();
+            if (candidate != null)
+            {
+                instance = candidate;
+                break;
+            }
+        }
+        if (instance is null)
+        {
+            instance = EngineObject.Instantiate(_perfab, Vector3.Zero, Quaternion.Identity);
+            instance.AddComponent<PoolMember>().myPool = this;
+            instance.SetActive(false);
+        }
+        instance.Transform.SetParent(parent, true);
+        return instance;
+    }
+
+    public void Despawn(SceneObject obj, Transform parent)
+    {
+        obj.Transform.SetParent(parent, true);
+        obj.SetActive(false);
+        _instances.Push(obj);
+    }
+
+    public void Clear()
+    {
+        while (_instances.Count > 0)
+            EngineObject.Destroy(_instances.Pop());
+    }
+}

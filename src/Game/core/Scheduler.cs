@@ -1,0 +1,156 @@
+using Engine;
+
+/// <summary>
+/// Runs callbacks after a number of frames, after a span of game time, or every frame. Ticked once a frame
+/// before the state machine, so due callbacks run before the frame's state and level updates.
+/// </summary>
+public sealed class Scheduler
+{
+    public delegate void OnScheduler();
+
+    public sealed class FrameScheduler
+    {
+        public uint ID;
+        public uint Frame;
+        public uint RealFrame;
+        public bool IsLoop;
+        public OnScheduler Callback = null!;
+    }
+
+    public sealed class TimeScheduler
+    {
+        public uint ID;
+        public float RealTime;
+        public float Time;
+        public bool IsLoop;
+        public OnScheduler Callback = null!;
+    }
+
+    public static readonly Scheduler Instance = new();
+
+    private readonly List<FrameScheduler> _frameDelegates = new();
+    private readonly List<TimeScheduler> _timeSchedulers = new();
+    private readonly List<OnScheduler> _updateScheduler = new();
+    private uint _curFrame;
+    private uint _curAllotID;
+
+    public int TimerCount => _timeSchedulers.Count;
+
+    public int FrameCount => _frameDelegates.Count;
+
+    public int UpdatorCount => _updateScheduler.Count;
+
+    private static float GameTime => Engine.Time.Now;
+
+    /// <summary>Adds a time timer; a timer with an equal callback, interval and loop flag already there wins.</summary>
+    public void AddTimer(float time, bool loop, OnScheduler callback)
+    {
+        if (IsAddTimer(time, loop, callback))
+            return;
+        _curAllotID++;
+        _timeSchedulers.Add(new TimeScheduler { ID = _curAllotID, Time = time, RealTime = GameTime + time, IsLoop = loop, Callback = callback });
+    }
+
+    public void RemoveTimer(OnScheduler? callback)
+    {
+        if (callback is null)
+            return;
+        for (int i = 0; i < _timeSchedulers.Count; i++)
+        {
+            if (_timeSchedulers[i].Callback.Equals(callback))
+            {
+                _timeSchedulers.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    public bool IsAddTimer(float time, bool loop, OnScheduler callback)
+    {
+        foreach (var t in _timeSchedulers)
+        {
+            if (t.Callback.Equals(callback) && t.Time == time && t.IsLoop == loop)
+                return true;
+        }
+        return false;
+    }
+
+    public void AddFrame(uint frame, bool loop, OnScheduler callback)
+    {
+        _curAllotID++;
+        _frameDelegates.Add(new FrameScheduler { ID = _curAllotID, Frame = frame, RealFrame = _curFrame + frame, IsLoop = loop, Callback = callback });
+    }
+
+    public void RemoveFrame(OnScheduler callback)
+    {
+        for (int i = 0; i < _frameDelegates.Count; i++)
+        {
+            if (_frameDelegates[i].Callback.Equals(callback))
+            {
+                _frameDelegates.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    public void AddUpdator(OnScheduler callback) => _updateScheduler.Add(callback);
+
+    public bool RemoveUpdator(OnScheduler callback)
+    {
+        for (int i = 0; i < _updateScheduler.Count; i++)
+        {
+            if (_updateScheduler[i].Equals(callback))
+            {
+                _updateScheduler.RemoveAt(i);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void Update()
+    {
+        _curFrame++;
+
+        // Both timer lists are walked from the back so a callback may remove timers, itself included.
+        for (int i = _frameDelegates.Count - 1; i >= 0; i--)
+        {
+            if (i >= _frameDelegates.Count)
+                continue;
+            var f = _frameDelegates[i];
+            if (f.RealFrame > _curFrame)
+                continue;
+            f.Callback();
+            if (f.IsLoop)
+                f.RealFrame += f.Frame;
+            else
+                _frameDelegates.Remove(f);
+        }
+
+        float now = GameTime;
+        for (int i = _timeSchedulers.Count - 1; i >= 0; i--)
+        {
+            if (i >= _timeSchedulers.Count)
+                continue;
+            var t = _timeSchedulers[i];
+            if (t.RealTime > now)
+                continue;
+            t.Callback();
+            if (t.IsLoop)
+                t.RealTime += t.Time;
+            else
+                _timeSchedulers.Remove(t);
+        }
+
+        for (int i = 0; i < _updateScheduler.Count; i++)
+            _updateScheduler[i]();
+    }
+
+    /// <summary>Drops every timer and updater, as when the scheduler goes away.</summary>
+    public void Clear()
+    {
+        _frameDelegates.Clear();
+        _timeSchedulers.Clear();
+        _updateScheduler.Clear();
+    }
+}

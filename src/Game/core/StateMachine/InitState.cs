@@ -1,0 +1,11 @@
+namespace Assets.Script.Common.StateMachine;
+
+/// <summary>The first state: it hands over to the home screen at once.</summary>
+public sealed class InitState : State
+{
+    public static string StateName => nameof(InitState);
+
+    public override void OnLoad() => Enter();
+
+    public override void Enter() => ServiceHooks.RequestState(MenuState.StateName);
+}
