@@ -11,6 +11,7 @@ internal static class Modules
     {
         TypeRegistry.RegisterAssembly(typeof(Modules).Assembly);
         UiModule.Register();
+        Engine.Battlefield.BattlefieldModule.Register();
         InputField.ClipboardReader = static () => RaylibBackend.DisplayAvailable ? RaylibBackend.Clipboard : null;
     }
 }

@@ -59,8 +59,12 @@ internal static class Members
                     map.TryAdd(p.Name, p);
             }
         }
-        map.Remove(nameof(EngineObject.Name));
-        map.Remove(nameof(Component.Owner));
+        if (typeof(EngineObject).IsAssignableFrom(type))
+        {
+            // An object's name is its own key in object files; records keep theirs.
+            map.Remove(nameof(EngineObject.Name));
+            map.Remove(nameof(Component.Owner));
+        }
         return map;
     }
 

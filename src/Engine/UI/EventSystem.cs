@@ -98,6 +98,9 @@ public sealed class EventSystem : EngineSystem
         bool pressed = down && !_down;
         bool released = !down && _down;
         _down = down;
+        d.Held = down;
+        d.Pressed = pressed;
+        d.Released = released;
 
         if (pressed)
         {

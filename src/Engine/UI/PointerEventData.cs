@@ -7,6 +7,13 @@ public sealed class PointerEventData
 {
     public Vector2 Position { get; internal set; }
 
+    /// <summary>The button as of this frame, after any injected pointer (3D picking reads these too).</summary>
+    public bool Held { get; internal set; }
+
+    public bool Pressed { get; internal set; }
+
+    public bool Released { get; internal set; }
+
     public Vector2 Delta { get; internal set; }
 
     public Vector2 PressPosition { get; internal set; }

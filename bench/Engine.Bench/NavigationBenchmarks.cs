@@ -1,0 +1,82 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine.Battlefield;
+using Engine.Navigation;
+using Engine.Platform;
+
+namespace Engine.Bench;
+
+/// <summary>
+/// One fixed step of the navigation system with every agent walking across a 200 x 200 m field around a few
+/// rocks, avoiding the others. Agents that arrive turn round, so the crowd keeps moving.
+/// </summary>
+[MemoryDiagnoser]
+public class NavigationBenchmarks
+{
+    private string _data = "";
+    private NavigationSystem _nav = null!;
+    private readonly List<NavAgent> _agents = new();
+    private int _cursor;
+
+    [Params(500, 1000)]
+    public int Agents;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _data = Path.Combine(Path.GetTempPath(), "bf-bench-" + Guid.NewGuid().ToString("N"));
+        BattlefieldModule.Register();
+        var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data });
+        _nav = loop.GetSystem<NavigationSystem>()!;
+        var area = new NavArea { CellSize = 1f };
+        var field = new NavPolygon { Outline = { new(-100, -100), new(100, -100), new(100, 100), new(-100, 100) } };
+        for (int i = 0; i < 6; i++)
+        {
+            float cx = -60 + i * 24, cz = (i % 2 == 0 ? -20 : 20);
+            field.Holes.Add(new List<Vector2> { new(cx - 4, cz - 4), new(cx + 4, cz - 4), new(cx + 4, cz + 4), new(cx - 4, cz + 4) });
+        }
+        area.Polygons.Add(field);
+        _nav.SetArea(area);
+        _nav.PathsPerStep = 1000;
+        var rng = new Random(7);
+        for (int i = 0; i < Agents; i++)
+        {
+            var go = new SceneObject("Agent" + i);
+            bool west = i % 2 == 0;
+            float z = -95 + (float)rng.NextDouble() * 190;
+            go.Transform.Position = new Vector3(west ? -95 + (float)rng.NextDouble() * 30 : 65 + (float)rng.NextDouble() * 30, 0, z);
+            var a = go.AddComponent<NavAgent>();
+            a.Radius = 0.4f;
+            a.Speed = 3.5f;
+            a.SetDestination(new Vector3(west ? 90 : -90, 0, z));
+            _agents.Add(a);
+        }
+        for (int i = 0; i < 200; i++)
+            _nav.FixedStep();
+        _nav.PathsPerStep = 8;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Runtime.Shutdown();
+        Directory.Delete(_data, true);
+    }
+
+    [Benchmark]
+    public void FixedStep()
+    {
+        _nav.FixedStep();
+        // A few agents a step check whether they arrived, and turn round.
+        for (int k = 0; k < 4; k++)
+        {
+            var a = _agents[_cursor];
+            _cursor = (_cursor + 1) % _agents.Count;
+            if (!a.PathPending && a.RemainingDistance < 2f)
+            {
+                var d = a.Destination;
+                a.SetDestination(new Vector3(-d.X, 0, d.Z));
+            }
+        }
+    }
+}

@@ -1,0 +1,601 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// Runs a controller on this object: parameters pick states through transitions, the states' clips pose the
+/// parts (and UI views), and clip events call named methods on this object's components.
+/// </summary>
+public sealed class Animator : Component
+{
+    private struct LayerRun
+    {
+        public int State;
+        public double Normalized;
+        public int Previous;
+        public double PreviousNormalized;
+        public float FadeElapsed;
+        public float FadeDuration;
+        public bool EnteredThisStep;
+        public bool Finished;
+        public float Weight;
+        public Action<Animator>? OnFinished;
+    }
+
+    private sealed class Receiver
+    {
+        public Action? None;
+        public Action<int>? Int;
+        public Action<float>? Float;
+        public Action<string?>? String;
+        public MethodInfo? Other;
+        public object? Target;
+        public object?[]? Args;
+    }
+
+    public AnimatorController? Controller;
+
+    /// <summary>Multiplies every state's speed.</summary>
+    public float Speed = 1f;
+
+    /// <summary>Pop-ups keep animating while the game is paused with a zero time scale.</summary>
+    public bool UnscaledTime;
+
+    private AnimatorController? _bound;
+    private float[] _params = Array.Empty<float>();
+    private LayerRun[] _layers = Array.Empty<LayerRun>();
+    private AnimationBinding[] _bindings = Array.Empty<AnimationBinding>();
+    private Vector4[] _rest = Array.Empty<Vector4>();
+    private Vector4[] _result = Array.Empty<Vector4>();
+    private Vector4[] _written = Array.Empty<Vector4>();
+    private Vector4[] _a = Array.Empty<Vector4>();
+    private Vector4[] _b = Array.Empty<Vector4>();
+    private Vector4[] _c = Array.Empty<Vector4>();
+    private bool[] _animated = Array.Empty<bool>();
+    private StateBehaviour[][][] _behaviours = Array.Empty<StateBehaviour[][]>();
+    private readonly Dictionary<AnimationEvent, Receiver[]> _receivers = new();
+
+    /// <summary>A non-looping state reached its end (normalized time 1), once per entry.</summary>
+    public event Action<Animator, AnimatorStateInfo, int>? StateFinished;
+
+    /// <summary>Every clip event as it fires, after the components' methods ran.</summary>
+    public event Action<Animator, AnimationEvent>? EventFired;
+
+    public int LayerCount => _layers.Length;
+
+    public bool IsBound => _bound is not null;
+
+    protected internal override void Awake() => Bind();
+
+    protected internal override void Update()
+    {
+        if (!ReferenceEquals(Controller, _bound))
+            Bind();
+        if (_bound is null)
+            return;
+        float dt = (UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed;
+        Advance(dt);
+    }
+
+    /// <summary>Resolves the controller's parts on this object; call after adding components events should reach.</summary>
+    public void Bind()
+    {
+        _receivers.Clear();
+        _bound = Controller;
+        var c = Controller;
+        if (c is null)
+        {
+            _layers = Array.Empty<LayerRun>();
+            return;
+        }
+        int n = c.BindingList.Count;
+        _bindings = new AnimationBinding[n];
+        _rest = new Vector4[n];
+        _result = new Vector4[n];
+        _written = new Vector4[n];
+        _a = new Vector4[n];
+        _b = new Vector4[n];
+        _c = new Vector4[n];
+        _animated = new bool[n];
+        var optional = new bool[n];
+        foreach (var clip in c.Clips.Values)
+        {
+            foreach (var t in clip.Tracks)
+                optional[t.Binding] |= t.Optional || c.PartsOptional;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _bindings[i] = AnimationBinding.Resolve(Transform, c.BindingList[i], optional[i], c.Name, out _rest[i]);
+            _written[i] = new Vector4(float.NaN);
+        }
+        _params = new float[c.Parameters.Length];
+        for (int i = 0; i < _params.Length; i++)
+            _params[i] = c.Parameters[i].Type == AnimatorParameterType.Trigger ? 0f : c.Parameters[i].Default;
+        _layers = new LayerRun[c.Layers.Length];
+        _behaviours = new StateBehaviour[c.Layers.Length][][];
+        for (int l = 0; l < c.Layers.Length; l++)
+        {
+            var layer = c.Layers[l];
+            for (int b = 0; b < n; b++)
+                _animated[b] |= layer.Mask[b] && _bindings[b].Valid;
+            _behaviours[l] = new StateBehaviour[layer.States.Length][];
+            for (int s = 0; s < layer.States.Length; s++)
+            {
+                var types = layer.States[s].Behaviours;
+                var inst = new StateBehaviour[types.Length];
+                for (int k = 0; k < types.Length; k++)
+                    inst[k] = (StateBehaviour)Activator.CreateInstance(types[k])!;
+                _behaviours[l][s] = inst;
+            }
+            _layers[l] = new LayerRun { State = layer.DefaultState, Previous = -1, EnteredThisStep = true, Weight = layer.Weight };
+            Enter(l);
+        }
+        Pose();
+    }
+
+    // Parameters
+
+    public void SetFloat(string name, float value) => SetParam(name, value, AnimatorParameterType.Float);
+
+    public void SetInteger(string name, int value) => SetParam(name, value, AnimatorParameterType.Int);
+
+    public void SetBool(string name, bool value) => SetParam(name, value ? 1f : 0f, AnimatorParameterType.Bool);
+
+    public void SetTrigger(string name) => SetParam(name, 1f, AnimatorParameterType.Trigger);
+
+    public void ResetTrigger(string name) => SetParam(name, 0f, AnimatorParameterType.Trigger);
+
+    public float GetFloat(string name) => GetParam(name);
+
+    public int GetInteger(string name) => (int)GetParam(name);
+
+    public bool GetBool(string name) => GetParam(name) >= 0.5f;
+
+    public bool HasParameter(string name) => (_bound ?? Controller)?.ParameterIndex(name) >= 0;
+
+    private void SetParam(string name, float value, AnimatorParameterType type)
+    {
+        EnsureBound();
+        int i = _bound?.ParameterIndex(name) ?? -1;
+        if (i < 0 || _bound!.Parameters[i].Type != type)
+        {
+            Log.WarningOnce("anim-param:" + (_bound?.Name ?? "") + name, $"Animator on '{Owner.Name}': no {type} parameter '{name}'.");
+            return;
+        }
+        _params[i] = type == AnimatorParameterType.Int ? MathF.Round(value) : value;
+    }
+
+    private float GetParam(string name)
+    {
+        EnsureBound();
+        int i = _bound?.ParameterIndex(name) ?? -1;
+        return i < 0 ? 0f : _params[i];
+    }
+
+    private void EnsureBound()
+    {
+        if (!ReferenceEquals(Controller, _bound))
+            Bind();
+    }
+
+    // States
+
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
+    {
+        EnsureBound();
+        if (_bound is null || (uint)layer >= (uint)_layers.Length)
+            return default;
+        ref var run = ref _layers[layer];
+        var s = _bound.Layers[layer].States[run.State];
+        return Info(s, run.Normalized);
+    }
+
+    /// <summary>The state being faded out, while a cross-fade runs.</summary>
+    public bool IsInTransition(int layer = 0) => (uint)layer < (uint)_layers.Length && _layers[layer].Previous >= 0;
+
+    public float GetLayerWeight(int layer) => _layers[layer].Weight;
+
+    public void SetLayerWeight(int layer, float weight) => _layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
+
+    public T? GetBehaviour<T>(int layer, string state) where T : StateBehaviour
+    {
+        EnsureBound();
+        int s = FindState(state, ref layer);
+        if (s < 0)
+            return null;
+        foreach (var b in _behaviours[layer][s])
+        {
+            if (b is T t)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>Jumps to a state ("State" or "Layer.State"); layer -1 finds it in any layer.</summary>
+    public void Play(string state, int layer = -1, float normalizedTime = 0f) => Switch(state, layer, 0f, normalizedTime, null);
+
+    /// <summary>Plays a state and calls back once it has played through (for pop-ups that close and hide).</summary>
+    public void Play(string state, Action<Animator> onFinished) => Switch(state, -1, 0f, 0f, onFinished);
+
+    /// <summary>Blends into a state over a number of seconds.</summary>
+    public void CrossFade(string state, float duration, int layer = -1, float normalizedTime = 0f) => Switch(state, layer, duration, normalizedTime, null);
+
+    private void Switch(string state, int layer, float duration, float normalizedTime, Action<Animator>? onFinished)
+    {
+        EnsureBound();
+        if (_bound is null)
+        {
+            Log.Warning($"Animator on '{Owner.Name}' has no controller to play '{state}'.");
+            return;
+        }
+        int s = FindState(state, ref layer);
+        if (s < 0)
+        {
+            Log.Warning($"Animator on '{Owner.Name}' ({_bound.Name}): no state '{state}'.");
+            return;
+        }
+        StartState(layer, s, duration, normalizedTime);
+        _layers[layer].OnFinished = onFinished;
+    }
+
+    private int FindState(string state, ref int layer)
+    {
+        if (_bound is null)
+            return -1;
+        int dot = state.IndexOf('.', StringComparison.Ordinal);
+        for (int l = 0; l < _bound.Layers.Length; l++)
+        {
+            if (layer >= 0 && l != layer)
+                continue;
+            var cl = _bound.Layers[l];
+            if (dot > 0 && !state.AsSpan(0, dot).SequenceEqual(cl.Name))
+                continue;
+            var name = dot > 0 ? state.AsSpan(dot + 1) : state.AsSpan();
+            for (int s = 0; s < cl.States.Length; s++)
+            {
+                if (name.SequenceEqual(cl.States[s].Name))
+                {
+                    layer = l;
+                    return s;
+                }
+            }
+        }
+        return -1;
+    }
+
+    private AnimatorStateInfo Info(ControllerState s, double normalized) => new(s, (float)normalized, StateLength(s), StateSpeed(s));
+
+    private float StateLength(ControllerState s)
+    {
+        if (s.BlendPoints.Length == 0)
+            return s.Clip?.Length ?? 1f;
+        var (a, b, k) = BlendPair(s);
+        return MathUtil.LerpUnclamped(s.BlendPoints[a].Clip.Length, s.BlendPoints[b].Clip.Length, k);
+    }
+
+    private float StateSpeed(ControllerState s) => s.Speed * (s.SpeedParameter >= 0 ? _params[s.SpeedParameter] : 1f);
+
+    private (int A, int B, float K) BlendPair(ControllerState s)
+    {
+        var pts = s.BlendPoints;
+        float v = _params[s.BlendParameter];
+        if (v <= pts[0].At || pts.Length == 1)
+            return (0, 0, 0f);
+        for (int i = 1; i < pts.Length; i++)
+        {
+            if (v <= pts[i].At)
+                return (i - 1, i, MathUtil.InverseLerp(pts[i - 1].At, pts[i].At, v));
+        }
+        return (pts.Length - 1, pts.Length - 1, 0f);
+    }
+
+    private void StartState(int layer, int state, float duration, float normalizedTime)
+    {
+        ref var run = ref _layers[layer];
+        Exit(layer);
+        if (duration > 0f)
+        {
+            run.Previous = run.State;
+            run.PreviousNormalized = run.Normalized;
+            run.FadeDuration = duration;
+            run.FadeElapsed = 0f;
+        }
+        else
+        {
+            run.Previous = -1;
+        }
+        run.State = state;
+        run.Normalized = normalizedTime;
+        run.EnteredThisStep = true;
+        run.Finished = false;
+        run.OnFinished = null;
+        Enter(layer);
+    }
+
+    private void Enter(int layer)
+    {
+        var beh = _behaviours[layer][_layers[layer].State];
+        if (beh.Length == 0)
+            return;
+        var info = GetCurrentStateInfo(layer);
+        foreach (var b in beh)
+            b.OnStateEnter(this, info, layer);
+    }
+
+    private void Exit(int layer)
+    {
+        var beh = _behaviours[layer][_layers[layer].State];
+        if (beh.Length == 0)
+            return;
+        var info = GetCurrentStateInfo(layer);
+        foreach (var b in beh)
+            b.OnStateExit(this, info, layer);
+    }
+
+    /// <summary>Moves every layer on by dt seconds: time, events, behaviours, transitions, then the pose.</summary>
+    internal void Advance(float dt)
+    {
+        var c = _bound!;
+        for (int l = 0; l < _layers.Length; l++)
+        {
+            ref var run = ref _layers[l];
+            var layer = c.Layers[l];
+            var state = layer.States[run.State];
+            double prev = run.Normalized;
+            run.Normalized += dt * StateSpeed(state) / MathF.Max(1e-5f, StateLength(state));
+            FireEvents(state, prev, run.Normalized, run.EnteredThisStep);
+            run.EnteredThisStep = false;
+            if (run.Previous >= 0)
+            {
+                var ps = layer.States[run.Previous];
+                run.PreviousNormalized += dt * StateSpeed(ps) / MathF.Max(1e-5f, StateLength(ps));
+                run.FadeElapsed += MathF.Abs(dt);
+                if (run.FadeElapsed >= run.FadeDuration)
+                    run.Previous = -1;
+            }
+            var beh = _behaviours[l][run.State];
+            if (beh.Length > 0)
+            {
+                var info = Info(state, run.Normalized);
+                foreach (var b in beh)
+                    b.OnStateUpdate(this, info, l);
+            }
+            if (!state.Loop && !run.Finished && run.Normalized >= 1.0)
+            {
+                run.Finished = true;
+                var done = run.OnFinished;
+                run.OnFinished = null;
+                int current = run.State;
+                StateFinished?.Invoke(this, Info(state, run.Normalized), l);
+                done?.Invoke(this);
+                if (_layers[l].State != current)
+                    continue;
+            }
+            CheckTransitions(l);
+        }
+        Pose();
+    }
+
+    private void CheckTransitions(int l)
+    {
+        var layer = _bound!.Layers[l];
+        ref var run = ref _layers[l];
+        foreach (var t in layer.AnyState)
+        {
+            if (Passes(t, run.State, run.Normalized, true))
+            {
+                Take(l, t);
+                return;
+            }
+        }
+        foreach (var t in layer.States[run.State].Transitions)
+        {
+            if (Passes(t, run.State, run.Normalized, false))
+            {
+                Take(l, t);
+                return;
+            }
+        }
+    }
+
+    private bool Passes(StateTransition t, int current, double normalized, bool fromAny)
+    {
+        if (fromAny && t.Target == current && !t.ToSelf)
+            return false;
+        if (t.HasExitTime && normalized < t.ExitTime)
+            return false;
+        foreach (var cond in t.Conditions)
+        {
+            float v = _params[cond.Parameter];
+            bool ok = cond.Mode switch
+            {
+                ConditionMode.If => v >= 0.5f,
+                ConditionMode.IfNot => v < 0.5f,
+                ConditionMode.Greater => v > cond.Value,
+                ConditionMode.Less => v < cond.Value,
+                ConditionMode.Equals => MathF.Abs(v - cond.Value) < 1e-4f,
+                ConditionMode.NotEqual => MathF.Abs(v - cond.Value) >= 1e-4f,
+                _ => false,
+            };
+            if (!ok)
+                return false;
+        }
+        return true;
+    }
+
+    private void Take(int l, StateTransition t)
+    {
+        foreach (var cond in t.Conditions)
+        {
+            if (_bound!.Parameters[cond.Parameter].Type == AnimatorParameterType.Trigger)
+                _params[cond.Parameter] = 0f;
+        }
+        StartState(l, t.Target, t.Duration, 0f);
+    }
+
+    // Events
+
+    private void FireEvents(ControllerState state, double from, double to, bool inclusive)
+    {
+        var clip = state.Clip;
+        if (state.BlendPoints.Length > 0)
+        {
+            var (a, b, k) = BlendPair(state);
+            clip = state.BlendPoints[k < 0.5f ? a : b].Clip;
+        }
+        if (clip is null || clip.Events.Length == 0 || to <= from)
+            return;
+        if (!clip.Loop)
+        {
+            FireRange(clip, from * clip.Length, Math.Min(to, 1.0) * clip.Length, inclusive);
+            return;
+        }
+        // A long frame may skip whole loops: each loop still fires its events once, up to a sane cap.
+        long first = (long)Math.Floor(from);
+        long last = (long)Math.Floor(to);
+        if (last - first > 64)
+            first = last - 64;
+        for (long k = first; k <= last; k++)
+        {
+            double lo = Math.Max(from, k) - k;
+            double hi = Math.Min(to, k + 1) - k;
+            FireRange(clip, lo * clip.Length, hi * clip.Length, k != first || inclusive);
+        }
+    }
+
+    private void FireRange(AnimationClip clip, double lo, double hi, bool inclusive)
+    {
+        var evs = clip.Events;
+        for (int i = 0; i < evs.Length; i++)
+        {
+            double t = evs[i].Time;
+            if ((t > lo || (inclusive && t >= lo)) && t <= hi)
+                Fire(evs[i]);
+        }
+    }
+
+    private void Fire(AnimationEvent ev)
+    {
+        if (!_receivers.TryGetValue(ev, out var list))
+        {
+            list = FindReceivers(ev);
+            _receivers[ev] = list;
+            if (list.Length == 0 && EventFired is null)
+                Log.WarningOnce("anim-event:" + Owner.Name + ev.Function, $"Animator on '{Owner.Name}': no component has a method '{ev.Function}' for the clip event.");
+        }
+        foreach (var r in list)
+        {
+            try
+            {
+                if (r.None is not null)
+                    r.None();
+                else if (r.Int is not null)
+                    r.Int(ev.Kind == EventArgKind.Float ? (int)ev.FloatArgument : ev.IntArgument);
+                else if (r.Float is not null)
+                    r.Float(ev.Kind == EventArgKind.Int ? ev.IntArgument : ev.FloatArgument);
+                else if (r.String is not null)
+                    r.String(ev.StringArgument);
+                else if (r.Other is not null)
+                {
+                    r.Args![0] = ev.ObjectArgument ?? ev.StringArgument;
+                    r.Other.Invoke(r.Target, r.Args);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Clip event '{ev.Function}' on '{Owner.Name}': {(e as TargetInvocationException)?.InnerException ?? e}");
+            }
+        }
+        EventFired?.Invoke(this, ev);
+    }
+
+    private Receiver[] FindReceivers(AnimationEvent ev)
+    {
+        var found = new List<Receiver>();
+        var comps = new List<Component>();
+        Owner.GetComponents(comps);
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var comp in comps)
+        {
+            foreach (var m in comp.GetType().GetMethods(flags))
+            {
+                if (m.Name != ev.Function || m.IsGenericMethodDefinition || m.ReturnType != typeof(void))
+                    continue;
+                var ps = m.GetParameters();
+                if (ps.Length > 1)
+                    continue;
+                var r = new Receiver();
+                if (ps.Length == 0)
+                    r.None = m.CreateDelegate<Action>(comp);
+                else if (ps[0].ParameterType == typeof(int))
+                    r.Int = m.CreateDelegate<Action<int>>(comp);
+                else if (ps[0].ParameterType == typeof(float))
+                    r.Float = m.CreateDelegate<Action<float>>(comp);
+                else if (ps[0].ParameterType == typeof(string))
+                    r.String = m.CreateDelegate<Action<string?>>(comp);
+                else
+                    (r.Other, r.Target, r.Args) = (m, comp, new object?[1]);
+                found.Add(r);
+                break;
+            }
+        }
+        return found.ToArray();
+    }
+
+    // Pose
+
+    private void Pose()
+    {
+        var c = _bound!;
+        int n = _rest.Length;
+        if (n == 0)
+            return;
+        Array.Copy(_rest, _result, n);
+        for (int l = 0; l < _layers.Length; l++)
+        {
+            ref var run = ref _layers[l];
+            var layer = c.Layers[l];
+            EvalState(layer.States[run.State], run.Normalized, _a);
+            if (run.Previous >= 0)
+            {
+                EvalState(layer.States[run.Previous], run.PreviousNormalized, _b);
+                float w = run.FadeDuration <= 0f ? 1f : Math.Clamp(run.FadeElapsed / run.FadeDuration, 0f, 1f);
+                for (int i = 0; i < n; i++)
+                    _a[i] = Vector4.Lerp(_b[i], _a[i], w);
+            }
+            float lw = l == 0 ? 1f : run.Weight;
+            var mask = layer.Mask;
+            for (int i = 0; i < n; i++)
+            {
+                if (mask[i])
+                    _result[i] = lw >= 1f ? _a[i] : Vector4.Lerp(_result[i], _a[i], lw);
+            }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (!_animated[i] || _result[i] == _written[i])
+                continue;
+            _written[i] = _result[i];
+            _bindings[i].Write(_result[i]);
+        }
+    }
+
+    private void EvalState(ControllerState s, double normalized, Vector4[] dst)
+    {
+        Array.Copy(_rest, dst, _rest.Length);
+        if (s.BlendPoints.Length == 0)
+        {
+            s.Clip?.Evaluate(normalized, dst);
+            return;
+        }
+        var (a, b, k) = BlendPair(s);
+        s.BlendPoints[a].Clip.Evaluate(normalized, dst);
+        if (a == b || k <= 0f)
+            return;
+        Array.Copy(_rest, _c, _rest.Length);
+        s.BlendPoints[b].Clip.Evaluate(normalized, _c);
+        for (int i = 0; i < dst.Length; i++)
+            dst[i] = Vector4.Lerp(dst[i], _c[i], k);
+    }
+}

@@ -1,0 +1,401 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// The walkable area as a fine grid. Paths are A* over cells (8 neighbours, no corner cutting) and then
+/// string-pulled by line of sight, so they hug the corners of holes instead of zig-zagging. A grid was
+/// chosen over a navmesh because obstacles that move and resize only need their cells re-marked, and
+/// agent size is handled by a clearance map: a cell suits an agent when the nearest blocked cell is at
+/// least its radius away.
+/// </summary>
+public sealed class NavGrid
+{
+    private readonly bool[] _area;
+    private readonly int[] _obstacles;
+    private readonly float[] _clearance;
+
+    // A* scratch, sized once for the grid and reused by every search.
+    private readonly float[] _g;
+    private readonly int[] _parent;
+    private readonly int[] _stamp;
+    private readonly bool[] _closedFlag;
+    private readonly int[] _heap;
+    private readonly float[] _heapKey;
+    private readonly List<int> _cells = new();
+    private int _generation;
+    private bool _clearanceDirty = true;
+
+    public NavGrid(NavArea area)
+    {
+        CellSize = MathF.Max(0.05f, area.CellSize);
+        Height = area.Height;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in area.Polygons)
+        {
+            foreach (var v in p.Outline)
+            {
+                min = Vector2.Min(min, v);
+                max = Vector2.Max(max, v);
+            }
+        }
+        if (area.Polygons.Count == 0)
+            min = max = Vector2.Zero;
+        Origin = min;
+        Width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / CellSize));
+        Depth = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / CellSize));
+        int n = Width * Depth;
+        _area = new bool[n];
+        _obstacles = new int[n];
+        _clearance = new float[n];
+        _g = new float[n];
+        _parent = new int[n];
+        _stamp = new int[n];
+        _closedFlag = new bool[n];
+        _heap = new int[n * 2 + 8];
+        _heapKey = new float[n * 2 + 8];
+        for (int z = 0; z < Depth; z++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var c = CellCenter2(x, z);
+                bool walk = false;
+                foreach (var p in area.Polygons)
+                {
+                    if (!NavPolygon.Contains(p.Outline, c))
+                        continue;
+                    bool inHole = false;
+                    foreach (var h in p.Holes)
+                        inHole |= NavPolygon.Contains(h, c);
+                    walk |= !inHole;
+                }
+                _area[z * Width + x] = walk;
+            }
+        }
+    }
+
+    public float CellSize { get; }
+
+    public float Height { get; }
+
+    public Vector2 Origin { get; }
+
+    public int Width { get; }
+
+    public int Depth { get; }
+
+    /// <summary>Bumped whenever obstacles change the walkable cells, so agents re-check their paths.</summary>
+    public int Version { get; private set; }
+
+    private Vector2 CellCenter2(int x, int z) => new(Origin.X + (x + 0.5f) * CellSize, Origin.Y + (z + 0.5f) * CellSize);
+
+    public Vector3 CellCenter(int cell) => new(Origin.X + (cell % Width + 0.5f) * CellSize, Height, Origin.Y + (cell / Width + 0.5f) * CellSize);
+
+    public int CellOf(Vector3 p)
+    {
+        int x = (int)MathF.Floor((p.X - Origin.X) / CellSize);
+        int z = (int)MathF.Floor((p.Z - Origin.Y) / CellSize);
+        return x < 0 || z < 0 || x >= Width || z >= Depth ? -1 : z * Width + x;
+    }
+
+    /// <summary>Walkable for an agent of this radius.</summary>
+    public bool IsWalkable(int cell, float radius)
+    {
+        if (cell < 0)
+            return false;
+        if (_clearanceDirty)
+            RebuildClearance();
+        return _clearance[cell] >= radius;
+    }
+
+    public bool IsWalkable(Vector3 p, float radius = 0f) => IsWalkable(CellOf(p), radius);
+
+    internal void MarkObstacle(int cell, int delta)
+    {
+        _obstacles[cell] += delta;
+        _clearanceDirty = true;
+    }
+
+    internal void ObstaclesChanged() => Version++;
+
+    private bool Blocked(int cell) => !_area[cell] || _obstacles[cell] > 0;
+
+    /// <summary>Two-pass chamfer distance from every cell to the nearest blocked cell (or the grid's edge).</summary>
+    private void RebuildClearance()
+    {
+        _clearanceDirty = false;
+        const float d1 = 1f, d2 = 1.41421356f;
+        int w = Width, h = Depth;
+        for (int z = 0; z < h; z++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int i = z * w + x;
+                if (Blocked(i))
+                {
+                    _clearance[i] = 0f;
+                    continue;
+                }
+                float best = Math.Min(Math.Min(x, z), Math.Min(w - 1 - x, h - 1 - z)) + 1f;
+                if (x > 0)
+                    best = MathF.Min(best, _clearance[i - 1] + d1);
+                if (z > 0)
+                {
+                    best = MathF.Min(best, _clearance[i - w] + d1);
+                    if (x > 0)
+                        best = MathF.Min(best, _clearance[i - w - 1] + d2);
+                    if (x < w - 1)
+                        best = MathF.Min(best, _clearance[i - w + 1] + d2);
+                }
+                _clearance[i] = best;
+            }
+        }
+        for (int z = h - 1; z >= 0; z--)
+        {
+            for (int x = w - 1; x >= 0; x--)
+            {
+                int i = z * w + x;
+                float best = _clearance[i];
+                if (best == 0f)
+                    continue;
+                if (x < w - 1)
+                    best = MathF.Min(best, _clearance[i + 1] + d1);
+                if (z < h - 1)
+                {
+                    best = MathF.Min(best, _clearance[i + w] + d1);
+                    if (x < w - 1)
+                        best = MathF.Min(best, _clearance[i + w + 1] + d2);
+                    if (x > 0)
+                        best = MathF.Min(best, _clearance[i + w - 1] + d2);
+                }
+                _clearance[i] = best;
+            }
+        }
+        // Steps of cells to metres, measured from the cell's centre to the blocked cell's edge.
+        for (int i = 0; i < _clearance.Length; i++)
+            _clearance[i] = _clearance[i] <= 0f ? -1f : (_clearance[i] - 0.5f) * CellSize;
+    }
+
+    /// <summary>The nearest point an agent of this radius may stand on, within maxDistance of p.</summary>
+    public bool SamplePosition(Vector3 p, float maxDistance, float radius, out Vector3 hit)
+    {
+        hit = p;
+        int c0 = CellOf(p);
+        if (IsWalkable(c0, radius))
+            return true;
+        int cx = (int)MathF.Floor((p.X - Origin.X) / CellSize);
+        int cz = (int)MathF.Floor((p.Z - Origin.Y) / CellSize);
+        int rings = (int)MathF.Ceiling(maxDistance / CellSize) + 1;
+        float bestD = float.MaxValue;
+        Vector3 best = p;
+        for (int r = 1; r <= rings; r++)
+        {
+            for (int z = cz - r; z <= cz + r; z++)
+            {
+                for (int x = cx - r; x <= cx + r; x++)
+                {
+                    if (Math.Abs(x - cx) != r && Math.Abs(z - cz) != r)
+                        continue;
+                    if (x < 0 || z < 0 || x >= Width || z >= Depth)
+                        continue;
+                    int c = z * Width + x;
+                    if (!IsWalkable(c, radius))
+                        continue;
+                    // The closest point of the cell, pulled in a little so it lies inside it.
+                    float minX = Origin.X + x * CellSize, minZ = Origin.Y + z * CellSize;
+                    float e = CellSize * 0.01f;
+                    var q = new Vector3(Math.Clamp(p.X, minX + e, minX + CellSize - e), p.Y, Math.Clamp(p.Z, minZ + e, minZ + CellSize - e));
+                    float d = (q.X - p.X) * (q.X - p.X) + (q.Z - p.Z) * (q.Z - p.Z);
+                    if (d < bestD)
+                    {
+                        bestD = d;
+                        best = q;
+                    }
+                }
+            }
+            // Cells of the next ring are at least r cells away: stop once nothing closer can follow.
+            if (bestD < float.MaxValue && MathF.Sqrt(bestD) <= r * CellSize)
+                break;
+        }
+        if (bestD == float.MaxValue || MathF.Sqrt(bestD) > maxDistance)
+            return false;
+        hit = best;
+        return true;
+    }
+
+    /// <summary>True when a disc of this radius can slide straight from a to b.</summary>
+    public bool LineOfSight(Vector3 a, Vector3 b, float radius)
+    {
+        var d = new Vector2(b.X - a.X, b.Z - a.Z);
+        float len = d.Length();
+        int steps = Math.Max(1, (int)MathF.Ceiling(len / (CellSize * 0.5f)));
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = (float)i / steps;
+            if (!IsWalkable(CellOf(new Vector3(a.X + d.X * t, 0f, a.Z + d.Y * t)), radius))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Finds corners from start to goal into corners (which it clears). When the goal cannot be reached the
+    /// path ends at the reachable cell nearest to it; returns false when even the start is not walkable.
+    /// </summary>
+    public bool FindPath(Vector3 start, Vector3 goal, float radius, List<Vector3> corners, out bool complete)
+    {
+        corners.Clear();
+        complete = false;
+        if (!SamplePosition(start, CellSize * 4f, radius, out var s))
+            return false;
+        int sc = CellOf(s);
+        var g = new Vector3(
+            Math.Clamp(goal.X, Origin.X + CellSize * 0.5f, Origin.X + (Width - 0.5f) * CellSize),
+            goal.Y,
+            Math.Clamp(goal.Z, Origin.Y + CellSize * 0.5f, Origin.Y + (Depth - 0.5f) * CellSize));
+        int gc = CellOf(g);
+        if (!IsWalkable(gc, radius))
+        {
+            if (SamplePosition(goal, CellSize * 8f, radius, out var ng))
+            {
+                g = ng;
+                gc = CellOf(ng);
+            }
+        }
+        int found = Search(sc, gc, radius, out complete);
+        _cells.Clear();
+        for (int c = found; c != -1; c = _parent[c])
+            _cells.Add(c);
+        _cells.Reverse();
+        var end = complete ? new Vector3(g.X, Height, g.Z) : CellCenter(found);
+        // String pulling: from each corner, jump to the farthest cell still in sight.
+        var from = new Vector3(s.X, Height, s.Z);
+        int k = 0;
+        while (k < _cells.Count)
+        {
+            if (LineOfSight(from, end, radius))
+                break;
+            int far = k;
+            for (int j = k + 1; j < _cells.Count && LineOfSight(from, CellCenter(_cells[j]), radius); j++)
+                far = j;
+            var corner = CellCenter(_cells[far]);
+            corners.Add(corner);
+            from = corner;
+            k = far + 1;
+        }
+        corners.Add(end);
+        return true;
+    }
+
+    private int Search(int start, int goal, float radius, out bool complete)
+    {
+        _generation++;
+        int gen = _generation;
+        int count = 0;
+        int w = Width;
+        int gx = goal % w, gz = goal / w;
+        int best = start;
+        float bestH = float.MaxValue;
+        _g[start] = 0f;
+        _parent[start] = -1;
+        _stamp[start] = gen;
+        _closedFlag[start] = false;
+        Push(ref count, start, Heuristic(start % w, start / w, gx, gz));
+        while (count > 0)
+        {
+            int cur = Pop(ref count);
+            if (_closedFlag[cur])
+                continue;
+            _closedFlag[cur] = true;
+            if (cur == goal)
+            {
+                complete = true;
+                return cur;
+            }
+            int x = cur % w, z = cur / w;
+            float h = Heuristic(x, z, gx, gz);
+            if (h < bestH)
+            {
+                bestH = h;
+                best = cur;
+            }
+            for (int dz = -1; dz <= 1; dz++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0)
+                        continue;
+                    int nx = x + dx, nz = z + dz;
+                    if (nx < 0 || nz < 0 || nx >= w || nz >= Depth)
+                        continue;
+                    int n = nz * w + nx;
+                    if (!IsWalkable(n, radius))
+                        continue;
+                    if (dx != 0 && dz != 0 && (!IsWalkable(z * w + nx, radius) || !IsWalkable(nz * w + x, radius)))
+                        continue;
+                    float ng = _g[cur] + (dx != 0 && dz != 0 ? 1.41421356f : 1f);
+                    if (_stamp[n] == gen && (_closedFlag[n] || ng >= _g[n]))
+                        continue;
+                    _stamp[n] = gen;
+                    _closedFlag[n] = false;
+                    _g[n] = ng;
+                    _parent[n] = cur;
+                    if (count < _heap.Length)
+                        Push(ref count, n, ng + Heuristic(nx, nz, gx, gz));
+                }
+            }
+        }
+        complete = false;
+        return best;
+    }
+
+    private static float Heuristic(int x, int z, int gx, int gz)
+    {
+        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+        return Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz);
+    }
+
+    private void Push(ref int count, int cell, float key)
+    {
+        int i = count++;
+        while (i > 0)
+        {
+            int p = (i - 1) >> 1;
+            if (_heapKey[p] <= key)
+                break;
+            _heap[i] = _heap[p];
+            _heapKey[i] = _heapKey[p];
+            i = p;
+        }
+        _heap[i] = cell;
+        _heapKey[i] = key;
+    }
+
+    private int Pop(ref int count)
+    {
+        int top = _heap[0];
+        count--;
+        if (count == 0)
+            return top;
+        int cell = _heap[count];
+        float key = _heapKey[count];
+        int i = 0;
+        while (true)
+        {
+            int l = i * 2 + 1;
+            if (l >= count)
+                break;
+            int r = l + 1;
+            int m = r < count && _heapKey[r] < _heapKey[l] ? r : l;
+            if (_heapKey[m] >= key)
+                break;
+            _heap[i] = _heap[m];
+            _heapKey[i] = _heapKey[m];
+            i = m;
+        }
+        _heap[i] = cell;
+        _heapKey[i] = key;
+        return top;
+    }
+}
