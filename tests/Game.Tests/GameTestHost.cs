@@ -13,8 +13,20 @@ public sealed class GameTestHost : IDisposable
 
     private readonly List<string> _tempDirs = new();
 
-    public GameTestHost(string? contentRoot = null)
+    static GameTestHost()
     {
+        // Layouts and scenes name game and UI components, and screens need the UI systems in every loop.
+        Engine.UI.UiModule.Register();
+        Engine.UI.Immediate.GuiModule.Register();
+        Engine.Battlefield.BattlefieldModule.Register();
+        Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
+    }
+
+    private readonly bool _ownsContent;
+
+    public GameTestHost(string? contentRoot = null, bool ownsContent = false)
+    {
+        _ownsContent = ownsContent;
         DataDir = TempDir("data");
         ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         Backend = new NullBackend();
@@ -74,10 +86,25 @@ public sealed class GameTestHost : IDisposable
         Loop = Runtime.Start(new EngineOptions { Backend = Backend, ContentRoot = ContentRoot, DataDirectory = DataDir, Seed = 1 });
     }
 
+    /// <summary>Loads the main scene as the boot scene does and steps until the root has run its start-up.</summary>
+    public Main BootMainScene()
+    {
+        Assert.True(Scenes.Load("Scene_PVE_Main"), "the main scene did not load");
+        Step();
+        var main = Main.Instance;
+        Assert.NotNull(main);
+        Assert.True(main!.Started, "start-up did not run to its end");
+        return main;
+    }
+
     public void Dispose()
     {
         Runtime.Shutdown();
+        ServiceHooks.Reset();
+        Log.MinimumLevel = LogLevel.Info;
         Log.Logged -= OnLog;
+        if (_ownsContent)
+            _tempDirs.Add(ContentRoot);
         foreach (var d in _tempDirs)
         {
             try

@@ -76,7 +76,10 @@ public sealed class EngineLoop
 
     public void AddSystem(EngineSystem system)
     {
-        _systems.Add(system);
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > system.Order)
+            at--;
+        _systems.Insert(at, system);
     }
 
     public T? GetSystem<T>() where T : EngineSystem

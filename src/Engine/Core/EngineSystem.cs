@@ -2,10 +2,13 @@ namespace Engine;
 
 /// <summary>
 /// A piece of the engine that runs at fixed points of every frame (event system, tweens, navigation, layout, drawing).
-/// Systems run in the order they were added.
+/// Systems run by their order, then in the order they were added.
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>Systems run by this order, lowest first; equal orders run in the order they were added.</summary>
+    public virtual int Order => 0;
+
     /// <summary>After input is read, before any fixed step.</summary>
     public virtual void EarlyUpdate() { }
 

@@ -16,6 +16,9 @@ public sealed class ColliderPointerSystem : EngineSystem
 
     public Collider? Hovered => _hovered;
 
+    /// <summary>After the event system, whose pointer it reads.</summary>
+    public override int Order => -90;
+
     public override void EarlyUpdate()
     {
         var input = Runtime.Loop.Input;

@@ -24,14 +24,14 @@ public sealed class CameraRenderSystem : EngineSystem
 
     internal void Remove(Renderer r) => _renderers.Remove(r);
 
-    private static int Order(Camera a, Camera b)
+    private static int DrawOrder(Camera a, Camera b)
     {
         int ta = a.TargetTexture is null ? 1 : 0;
         int tb = b.TargetTexture is null ? 1 : 0;
         return ta != tb ? ta.CompareTo(tb) : a.Depth.CompareTo(b.Depth);
     }
 
-    private static readonly Comparison<Camera> OrderComparison = Order;
+    private static readonly Comparison<Camera> OrderComparison = DrawOrder;
 
     public override void Render(RenderFrame frame)
     {

@@ -22,6 +22,9 @@ public sealed class EventSystem : EngineSystem
 
     public static EventSystem? Current => Runtime.LoopOrNull?.GetSystem<EventSystem>();
 
+    /// <summary>The pointer is read before anything that reacts to it (3D picking, scripts).</summary>
+    public override int Order => -100;
+
     /// <summary>How far in pixels the pointer moves while held before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10f;
 

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Assets.Config;
+using Assets.Script.Common.StateMachine;
+using Engine;
+
+/// <summary>
+/// The application root on "Main": starts every service in a fixed order, then ticks the timers and the state
+/// machine each frame and handles the back key. It and "/UIRoot" outlive every scene load.
+/// </summary>
+public sealed class Main : MonoSingleton<Main>
+{
+    public const string GameVersionKey = "game_version";
+    public const string GameVersion = "1.2";
+    public const int TargetFrameRate = 60;
+
+    public StateMachine StateMachine;
+    public bool TestLevel;
+    public uint TestLevelID;
+    public bool showNewSoldier;
+    public uint newNpcID;
+    public Vector2 from;
+
+    private LogLevel _engineLogBefore;
+    private bool _started;
+
+    public Main()
+    {
+        StateMachine = new StateMachine();
+    }
+
+    /// <summary>Whether start-up ran to its end (a table that fails to load stops it at that step).</summary>
+    public bool Started => _started;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        DontDestroyOnLoad(Owner);
+        if (SceneObject.Find("/UIRoot") is { } uiRoot)
+            DontDestroyOnLoad(uiRoot);
+    }
+
+    protected override void Start() => Initialize();
+
+    public void Initialize()
+    {
+        StartupTrace.Clear();
+        // Errors only would also hide the one warning each missing service gives; those must stay visible
+        // until every service has landed, so the filter lets warnings through.
+        _engineLogBefore = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Warning;
+        StartupTrace.Ran("Log.Filter");
+        StartupTrace.Ran("TargetFrameRate");
+        StartupTrace.Ran("Screen.NeverSleep");
+        try
+        {
+            ConfigManager.Instance.LoadConfig();
+            StartupTrace.Ran("ConfigManager.LoadConfig");
+        }
+        catch (ConfigLoadException e)
+        {
+            StartupTrace.Ran("ConfigManager.LoadConfig");
+            Log.Error(e.Message);
+            // Without tables nothing can run; say why on screen and touch no save.
+            ConfigErrorScreen.Show(e);
+            return;
+        }
+        CheckVersion();
+        StartupTrace.Skipped("PlayerData.Initialize", "no save is loaded.");
+        var sound = SoundManager.Instance;
+        sound?.Initialize();
+        StartupTrace.Ran("SoundManager.Initialize");
+        MessageCenter.Instance.Initialize();
+        StartupTrace.Ran("MessageCenter.Initialize");
+        UIManager.Instance.Initialize();
+        ServiceHooks.ShowGameUI = ShowLandedScreen;
+        ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
+        ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
+        Engine.Scripting.InputScriptRunner.IsScreenShowing = UIManager.Instance.IsTheUIShowing;
+        StartupTrace.Ran("UIManager.Initialize");
+        StartupTrace.Skipped("MySceneManager.Initialize", "scene loads are not watched.");
+        StartupTrace.Skipped("GameADManager.Initialize", "no reward video is preloaded.");
+        StartupTrace.Skipped("InlandSdkTools.ShowPrivacyPolicy", "the privacy dialog is not shown.");
+        StartupTrace.Skipped("TaskManager.Initialize", "tasks do not count.");
+        StartupTrace.Skipped("RedPointManager.Initialize", "notice dots are not computed.");
+        StartupTrace.Skipped("GameAnalyticManager.Initialize", "the first-open event is not sent.");
+        StartupTrace.Skipped("PlayerDataWelfare.CheckLastPray", "a pending prayer result is not granted.");
+        ServiceHooks.ChangeState = ChangeState;
+        InitGameState();
+        StartupTrace.Ran("Main.InitGameState");
+        ChangeState(InitState.StateName);
+        StartupTrace.Ran("StateMachine.ChangeState(InitState)");
+        StateMachine.SetGlobalStateState(GlobalState.StateName);
+        StartupTrace.Ran("StateMachine.SetGlobalStateState(GlobalState)");
+        StartupTrace.Skipped("GuideManager.Initialize", "a new player is not put into the first battle.");
+        _started = true;
+    }
+
+    public bool ChangeState(string newStateName) => StateMachine.ChangeState(newStateName);
+
+    /// <summary>
+    /// Screens of later issues are optional until they land: the states and helpers ask for them by name, and
+    /// a name the factory does not know yet is skipped with one warning instead of the manager's error.
+    /// </summary>
+    private static void ShowLandedScreen(string name, object[] args)
+    {
+        if (UIManager_GetUIClass.Knows(name))
+            UIManager.Instance.ShowGameUI(name, args);
+        else
+            ServiceHooks.Missing("screen:" + name, $"The screen {name} is not available yet; it is not shown.");
+    }
+
+    public void InitGameState()
+    {
+        StateMachine.AddState<InitState>();
+        StateMachine.AddState<GlobalState>();
+        StateMachine.AddState<MenuState>();
+        StateMachine.AddState<GameState>();
+    }
+
+    public void UnInitGmaeState()
+    {
+        StateMachine.RemoveState<InitState>();
+        StateMachine.RemoveState<GlobalState>();
+        StateMachine.RemoveState<MenuState>();
+        StateMachine.RemoveState<GameState>();
+    }
+
+    /// <summary>An older or first installation starts from a wiped preference store and first-run saves.</summary>
+    public void CheckVersion()
+    {
+        StartupTrace.Ran("Main.CheckVersion");
+        if (!IsOldVersion(Prefs.GetString(GameVersionKey, "0.1"), GameVersion))
+            return;
+        Prefs.DeleteAll();
+        Prefs.SetString(GameVersionKey, GameVersion);
+        StartupTrace.Skipped("PlayerData.ClearData", "the save files are not rewritten with first-run records.");
+    }
+
+    /// <summary>Older when the major is lower, or equal with a lower minor; a value that is not numbers counts as old.</summary>
+    public static bool IsOldVersion(string stored, string built)
+    {
+        List<int> have, want;
+        try
+        {
+            have = ConfigParse.ToIntList(stored, '.');
+            want = ConfigParse.ToIntList(built, '.');
+        }
+        catch (FormatException)
+        {
+            return true;
+        }
+        if (have.Count < 2 || want.Count < 2)
+            return true;
+        return have[0] < want[0] || have[0] == want[0] && have[1] < want[1];
+    }
+
+    public static Vector2 GetEmbattleVector2Idx(int idx) => new(idx / 5, idx % 5);
+
+    protected override void Update()
+    {
+        if (!_started)
+            return;
+        Scheduler.Instance.Update();
+        StateMachine.Update();
+        if (Runtime.Loop.Input.BackPressed)
+            OnBackKey();
+    }
+
+    private static void OnBackKey()
+    {
+        Prefs.Save();
+        StartupTrace.Skipped("PlayerData.SaveData", "the back key saves no save files.");
+        StartupTrace.Skipped("InlandSdkTools.ExitSDK", "the quit request goes nowhere.");
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            ServiceHooks.Missing("GotoMarketUI.IsGotoMarket", "GotoMarketUI is not available yet; no rating reward is checked on resume.");
+        if (StateMachine.CurrentState is GameState)
+            ServiceHooks.PlayingGame(!paused);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ServiceHooks.ChangeState?.Target, this))
+            ServiceHooks.Reset();
+        if (_started)
+            Log.MinimumLevel = _engineLogBefore;
+    }
+
+    public void ShowNewHero() => ServiceHooks.Show("NewHeroUI", new object[] { newNpcID, showNewSoldier });
+
+    public void Test()
+    {
+        var pairs = new List<(int Index, float Distance)>();
+        for (int i = 0; i < 15; i++)
+        {
+            var cell = GetEmbattleVector2Idx(i);
+            var diff = from - cell;
+            Log.Info($"{from}和{cell}   差 = {diff}      value = {diff.LengthSquared()}");
+            pairs.Add((i, diff.LengthSquared()));
+        }
+        pairs.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var p in pairs)
+            Log.Info($"{p.Index} {p.Distance}");
+    }
+
+    public void QuitGame()
+    {
+    }
+
+    public void Uninitialize()
+    {
+    }
+}

@@ -1,0 +1,26 @@
+/// <summary>
+/// The service calls start-up attempted, in order; a call whose service has not landed yet is marked skipped.
+/// Tests read it to check the documented order, and it shows at a glance which services a build still lacks.
+/// </summary>
+public static class StartupTrace
+{
+    public readonly record struct Step(string Call, bool Skipped)
+    {
+        public override string ToString() => Skipped ? Call + " (skipped)" : Call;
+    }
+
+    private static readonly List<Step> Steps = new();
+
+    public static IReadOnlyList<Step> Entries => Steps;
+
+    public static void Clear() => Steps.Clear();
+
+    public static void Ran(string call) => Steps.Add(new Step(call, false));
+
+    /// <summary>Records a call into a service of a later issue and warns once that it was skipped.</summary>
+    public static void Skipped(string call, string why)
+    {
+        Steps.Add(new Step(call, true));
+        ServiceHooks.Missing(call, $"{call} is not available yet; {why}");
+    }
+}

@@ -1,0 +1,12 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>Draws nothing and catches the pointer (a touch area over icons).</summary>
+public sealed class EmptyGraphic : Component
+{
+    protected override void Awake()
+    {
+        if (GetComponent<Graphic>() is null)
+            Owner.AddComponent<RaycastArea>();
+    }
+}

@@ -1,0 +1,7 @@
+using Engine;
+
+/// <summary>A cell of a recycling list; Index is the data item it shows, -1 while parked.</summary>
+public sealed class UIDynamicItem : Component
+{
+    public int Index { get; set; } = -1;
+}

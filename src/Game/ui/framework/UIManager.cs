@@ -1,0 +1,298 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>
+/// Opens and closes screens by name on the three canvases. Each screen's object and view are made on first
+/// show and kept: a close only hides the view. A showing screen listens to the message centre.
+/// </summary>
+public sealed class UIManager : Singleton<UIManager>
+{
+    private const string Tag = "[UIManager] ";
+
+    private readonly string respath;
+    private readonly Dictionary<string, SceneObject> _mViewDic;
+    private readonly Dictionary<string, UIBase> _openedView;
+    private readonly List<string> _showingView;
+    private UIManager_GetUIClass? _getUIClass;
+    private int _layerShow;
+    private int _layerHide;
+
+    public UIManager()
+    {
+        respath = GlobalConst.PATH_UI;
+        _mViewDic = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        _openedView = new Dictionary<string, UIBase>(StringComparer.Ordinal);
+        _showingView = new List<string>();
+        _layerShow = -1;
+        _layerHide = -1;
+    }
+
+    public string? CurrentView_Name { get; set; }
+
+    public Transform? BottomCanvas { get; private set; }
+
+    public Transform? MiddleCanvas { get; private set; }
+
+    public Transform? TopCanvas { get; private set; }
+
+    public Camera? UICamera { get; private set; }
+
+    public int ShowingViewCount => _showingView.Count;
+
+    /// <summary>The showing screens in show order.</summary>
+    public IReadOnlyList<string> ShowingViews => _showingView;
+
+    public void Initialize()
+    {
+        // A new engine run (tests restart it) starts with no screens: the old views died with their scene.
+        _mViewDic.Clear();
+        _openedView.Clear();
+        _showingView.Clear();
+        CurrentView_Name = null;
+        var root = SceneObject.Find("/UIRoot");
+        if (root is null)
+        {
+            Log.Error(Tag + "No \"/UIRoot\" in the scene; screens cannot be shown.");
+        }
+        else
+        {
+            BottomCanvas = root.Transform.Find("BottomCanvas");
+            MiddleCanvas = root.Transform.Find("MiddleCanvas");
+            TopCanvas = root.Transform.Find("TopCanvas");
+            UICamera = root.Transform.Find("UICamera")?.Owner.GetComponent<Camera>();
+            if (BottomCanvas is null || MiddleCanvas is null || TopCanvas is null)
+                Log.Error(Tag + "\"/UIRoot\" lacks one of BottomCanvas, MiddleCanvas, TopCanvas.");
+        }
+        _layerShow = Layers.NameToLayer("UI");
+        _layerHide = Layers.NameToLayer("HideUI");
+        _getUIClass = new UIManager_GetUIClass();
+    }
+
+    public void ShowGameUI(string UIName, object[]? args)
+    {
+        args ??= Array.Empty<object>();
+        _mViewDic.TryGetValue(UIName, out var view);
+        _openedView.TryGetValue(UIName, out var ui);
+        if (view != null && ui is not null)
+        {
+            DoShowGameUI(UIName, view, ui, false, args);
+            return;
+        }
+        if (view != null)
+        {
+            var made = GetGameUI(UIName);
+            if (made is null)
+            {
+                Log.Error(Tag + "The name of the UIClass [ " + UIName + " ] is not exist");
+                return;
+            }
+            _showingView.Remove(UIName);
+            DoShowGameUI(UIName, view, made, true, args);
+            return;
+        }
+        if (ui is not null)
+        {
+            Log.Warning(Tag + "The conflict in viewDic&uiDic.Skip...");
+            _openedView.Remove(UIName);
+            ui.OnDestory();
+        }
+        _showingView.Remove(UIName);
+        var fresh = GetGameUI(UIName);
+        if (fresh is null)
+        {
+            Log.Error(Tag + "The name of the UIClass [ " + UIName + " ] is not exist");
+            return;
+        }
+        LoadViewPerfab(UIName, fresh, args);
+    }
+
+    public void CloseGameUI(string UIName, Action? callback)
+    {
+        if (!_showingView.Contains(UIName))
+            return;
+        var ui = GetGameUI(UIName);
+        if (ui is null)
+            return;
+        MessageCenter.Instance.RemoveObserver(ui);
+        _showingView.Remove(UIName);
+        ui.OnClose();
+        ui.DoCloseAnimation(() =>
+        {
+            if (_showingView.Contains(UIName))
+                return;
+            if (_mViewDic.TryGetValue(UIName, out var view) && view != null)
+                view.SetActive(false);
+            callback?.Invoke();
+        });
+    }
+
+    public bool IsTheUIShowing(string UIName) => _showingView.Contains(UIName);
+
+    public bool IsUIOpened(string UIName) => _openedView.ContainsKey(UIName);
+
+    public bool IsUILoad(string UIName) => _mViewDic.ContainsKey(UIName);
+
+    public bool IsTheUICurrent(string UIName) => string.Equals(CurrentView_Name, UIName, StringComparison.Ordinal);
+
+    public UIBase? GetGameUIBase(string UIName) => _openedView.TryGetValue(UIName, out var ui) ? ui : null;
+
+    public UIBase? GetGameUI(string vName)
+    {
+        if (_openedView.TryGetValue(vName, out var ui))
+            return ui;
+        _getUIClass ??= new UIManager_GetUIClass();
+        var made = _getUIClass.GetUIClass(vName);
+        if (made is not null)
+            _openedView[vName] = made;
+        return made;
+    }
+
+    /// <summary>The view of a loaded screen, for tests and tools.</summary>
+    public SceneObject? GetView(string UIName) => _mViewDic.TryGetValue(UIName, out var v) ? v : null;
+
+    public void DestoryGameUI(string UIName)
+    {
+        if (!_mViewDic.ContainsKey(UIName))
+        {
+            Log.Warning(Tag + "_mViewDic has no view for [" + UIName + "]");
+            return;
+        }
+        CloseGameUI(UIName, () =>
+        {
+            if (_openedView.TryGetValue(UIName, out var ui))
+            {
+                ui.OnDestory();
+                _openedView.Remove(UIName);
+            }
+            if (_mViewDic.Remove(UIName, out var view))
+                EngineObject.Destroy(view);
+        });
+    }
+
+    public void CloseAllGameUI()
+    {
+        foreach (var name in _showingView.ToArray())
+            CloseGameUI(name, null);
+    }
+
+    public void CloseAllGameUIInCanvas(EUICanvas canvas)
+    {
+        var parent = CanvasOf(canvas);
+        foreach (var name in _showingView.ToArray())
+        {
+            if (_mViewDic.TryGetValue(name, out var v) && v.Transform.Parent == parent)
+                CloseGameUI(name, null);
+        }
+    }
+
+    public void DestroyAllGameUI()
+    {
+        foreach (var name in _mViewDic.Keys.ToArray())
+            DestoryGameUI(name);
+    }
+
+    public void DestroyAllGameUIInCanvas(EUICanvas canvas)
+    {
+        var parent = CanvasOf(canvas);
+        foreach (var (name, v) in _mViewDic.ToArray())
+        {
+            if (v.Transform.Parent == parent)
+                DestoryGameUI(name);
+        }
+    }
+
+    public void SetUIObjShow(Transform tran, bool show) => tran.Owner.SetActive(show);
+
+    public void SetGameObjLayer(Transform tran, bool show)
+    {
+        tran.Owner.Layer = show ? _layerShow : _layerHide;
+        if (tran.Owner.GetComponent<CanvasGroup>() is { } raycaster)
+            raycaster.BlocksRaycasts = show;
+        foreach (var child in tran.Children)
+            SetGameObjLayer(child, show);
+    }
+
+    public void PreloadUIObj()
+    {
+    }
+
+    public void JustLoadUIObj(string name, EUICanvas layer)
+    {
+    }
+
+    public Transform? CanvasOf(EUICanvas canvas) => canvas switch
+    {
+        EUICanvas.Bottom => BottomCanvas,
+        EUICanvas.Top => TopCanvas,
+        _ => MiddleCanvas,
+    };
+
+    private void LoadViewPerfab(string UIName, UIBase uibase, object[] args)
+    {
+        var template = Runtime.Loop.Resources.Exists(respath + UIName) ? Runtime.Loop.Resources.Load<SceneObject>(respath + UIName) : null;
+        if (template is null)
+        {
+            DoShowGameUI(UIName, null, uibase, true, args);
+            return;
+        }
+        var parent = CanvasOf(uibase.GetUICanvas());
+        var instance = CommonFunction.InstantiateGameObject(template, parent);
+        if (instance is null)
+        {
+            DoShowGameUI(UIName, null, uibase, true, args);
+            return;
+        }
+        instance.Name = UIName;
+        SetUIRectTrans(instance);
+        _mViewDic.TryAdd(UIName, instance);
+        DoShowGameUI(UIName, instance, uibase, true, args);
+    }
+
+    private static void SetUIRectTrans(SceneObject res)
+    {
+        // Each view sorts inside its canvas on its own, so a screen's nested canvases stay with it.
+        if (res.GetComponent<Canvas>() is null)
+            res.AddComponent<Canvas>();
+        res.Transform.LocalScale = Vector3.One;
+        res.Transform.LocalRotation = Quaternion.Identity;
+        res.Transform.LocalPosition = Vector3.Zero;
+        if (res.Transform is RectTransform rt)
+        {
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.Pivot = new Vector2(0.5f, 0.5f);
+            rt.OffsetMin = Vector2.Zero;
+            rt.OffsetMax = Vector2.Zero;
+        }
+        res.SetActive(false);
+    }
+
+    private void DoShowGameUI(string UIName, SceneObject? view, UIBase? ui, bool isNew, object[] args)
+    {
+        if (view == null || ui is null)
+        {
+            Log.Error(Tag + "The Game view/ui [ " + UIName + " ] is not exist");
+            return;
+        }
+        view.Transform.SetAsLastSibling();
+        CurrentView_Name = view.Name;
+        if (_showingView.Contains(UIName))
+        {
+            if (ui.CanOpenRepeat)
+            {
+                ui.DoShowAnimation();
+                ui.OnShow(args);
+            }
+            return;
+        }
+        view.SetActive(true);
+        _showingView.Add(UIName);
+        if (isNew)
+            ui.OnInitialize(view.Transform);
+        ui.DoShowAnimation();
+        ui.OnShow(args);
+        MessageCenter.Instance.RegisterObserver(ui);
+    }
+}

@@ -1,0 +1,47 @@
+using Engine;
+using Xunit;
+
+namespace Game.Tests.Framework;
+
+public sealed class BindingLayoutTests
+{
+    public static TheoryData<string> ScreensWithLayouts()
+    {
+        var data = new TheoryData<string>();
+        var root = Path.Combine(AppContext.BaseDirectory, "content", "Prefabs", "UI");
+        foreach (var name in UIManager_GetUIClass.Names.ToArray())
+        {
+            if (File.Exists(Path.Combine(root, name + ".yaml")))
+                data.Add(name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensWithLayouts))]
+    public void EveryPathABindingClassLooksUpIsInItsLayout(string screen)
+    {
+        using var host = new GameTestHost();
+        host.BootMainScene();
+        host.Errors.Clear();
+
+        UIManager.Instance.ShowGameUI(screen, Array.Empty<object>());
+        host.Step(3);
+
+        Assert.Empty(host.Errors);
+        Assert.True(UIManager.Instance.IsTheUIShowing(screen));
+    }
+
+    [Fact]
+    public void ALayoutWithoutABoundChildFailsTheLookup()
+    {
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Prefabs", "UI", "HintUI.yaml"));
+        var broken = shipped.Replace("- name: HintItem", "- name: Toast").Replace("Content/HintItem/", "Content/Toast/");
+        using var host = ScreenContent.Host(("Prefabs/UI/HintUI.yaml", broken));
+        host.BootMainScene();
+
+        UIManager.Instance.ShowGameUI(HintUI.NAME, Array.Empty<object>());
+
+        Assert.Contains(host.Errors, e => e.Contains("'Content/HintItem'"));
+    }
+}

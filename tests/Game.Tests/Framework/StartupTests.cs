@@ -1,0 +1,128 @@
+using Assets.Script.Common.StateMachine;
+using Engine;
+using Engine.Platform;
+using Xunit;
+
+namespace Game.Tests.Framework;
+
+public sealed class StartupTests
+{
+    private static readonly string[] Order =
+    {
+        "Log.Filter", "TargetFrameRate", "Screen.NeverSleep", "ConfigManager.LoadConfig", "Main.CheckVersion",
+        "PlayerData.ClearData (skipped)", "PlayerData.Initialize (skipped)", "SoundManager.Initialize", "MessageCenter.Initialize",
+        "UIManager.Initialize", "MySceneManager.Initialize (skipped)", "GameADManager.Initialize (skipped)",
+        "InlandSdkTools.ShowPrivacyPolicy (skipped)", "TaskManager.Initialize (skipped)", "RedPointManager.Initialize (skipped)",
+        "GameAnalyticManager.Initialize (skipped)", "PlayerDataWelfare.CheckLastPray (skipped)", "Main.InitGameState",
+        "StateMachine.ChangeState(InitState)", "StateMachine.SetGlobalStateState(GlobalState)", "GuideManager.Initialize (skipped)",
+    };
+
+    [Fact]
+    public void FirstRunStartsEveryServiceInOrderAndReachesTheHome()
+    {
+        using var host = new GameTestHost();
+        var main = host.BootMainScene();
+
+        Assert.Equal(Order, StartupTrace.Entries.Select(e => e.ToString()));
+        Assert.IsType<MenuState>(main.StateMachine.CurrentState);
+        Assert.IsType<InitState>(main.StateMachine.PreviousState);
+        Assert.IsType<GlobalState>(main.StateMachine.GlobalState);
+        var ui = UIManager.Instance;
+        Assert.Equal("BottomCanvas", ui.BottomCanvas?.Owner.Name);
+        Assert.Equal("MiddleCanvas", ui.MiddleCanvas?.Owner.Name);
+        Assert.Equal("TopCanvas", ui.TopCanvas?.Owner.Name);
+        Assert.NotNull(ui.UICamera);
+        Assert.Equal(GlobalConst.BGM_HOME, SoundManager.Instance?.CurrentMusic);
+        Assert.Empty(host.Errors);
+
+        // The services reach one another through the hooks start-up wired.
+        ServiceHooks.RequestState(GameState.StateName);
+        Assert.IsType<GameState>(main.StateMachine.CurrentState);
+        CommonFunction.ShowHint("hello");
+        Assert.True(Engine.Scripting.InputScriptRunner.IsScreenShowing!("HintUI"));
+    }
+
+    [Fact]
+    public void TheBootSceneOpensTheMainSceneAndTheRootSurvivesLaterLoads()
+    {
+        using var host = new GameTestHost();
+        Assert.True(Scenes.Load("Boot"));
+        host.StepUntil(() => Main.Instance is { Started: true });
+        Assert.IsType<MenuState>(Main.Instance!.StateMachine.CurrentState);
+
+        Assert.True(Scenes.Load("Boot"));
+        host.Step();
+        Assert.NotNull(SceneObject.Find("Main"));
+        Assert.NotNull(SceneObject.Find("/UIRoot/TopCanvas"));
+    }
+
+    [Theory]
+    [InlineData("1.2", false)]
+    [InlineData("1.5", false)]
+    [InlineData("2.0", false)]
+    [InlineData("1.1", true)]
+    [InlineData("0.9", true)]
+    [InlineData(null, true)]
+    public void TheVersionCheckWipesOnlyOlderInstallations(string? stored, bool wipes)
+    {
+        using var host = new GameTestHost();
+        if (stored is not null)
+            Prefs.SetString(Main.GameVersionKey, stored);
+        Prefs.SetFloat(SoundManager.LOCAL_KEY_MUSIC, 0f);
+
+        host.BootMainScene();
+
+        Assert.Equal(!wipes, Prefs.HasKey(SoundManager.LOCAL_KEY_MUSIC));
+        Assert.Equal(wipes ? "1.2" : stored, Prefs.GetString(Main.GameVersionKey, "absent"));
+        var calls = StartupTrace.Entries.Select(e => e.Call).ToList();
+        Assert.Equal(wipes, calls.Contains("PlayerData.ClearData"));
+        // The wipe comes before the save is loaded, and the music switch is read after it.
+        if (wipes)
+            Assert.True(calls.IndexOf("PlayerData.ClearData") < calls.IndexOf("PlayerData.Initialize"));
+        Assert.Equal(wipes, SoundManager.Instance!.MusicState());
+    }
+
+    [Fact]
+    public void TheBackKeySavesThePreferencesBeforeHandingOverTheQuit()
+    {
+        using var host = new GameTestHost();
+        host.BootMainScene();
+        Prefs.SetString("unsaved", "yes");
+        int before = StartupTrace.Entries.Count;
+
+        host.Backend.Keys.Add(Key.Escape);
+        host.Step();
+        host.Backend.Keys.Clear();
+        host.Step();
+
+        Assert.Contains("unsaved", File.ReadAllText(Path.Combine(host.DataDir, "prefs.json")));
+        Assert.Equal(new[] { "PlayerData.SaveData", "InlandSdkTools.ExitSDK" }, StartupTrace.Entries.Skip(before).Select(e => e.Call));
+    }
+
+    [Theory]
+    [InlineData(true, new[] { false, true })]
+    [InlineData(false, new bool[0])]
+    public void PauseAndResumeAreReportedOnlyInsideALevel(bool inLevel, bool[] reports)
+    {
+        using var host = new GameTestHost();
+        var main = host.BootMainScene();
+        if (inLevel)
+            main.ChangeState(GameState.StateName);
+        var seen = new List<bool>();
+        ServiceHooks.SetPlayingGame = seen.Add;
+
+        host.Loop.SetPaused(true);
+        host.Loop.SetPaused(false);
+
+        Assert.Equal(reports, seen);
+    }
+
+    [Theory]
+    [InlineData("1.2", "1.2", false)]
+    [InlineData("1.10", "1.2", false)]
+    [InlineData("0.13", "1.2", true)]
+    [InlineData("garbage", "1.2", true)]
+    [InlineData("3", "1.2", true)]
+    public void VersionsCompareByNumberNotByText(string stored, string built, bool old) =>
+        Assert.Equal(old, Main.IsOldVersion(stored, built));
+}
