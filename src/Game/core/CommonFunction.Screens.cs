@@ -104,14 +104,8 @@ public static partial class CommonFunction
         return new Color(Channel(hex, 0), Channel(hex, 2), Channel(hex, 4), Channel(hex, 6));
     }
 
-    /// <summary>Balances live in the player data; until it exists only the free kinds are affordable.</summary>
-    public static bool CanBuy(SpendTypeEnum spendtype, float spendNum, uint propId)
-    {
-        if (spendtype is not (SpendTypeEnum.Prop or SpendTypeEnum.Gem or SpendTypeEnum.Gold))
-            return true;
-        ServiceHooks.Missing("PlayerData.Balances", "PlayerData is not available yet; nothing paid in gold, gems or items is affordable.");
-        return false;
-    }
+    public static bool CanBuy(SpendTypeEnum spendtype, float spendNum, uint propId) =>
+        PlayerData.Instance?.CanAfford(spendtype, spendNum, propId) ?? false;
 
     public static void ShowReplenishUI(PropType proptype, uint propid) =>
         ServiceHooks.Missing("GameADManager.AwardVideoBtnState", "GameADManager is not available yet; the top-up offer is not shown.");
@@ -135,15 +129,39 @@ public static partial class CommonFunction
         }
     }
 
+    /// <summary>Enters the player's next campaign level, paying its vitality first.</summary>
     public static bool EnterLevel()
     {
-        ServiceHooks.Missing("PlayerData.CurLevel", "PlayerData is not available yet; there is no current campaign level to enter.");
-        return false;
+        var player = PlayerData.Instance;
+        if (player is null)
+            return false;
+        var level = ConfigManager.Instance.LevelData?.GetData(player.GetCurLevelID(player.GetCurChapterID()));
+        if (level is null)
+        {
+            MDebug.Info("没有更多关卡");
+            ShowHint(GetConstString(35));
+            return false;
+        }
+        if (player.GradeLevel < level.UnlockLevel)
+        {
+            ShowHint(GetConstString(21));
+            return false;
+        }
+        if (player.mVitNum < level.UseVit)
+        {
+            TipNoEnough(SpendTypeEnum.Vit);
+            ShowReplenishUI(PropType.Vit, 0);
+            return false;
+        }
+        player.UpdateVitNum(-level.UseVit, false);
+        EnterLevel(level);
+        return true;
     }
 
     public static void EnterLevel(LevelData lvdata)
     {
-        ServiceHooks.Missing("PlayerData.GameType.Set", "PlayerData is not available yet; the game type is not recorded.");
+        if (PlayerData.Instance is { } player)
+            player.GameType = EGameType.Level;
         ServiceHooks.Close("BattleUI");
         ServiceHooks.Missing("PVELevel.SetLevelData", "PVELevel is not available yet; the level row is not handed over.");
         ServiceHooks.RequestState(Assets.Script.Common.StateMachine.GameState.StateName);
@@ -151,7 +169,8 @@ public static partial class CommonFunction
 
     public static void EnterBossLevel(LevelData lvdata)
     {
-        ServiceHooks.Missing("PlayerData.GameType.Set", "PlayerData is not available yet; the game type is not recorded.");
+        if (PlayerData.Instance is { } player)
+            player.GameType = EGameType.Level;
         ServiceHooks.Close("BattleUI");
         ServiceHooks.Close("BossChooseUI");
         ServiceHooks.Missing("PVELevel.SetLevelData", "PVELevel is not available yet; the level row is not handed over.");

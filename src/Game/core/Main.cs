@@ -55,6 +55,7 @@ public sealed class Main : MonoSingleton<Main>
         {
             ConfigManager.Instance.LoadConfig();
             StartupTrace.Ran("ConfigManager.LoadConfig");
+            PlayerModule.Register();
         }
         catch (ConfigLoadException e)
         {
@@ -65,7 +66,8 @@ public sealed class Main : MonoSingleton<Main>
             return;
         }
         CheckVersion();
-        StartupTrace.Skipped("PlayerData.Initialize", "no save is loaded.");
+        PlayerModule.Initialize();
+        StartupTrace.Ran("PlayerData.Initialize");
         var sound = SoundManager.Instance;
         sound?.Initialize();
         StartupTrace.Ran("SoundManager.Initialize");
@@ -80,10 +82,12 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Skipped("MySceneManager.Initialize", "scene loads are not watched.");
         StartupTrace.Skipped("GameADManager.Initialize", "no reward video is preloaded.");
         StartupTrace.Skipped("InlandSdkTools.ShowPrivacyPolicy", "the privacy dialog is not shown.");
-        StartupTrace.Skipped("TaskManager.Initialize", "tasks do not count.");
-        StartupTrace.Skipped("RedPointManager.Initialize", "notice dots are not computed.");
+        PlayerModule.InitializeTasksAndRedPoints();
+        StartupTrace.Ran("TaskManager.Initialize");
+        StartupTrace.Ran("RedPointManager.Initialize");
         StartupTrace.Skipped("GameAnalyticManager.Initialize", "the first-open event is not sent.");
-        StartupTrace.Skipped("PlayerDataWelfare.CheckLastPray", "a pending prayer result is not granted.");
+        PlayerModule.CheckLastPray();
+        StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
         ServiceHooks.ChangeState = ChangeState;
         InitGameState();
         StartupTrace.Ran("Main.InitGameState");
@@ -133,7 +137,8 @@ public sealed class Main : MonoSingleton<Main>
             return;
         Prefs.DeleteAll();
         Prefs.SetString(GameVersionKey, GameVersion);
-        StartupTrace.Skipped("PlayerData.ClearData", "the save files are not rewritten with first-run records.");
+        PlayerModule.ClearData();
+        StartupTrace.Ran("PlayerData.ClearData");
     }
 
     /// <summary>Older when the major is lower, or equal with a lower minor; a value that is not numbers counts as old.</summary>
@@ -169,7 +174,8 @@ public sealed class Main : MonoSingleton<Main>
     private static void OnBackKey()
     {
         Prefs.Save();
-        StartupTrace.Skipped("PlayerData.SaveData", "the back key saves no save files.");
+        PlayerModule.SaveData();
+        StartupTrace.Ran("PlayerData.SaveData");
         StartupTrace.Skipped("InlandSdkTools.ExitSDK", "the quit request goes nowhere.");
     }
 

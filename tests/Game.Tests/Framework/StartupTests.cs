@@ -10,10 +10,10 @@ public sealed class StartupTests
     private static readonly string[] Order =
     {
         "Log.Filter", "TargetFrameRate", "Screen.NeverSleep", "ConfigManager.LoadConfig", "Main.CheckVersion",
-        "PlayerData.ClearData (skipped)", "PlayerData.Initialize (skipped)", "SoundManager.Initialize", "MessageCenter.Initialize",
+        "PlayerData.ClearData", "PlayerData.Initialize", "SoundManager.Initialize", "MessageCenter.Initialize",
         "UIManager.Initialize", "MySceneManager.Initialize (skipped)", "GameADManager.Initialize (skipped)",
-        "InlandSdkTools.ShowPrivacyPolicy (skipped)", "TaskManager.Initialize (skipped)", "RedPointManager.Initialize (skipped)",
-        "GameAnalyticManager.Initialize (skipped)", "PlayerDataWelfare.CheckLastPray (skipped)", "Main.InitGameState",
+        "InlandSdkTools.ShowPrivacyPolicy (skipped)", "TaskManager.Initialize", "RedPointManager.Initialize",
+        "GameAnalyticManager.Initialize (skipped)", "PlayerDataWelfare.CheckLastPray", "Main.InitGameState",
         "StateMachine.ChangeState(InitState)", "StateMachine.SetGlobalStateState(GlobalState)", "GuideManager.Initialize (skipped)",
     };
 

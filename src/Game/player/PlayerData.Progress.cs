@@ -1,0 +1,71 @@
+using Assets.Config;
+using Engine;
+
+public partial class PlayerData
+{
+    public uint GetCurChapterID() => mapData.curChapterID;
+
+    public uint GetCurLevelID(uint chapterid)
+    {
+        uint finished = mapData.GetCurFinishLevelID(chapterid);
+        if (finished != 0)
+            return finished + 1;
+        return chapterid == mapData.curChapterID ? chapterid * 1000 + 1 : 0;
+    }
+
+    public void FinishLevelID(uint levelid)
+    {
+        uint chapter = levelid / 1000;
+        mapData.FinishLevelID(chapter, levelid);
+        var row = ConfigManager.Instance.ChapterData?.m_Datas.GetValueOrDefault(chapter);
+        if (chapter == mapData.curChapterID && row is not null && levelid == chapter * 1000 + (uint)row.LevelNum)
+            mapData.FinishChapter(chapter);
+        TaskFinish();
+        Save(Records.Map);
+    }
+
+    public uint GetNeedChapterAward() => mapData.needGetAward.Count > 0 ? mapData.needGetAward[0] : 0;
+
+    public bool GetChapterAward(uint chapterid)
+    {
+        if (!mapData.needGetAward.Remove(chapterid))
+            return false;
+        Save(Records.Map);
+        return true;
+    }
+
+    /// <summary>
+    /// Takes a pending chapter award and grants its drop in one save, so a crash can neither lose the award
+    /// nor let it be taken twice.
+    /// </summary>
+    public bool ClaimChapterAward(uint chapterid, int multip)
+    {
+        var row = ConfigManager.Instance.ChapterData?.m_Datas.GetValueOrDefault(chapterid);
+        using (BatchSave())
+        {
+            if (!GetChapterAward(chapterid))
+                return false;
+            if (row is not null && ConfigManager.Instance.DropData?.GetData(row.AwardID) is { } drop)
+                GrantDrop(drop, multip, true);
+        }
+        return true;
+    }
+
+    public void TestEndLevel()
+    {
+        mapData.curChapterID = 2;
+        mapData.chapterData[2] = 2020;
+    }
+
+    // ---- guides and scenarios ----
+
+    public void TestClearGuide() => guideData.FinishedGuide.Clear();
+
+    public void SetShowScenario(uint idx)
+    {
+        if (!baseData.ScenarioShowList.Contains(idx))
+            baseData.ScenarioShowList.Add(idx);
+    }
+
+    public bool CanShowScenario(uint idx) => !baseData.ScenarioShowList.Contains(idx);
+}

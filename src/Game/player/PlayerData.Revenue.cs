@@ -1,0 +1,220 @@
+using Assets.Config;
+using Engine;
+
+public partial class PlayerData
+{
+    public const string key_LastOccupyRevenue = "key_LastOccupyRevenue";
+    public const string key_LastOnHoodRevenue = "key_LastOnHoodRevenue";
+    public const string key_RevenueQuick_Time = "key_RevenueQuick_Time_{0}";
+    public const string key_OnHookQuick_Time = "key_OnHookQuick_Time{0}";
+    public const string key_LastTreasureTime = "key_LastTreasureTime";
+    public const string key_Treasure_DropProps = "key_Treasure_DropProps";
+
+    public Action? eventUpdateOccupyRevenue;
+    public Action? eventUpdateOnHoodRevenue;
+    public Action? eventUpdateTreasureTime;
+
+    public ulong LastOccupyRevenue { get; set; }
+    public ulong LastOnHoodRevenue { get; set; }
+    public float BaseAllRevenue { get; set; }
+
+    public int curRevenueCount;
+    public int curOnHookCount;
+    public string LastRevenueLoadTime = "";
+    public string LastOnHookLoadTime = "";
+
+    private static ulong NowSeconds => PlayerClock.Seconds(PlayerClock.Now);
+
+    private static string Key(string format) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, PlayerClock.TodayText);
+
+    /// <summary>A stored moment; text that no longer parses counts as absent.</summary>
+    private static bool TryReadMoment(string key, out ulong value)
+    {
+        value = 0;
+        if (!Prefs.HasKey(key))
+            return false;
+        if (PlayerClock.TryParseDecimal(Prefs.GetString(key), out value))
+            return true;
+        Log.Warning($"Preference {key} does not hold a moment; it counts as absent.");
+        return false;
+    }
+
+    public void LoadLastOccupyRevenue()
+    {
+        if (TryReadMoment(key_LastOccupyRevenue, out var v))
+            LastOccupyRevenue = v;
+        else
+            ResetLastOccupyRevenue();
+    }
+
+    public void LoadLastOnHoodRevenue()
+    {
+        if (TryReadMoment(key_LastOnHoodRevenue, out var v))
+            LastOnHoodRevenue = v;
+        else
+            ResetLastOnHoodRevenue();
+    }
+
+    public void ResetLastOccupyRevenue()
+    {
+        LastOccupyRevenue = NowSeconds;
+        Prefs.SetString(key_LastOccupyRevenue, PlayerClock.Decimal(LastOccupyRevenue));
+        eventUpdateOccupyRevenue?.Invoke();
+    }
+
+    public void ResetLastOnHoodRevenue()
+    {
+        LastOnHoodRevenue = NowSeconds;
+        Prefs.SetString(key_LastOnHoodRevenue, PlayerClock.Decimal(LastOnHoodRevenue));
+        eventUpdateOnHoodRevenue?.Invoke();
+    }
+
+    public void ClearLastOccupyRevenue() => ResetLastOccupyRevenue();
+
+    public void ClearLastOnHoodRevenue() => ResetLastOnHoodRevenue();
+
+    public void LoadRevenueQuickTimes()
+    {
+        LastRevenueLoadTime = PlayerClock.TodayText;
+        curRevenueCount = Prefs.GetInt(Key(key_RevenueQuick_Time), 0);
+    }
+
+    public void LoadOnHookQuickTimes()
+    {
+        LastOnHookLoadTime = PlayerClock.TodayText;
+        curOnHookCount = Prefs.GetInt(Key(key_OnHookQuick_Time), 0);
+    }
+
+    public int CanGetRevenueQuickTimes()
+    {
+        if (LastRevenueLoadTime != PlayerClock.TodayText)
+            LoadRevenueQuickTimes();
+        return GlobalConst.MAX_QUICKCOUNT_Revenue - curRevenueCount;
+    }
+
+    public int CanGetOnHookQuickTimes()
+    {
+        if (LastOnHookLoadTime != PlayerClock.TodayText)
+            LoadOnHookQuickTimes();
+        return GlobalConst.MAX_QUICKCOUNT_OnHook - curOnHookCount;
+    }
+
+    public void SetRevenueQuickTimes()
+    {
+        if (LastRevenueLoadTime != PlayerClock.TodayText)
+            LoadRevenueQuickTimes();
+        curRevenueCount++;
+        Prefs.SetInt(Key(key_RevenueQuick_Time), curRevenueCount);
+    }
+
+    public void SetOnHookQuickTimes()
+    {
+        if (LastOnHookLoadTime != PlayerClock.TodayText)
+            LoadOnHookQuickTimes();
+        curOnHookCount++;
+        Prefs.SetInt(Key(key_OnHookQuick_Time), curOnHookCount);
+    }
+
+    public void ClearRevenueQuickTimes()
+    {
+        LastRevenueLoadTime = PlayerClock.TodayText;
+        Prefs.SetInt(Key(key_RevenueQuick_Time), 0);
+    }
+
+    public void ClearOnHookQuickTimes()
+    {
+        LastOnHookLoadTime = PlayerClock.TodayText;
+        Prefs.SetInt(Key(key_OnHookQuick_Time), 0);
+    }
+
+    // ---- treasure ----
+
+    public void SetTreasureTime()
+    {
+        Prefs.SetString(key_LastTreasureTime, PlayerClock.Decimal(NowSeconds));
+        Prefs.Save();
+        eventUpdateTreasureTime?.Invoke();
+    }
+
+    public ulong GetTreasureTime() => TryReadMoment(key_LastTreasureTime, out var v) ? v : 0;
+
+    public List<DropPropData> GetTreasureDropProps()
+    {
+        if (!Prefs.HasKey(key_Treasure_DropProps))
+        {
+            Prefs.SetString(key_Treasure_DropProps, RandomTreasureDrop());
+            Prefs.Save();
+        }
+        var list = new List<DropPropData>();
+        var text = Prefs.GetString(key_Treasure_DropProps);
+        if (string.IsNullOrEmpty(text))
+            return list;
+        foreach (var piece in text.Split(':'))
+        {
+            var f = piece.Split(',');
+            if (f.Length < 3)
+                continue;
+            var ci = System.Globalization.CultureInfo.InvariantCulture;
+            if (!uint.TryParse(f[0], System.Globalization.NumberStyles.Integer, ci, out var id)
+                || !int.TryParse(f[1], System.Globalization.NumberStyles.Integer, ci, out var type)
+                || !int.TryParse(f[2], System.Globalization.NumberStyles.Integer, ci, out var num))
+                continue;
+            list.Add(new DropPropData { PropID = id, PropType = (PropType)type, PropNum = num, PropRate = 0 });
+        }
+        return list;
+    }
+
+    public void GetTreasureAward()
+    {
+        Prefs.DeleteKey(key_Treasure_DropProps);
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// Opens the chest: grants its contents, empties it and starts its cooldown, with the grants and the
+    /// preferences written together so a crash cannot give the same chest twice.
+    /// </summary>
+    public List<DropPropData> ClaimTreasure(int multip)
+    {
+        var props = GetTreasureDropProps();
+        using (BatchSave())
+        {
+            foreach (var p in props)
+                AddDropProp(p, multip, true, 0);
+        }
+        GetTreasureAward();
+        SetTreasureTime();
+        return props;
+    }
+
+    public string RandomTreasureDrop()
+    {
+        var ci = System.Globalization.CultureInfo.InvariantCulture;
+        var row = ConfigManager.Instance.TreasureBoxData?.GetDataByLevel((int)GradeLevel);
+        var pick = row is null ? null : CommonFunction.GetRandomList_2(row.TreasureWeight, 1);
+        if (pick is null || pick.Count == 0)
+            return "";
+        var drop = ConfigManager.Instance.DropData?.GetData(pick[0].DropID);
+        if (drop is null)
+            return "";
+        string text = "";
+        int kept = 0;
+        foreach (var entry in drop.DropProp)
+        {
+            if (CommonFunction.RandomSource.Next(0, 10000) >= entry.PropRate)
+                continue;
+            var reward = entry;
+            if (reward.PropType == PropType.Special)
+            {
+                reward = ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(entry.PropID, entry.PropNum);
+                if (reward is null)
+                    continue;
+            }
+            string one = string.Format(ci, "{0},{1},{2}", reward.PropID, (int)reward.PropType, reward.PropNum);
+            text = text.Length == 0 ? one : string.Format(ci, "{0}:{1}", text, one);
+            if (++kept == 4)
+                break;
+        }
+        return text;
+    }
+}

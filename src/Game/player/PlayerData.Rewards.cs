@@ -1,0 +1,129 @@
+using Assets.Config;
+using Engine;
+
+public partial class PlayerData
+{
+    /// <summary>
+    /// Grants a reward. Every record it changed is written before it returns, so a crash right after a reward
+    /// keeps the reward along with whatever was saved for the level that gave it.
+    /// </summary>
+    public void AddDropProp(DropPropData data, int multip, bool needNumAnim, int flymultip)
+    {
+        if (data is null)
+            return;
+        int num = data.PropNum * multip;
+        int fly = needNumAnim ? data.PropNum * (flymultip != 0 ? flymultip : multip) : 0;
+        using (BatchSave())
+        {
+            switch (data.PropType)
+            {
+                case PropType.Gold:
+                    UpdateGold(num, true);
+                    if (needNumAnim)
+                        CommonFunction.ShowFlyGold(fly, null);
+                    break;
+                case PropType.Gem:
+                    UpdateGemNum(num, true);
+                    if (needNumAnim)
+                        CommonFunction.ShowFlyGem(fly, null);
+                    break;
+                case PropType.Vit:
+                    UpdateVitNum(num, true);
+                    if (needNumAnim)
+                        CommonFunction.ShowFlyVit(fly, null);
+                    break;
+                case PropType.Prop:
+                {
+                    var row = ConfigManager.Instance.PropData?.m_Datas.GetValueOrDefault(data.PropID);
+                    if (row is null)
+                        break;
+                    if (multip != 0)
+                    {
+                        bagData.AddProp(data.PropID, row.CanMultip == 0 ? data.PropNum : num);
+                        Save(Records.Bag);
+                    }
+                    if (needNumAnim)
+                        CommonFunction.ShowFlyProp(fly, null, data.PropID);
+                    break;
+                }
+                case PropType.Equip:
+                    if (data.PropID < 1000)
+                        Log.Info("品质id错误");
+                    for (int i = 0; i < multip; i++)
+                        AddEquip(data.PropID);
+                    Save(Records.Equip);
+                    if (needNumAnim)
+                        CommonFunction.ShowFlyEquip(fly, null, data.PropID);
+                    break;
+                case PropType.Hero:
+                    if (multip != 0)
+                    {
+                        AddHero(data.PropID, 0);
+                        Save(Records.Hero | Records.Soldier);
+                    }
+                    break;
+                case PropType.RankExp:
+                    AddRankExp(num, false);
+                    if (needNumAnim)
+                        CommonFunction.ShowFlyRankExp(fly, null);
+                    break;
+                case PropType.GradeExp:
+                    AddGradeExp(num, false);
+                    if (needNumAnim)
+                        CommonFunction.ShowFlyGradeExp(fly, null);
+                    break;
+                case PropType.PlayerHead:
+                    if (!IsHaveHead(data.PropID))
+                    {
+                        AddHead(data.PropID);
+                        Save(Records.Base);
+                    }
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Rolls each entry of a drop (chance per 10000), resolves specials and grants what was kept.</summary>
+    public List<DropPropData> GrantDrop(DropData drop, int multip, bool needNumAnim)
+    {
+        var granted = new List<DropPropData>();
+        using (BatchSave())
+        {
+            foreach (var entry in drop.DropProp)
+            {
+                if (CommonFunction.RandomSource.Next(0, 10000) >= entry.PropRate)
+                    continue;
+                var reward = new DropPropData(entry);
+                if (reward.PropType == PropType.Special)
+                {
+                    var resolved = ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(entry.PropID, entry.PropNum);
+                    if (resolved is null)
+                        continue;
+                    reward = new DropPropData(resolved);
+                }
+                AddDropProp(reward, multip, needNumAnim, 0);
+                granted.Add(reward);
+            }
+        }
+        return granted;
+    }
+
+    /// <summary>Saves a record that changed outside an operation of this class, when it is the live one.</summary>
+    internal static void SaveIfLive(object record, Records which)
+    {
+        var pd = HasInstance ? Instance : null;
+        if (pd is null || !pd._loaded || !ReferenceEquals(pd.RecordOf(which), record))
+            return;
+        pd.Save(which);
+    }
+
+    private object? RecordOf(Records which) => which switch
+    {
+        Records.Boss => bossData,
+        Records.Store => storeData,
+        Records.Welfare => welfareData,
+        Records.Guide => guideData,
+        Records.Help => helpData,
+        _ => null,
+    };
+}

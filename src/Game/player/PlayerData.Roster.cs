@@ -1,0 +1,198 @@
+using Assets.Config;
+using Engine;
+
+public class PlayerDataHero
+{
+    public uint HERO_UNITID = 10000;
+    public uint curUnlockID = GlobalConst.HERO_FIRSTUNLOCKID;
+    public Dictionary<uint, FHeroData> HeroData = new();
+    public uint EmbattleHeroOccupation;
+
+    public static PlayerDataHero FirstRun()
+    {
+        var h = new PlayerDataHero();
+        h.AddHero(new FHeroData(GlobalConst.HERO_FIRSTUNLOCKID, 1));
+        h.AddHero(new FHeroData(GlobalConst.HERO_FIRSTUNLOCKID_2, 1));
+        h.AddHero(new FHeroData(GlobalConst.HERO_FIRSTUNLOCKID_3, 1));
+        return h;
+    }
+
+    public FHeroData? GetHero(uint uid)
+    {
+        if (HeroData.TryGetValue(uid, out var h))
+            return h;
+        Log.Error("错误的英雄id");
+        return null;
+    }
+
+    public FHeroData? GetHeroByHeroID(uint npcid)
+    {
+        foreach (var h in HeroData.Values)
+        {
+            if (h.HeroID == npcid)
+                return h;
+        }
+        return null;
+    }
+
+    public uint AddHero(FHeroData hero)
+    {
+        if (GetHeroByHeroID(hero.HeroID) is { } owned)
+            return owned.UID;
+        uint uid = HERO_UNITID + 1;
+        HERO_UNITID = uid;
+        hero.UID = uid;
+        HeroData[uid] = hero;
+        var row = ConfigManager.Instance.NPCData?.GetData(hero.HeroID);
+        if (row is not null && row.PreID != 0)
+            curUnlockID = hero.HeroID;
+        if (hero.HeroID is < GlobalConst.HERO_FIRSTUNLOCKID or > GlobalConst.HERO_FIRSTUNLOCKID_3)
+        {
+            bool newSoldier = row is null || PlayerData.Instance?.soldierData.GetSoldierData(row.DefaultSoldier).Level <= 0;
+            ServiceHooks.Show("NewHeroUI", new object[] { hero.HeroID, newSoldier });
+        }
+        return uid;
+    }
+
+    public FHeroData? GetRandomHeroData()
+    {
+        if (HeroData.Count == 0)
+            return GetHeroByHeroID(GlobalConst.HERO_FIRSTUNLOCKID);
+        int i = CommonFunction.RandomSource.Next(0, HeroData.Count);
+        return HeroData.Values.ElementAt(i);
+    }
+}
+
+public partial class PlayerData
+{
+    public Action? eventUpdateSkillLevel;
+
+    public Dictionary<uint, FHeroData> GetHero() => heroData.HeroData;
+
+    public FHeroData? GetHero(uint uid) => heroData.GetHero(uid);
+
+    public FHeroData? GetHeroByNpcID(uint npcid) => heroData.GetHeroByHeroID(npcid);
+
+    public uint HeroCurUnlockID => heroData.curUnlockID;
+
+    public void AddHero(uint heroid, uint preid)
+    {
+        uint npc = heroid <= 1000 ? heroid : heroid / 1000;
+        int level = heroid <= 1000 ? 1 : (int)(heroid % 1000);
+        var row = ConfigManager.Instance.NPCData?.GetData(npc);
+        if (row is null)
+        {
+            Log.Info("角色id不存在");
+            return;
+        }
+        if (preid != row.PreID)
+        {
+            Log.Info("角色前置id检测错误");
+            return;
+        }
+        if (row.NPCType != (int)NPCTypeEnum.Chief)
+        {
+            Log.Info("要添加一个不是英雄的角色，错误");
+            return;
+        }
+        if (heroData.GetHeroByHeroID(npc) is not null)
+        {
+            Log.Info("需要添加的英雄已经存在， 不能重复添加");
+            return;
+        }
+        if (preid != 0)
+        {
+            if (preid != heroData.curUnlockID)
+            {
+                Log.Info("解锁顺序错误");
+                return;
+            }
+            heroData.curUnlockID = npc;
+        }
+        AddNewHero(npc, level);
+    }
+
+    public void AddNewHero(uint heroid, int level)
+    {
+        var hero = new FHeroData(heroid, level);
+        heroData.AddHero(hero);
+        HeroDefaultSoldier(hero);
+        TaskFinish();
+    }
+
+    public void HeroDefaultSoldier(FHeroData hero)
+    {
+        var row = ConfigManager.Instance.NPCData?.GetData(hero.HeroID);
+        if (row is null || row.DefaultSoldier == 0)
+            return;
+        BindHeroSoldier(hero.UID, row.DefaultSoldier);
+    }
+
+    public void BindHeroSoldier(uint herouid, uint soldiernpcid)
+    {
+        if (!heroData.HeroData.TryGetValue(herouid, out var hero))
+            return;
+        hero.BindNpcID = soldiernpcid;
+        var s = soldierData.GetSoldierData(soldiernpcid);
+        if (s.Level <= 0)
+            s.Level = 1;
+    }
+
+    public void UnbindHeroSoldier(uint uid)
+    {
+    }
+
+    public void LevelUpHero(uint heroUid)
+    {
+        if (!heroData.HeroData.TryGetValue(heroUid, out var hero))
+        {
+            Log.Info("英雄id错误" + heroUid);
+            return;
+        }
+        hero.Level += 1;
+        Tasks(ETaskType.HeroLv, hero.Level);
+        Tasks(ETaskType.HeroLevelUpNum, 1);
+        Save(Records.Hero);
+    }
+
+    public void LevelUpSoldier(uint npcid)
+    {
+        var s = soldierData.GetSoldierData(npcid);
+        s.Level += 1;
+        Tasks(ETaskType.SoldierLv, s.Level);
+        Tasks(ETaskType.SoldierLevelUpNum, 1);
+        RedPointManager.Instance?.UpdateSoldierUnlock();
+        TaskFinish();
+        Save(Records.Soldier);
+    }
+
+    public int GetHeroSkillLevel(uint herouid, uint skillid) =>
+        heroData.HeroData.TryGetValue(herouid, out var h) ? h.GetSkillLevel(skillid) : 1;
+
+    public int GetSoldierSkillLevel(uint npcid, uint skillid) =>
+        soldierData.SoldierData.TryGetValue(npcid, out var s) ? s.GetSkillLevel(skillid) : 1;
+
+    public void HeroSkillLevelUp(uint herouid, uint skillid)
+    {
+        if (heroData.HeroData.ContainsKey(herouid))
+            eventUpdateSkillLevel?.Invoke();
+        else
+            Log.Error("错误的角色id" + herouid);
+        RedPointManager.Instance?.UpdateHero();
+        TaskFinish();
+    }
+
+    public void SoldierSkillLevelUp(uint npcid, uint skillid)
+    {
+        if (soldierData.SoldierData.ContainsKey(npcid))
+            eventUpdateSkillLevel?.Invoke();
+        else
+            Log.Error("错误的角色id" + npcid);
+        RedPointManager.Instance?.UpdateHero();
+        Save(Records.Soldier);
+    }
+
+    public FHeroData GetSoldierData(uint npcid) => soldierData.GetSoldierData(npcid);
+
+    public Dictionary<uint, FHeroData> GetAllSoldierData() => soldierData.SoldierData;
+}

@@ -1,0 +1,292 @@
+using Assets.Config;
+using Engine;
+
+/// <summary>
+/// The one owner of the saved player state. Screens and battle code read it freely and change it only through
+/// its operations; each record is one save file.
+/// </summary>
+public partial class PlayerData : MonoSingleton<PlayerData>
+{
+    [Flags]
+    public enum Records
+    {
+        None = 0,
+        Base = 1 << 0,
+        Soldier = 1 << 1,
+        GroupSkill = 1 << 2,
+        Bag = 1 << 3,
+        Hero = 1 << 4,
+        Equip = 1 << 5,
+        Map = 1 << 6,
+        Task = 1 << 7,
+        Help = 1 << 8,
+        Welfare = 1 << 9,
+        Embattle = 1 << 10,
+        Boss = 1 << 11,
+        Store = 1 << 12,
+        Guide = 1 << 13,
+    }
+
+    public PlayBaseData baseData = PlayBaseData.FirstRun();
+    public PlayerDataSoldier soldierData = new();
+    public PlayerDataGroupSkill groupSkill = new();
+    public PlayerDataHero heroData = new();
+    public PlayerDataEquip equipData = new();
+    public PlayerDataBag bagData = new();
+    public PlayerDataMap mapData = new();
+    public PlayerDataTask taskData = new();
+    public PlayerDataHelp helpData = new();
+    public PlayerDataWelfare welfareData = new();
+    public PlayerDataEmbattle embattleData = new();
+    public PlayerDataBoss bossData = new();
+    public PlayerDataStore storeData = new();
+    public PlayerDataGuide guideData = new();
+    public BGroupSkillBonus mGroupSkillBonus = new();
+
+    public EGameType GameType = EGameType.Level;
+    public Dictionary<uint, int> PlayerGroupSkillData = new();
+
+    public int TestRankExp = 100;
+    public int TestGradeExp = 100;
+    public int TestGradeLV = 5;
+    public int goldnum = 5000;
+    public int gemnum = 5000;
+    public uint propid;
+    public int propnum;
+
+    private int _batchDepth;
+    private Records _dirty;
+    private bool _loaded;
+
+    public bool IsLoaded => _loaded;
+
+    /// <summary>The game language, read afresh each time from the desktop's language.</summary>
+    public static EAppLanguage CurrentLanguage => GameLanguage.Current;
+
+    // ---- life cycle ----
+
+    public void Initialize()
+    {
+        LoadData();
+    }
+
+    public void LoadData()
+    {
+        baseData = LoadBaseData();
+        StartVitClock();
+        soldierData = FileUtils.LoadFile<PlayerDataSoldier>(nameof(PlayerDataSoldier)) ?? new PlayerDataSoldier();
+        groupSkill = FileUtils.LoadFile<PlayerDataGroupSkill>(nameof(PlayerDataGroupSkill)) ?? new PlayerDataGroupSkill();
+        mGroupSkillBonus = new BGroupSkillBonus();
+        FixSkillValue();
+        bagData = FileUtils.LoadFile<PlayerDataBag>(nameof(PlayerDataBag)) ?? new PlayerDataBag();
+        heroData = FileUtils.LoadFile<PlayerDataHero>(nameof(PlayerDataHero)) ?? PlayerDataHero.FirstRun();
+        foreach (var hero in heroData.HeroData.Values.ToList())
+        {
+            if (hero.BindNpcID == 0)
+                HeroDefaultSoldier(hero);
+            else if (soldierData.GetSoldierData(hero.BindNpcID) is { Level: <= 0 } s)
+                s.Level = 1;
+        }
+        equipData = FileUtils.LoadFile<PlayerDataEquip>(nameof(PlayerDataEquip)) ?? new PlayerDataEquip();
+        RepairWornItems();
+        mapData = FileUtils.LoadFile<PlayerDataMap>(nameof(PlayerDataMap)) ?? new PlayerDataMap();
+        taskData = FileUtils.LoadFile<PlayerDataTask>(nameof(PlayerDataTask)) ?? new PlayerDataTask();
+        helpData = FileUtils.LoadFile<PlayerDataHelp>(nameof(PlayerDataHelp)) ?? new PlayerDataHelp();
+        welfareData = FileUtils.LoadFile<PlayerDataWelfare>(nameof(PlayerDataWelfare)) ?? new PlayerDataWelfare();
+        bossData = FileUtils.LoadFile<PlayerDataBoss>(nameof(PlayerDataBoss)) ?? new PlayerDataBoss();
+        storeData = FileUtils.LoadFile<PlayerDataStore>(nameof(PlayerDataStore)) ?? new PlayerDataStore();
+        guideData = FileUtils.LoadFile<PlayerDataGuide>(nameof(PlayerDataGuide)) ?? new PlayerDataGuide();
+        LoadLastOccupyRevenue();
+        LoadRevenueQuickTimes();
+        LoadLastOnHoodRevenue();
+        LoadOnHookQuickTimes();
+        embattleData = FileUtils.LoadFile<PlayerDataEmbattle>(nameof(PlayerDataEmbattle)) ?? new PlayerDataEmbattle();
+        _loaded = true;
+    }
+
+    private PlayBaseData LoadBaseData()
+    {
+        var b = FileUtils.LoadFile<PlayBaseData>(nameof(PlayBaseData)) ?? PlayBaseData.FirstRun();
+        // The text is read back in the one stored form; an older or damaged text falls back to the saved moment.
+        if (PlayerClock.TryParseMoment(b.LastTime, out var t))
+            b.DTLastTime = t;
+        else if (b.DTLastTime == default)
+            b.DTLastTime = PlayerClock.Now;
+        b.LastTime = PlayerClock.MomentText(b.DTLastTime);
+        b.AllHead ??= new List<uint>();
+        return b;
+    }
+
+    /// <summary>A hero slot that names a missing item, or an item whose wearer does not list it, is put right.</summary>
+    private void RepairWornItems()
+    {
+        foreach (var hero in heroData.HeroData.Values)
+        {
+            foreach (var slot in hero.AllEquip.Keys.ToList())
+            {
+                uint uid = hero.AllEquip[slot];
+                if (uid != 0 && (equipData.GetEquip(uid) is not { } e || e.HeroUID != hero.UID))
+                    hero.AllEquip[slot] = 0;
+            }
+        }
+        foreach (var e in equipData.EquipData.Values)
+        {
+            if (e.HeroUID != 0 && (heroData.HeroData.GetValueOrDefault(e.HeroUID) is not { } h || h.GetEquipUid(e.SlotType) != e.UID))
+                e.HeroUID = 0;
+        }
+    }
+
+    public void SaveData()
+    {
+        // Before the load the records are first-run values; writing them would overwrite the save.
+        if (!_loaded)
+            return;
+        taskData.TempOnlineTime = PlayerDataTask.GameClock();
+        SaveBaseData();
+        SaveSoldierData();
+        SaveGroupSkillData();
+        SaveBagData();
+        SaveHeroData();
+        SaveEquipData();
+        SaveMapData();
+        SaveTaskData();
+        SaveHelpData();
+        SaveWelfareData();
+        SaveEmbattleData();
+        SaveBossTime();
+        SaveStoreTime();
+        SaveGuideData();
+        _dirty = Records.None;
+    }
+
+    /// <summary>Writes first-run records over the save files; the records in memory are left alone.</summary>
+    public void ClearData()
+    {
+        ClearBaseData();
+        ClearSoldierData();
+        ClearGroupSkillData();
+        ClearBagData();
+        ClearHeroData();
+        ClearEquipData();
+        ClearMapData();
+        ClearTaskData();
+        ClearHelpData();
+        ClearWelfareData();
+        ClearBossTimeData();
+        ClearStoreData();
+        ClearGuideData();
+        ResetLastOccupyRevenue();
+        ClearRevenueQuickTimes();
+        ResetLastOnHoodRevenue();
+        ClearOnHookQuickTimes();
+        ClearEmbattleData();
+    }
+
+    public void SaveBaseData() => FileUtils.SaveFile(nameof(PlayBaseData), baseData);
+    public void SaveSoldierData() => FileUtils.SaveFile(nameof(PlayerDataSoldier), soldierData);
+    public void SaveGroupSkillData() => FileUtils.SaveFile(nameof(PlayerDataGroupSkill), groupSkill);
+    public void SaveBagData() => FileUtils.SaveFile(nameof(PlayerDataBag), bagData);
+    public void SaveHeroData() => FileUtils.SaveFile(nameof(PlayerDataHero), heroData);
+    public void SaveEquipData() => FileUtils.SaveFile(nameof(PlayerDataEquip), equipData);
+    public void SaveMapData() => FileUtils.SaveFile(nameof(PlayerDataMap), mapData);
+    public void SaveTaskData() => FileUtils.SaveFile(nameof(PlayerDataTask), taskData);
+    public void SaveHelpData() => FileUtils.SaveFile(nameof(PlayerDataHelp), helpData);
+    public void SaveWelfareData() => FileUtils.SaveFile(nameof(PlayerDataWelfare), welfareData);
+    public void SaveEmbattleData() => FileUtils.SaveFile(nameof(PlayerDataEmbattle), embattleData);
+    public void SaveBossTime() => FileUtils.SaveFile(nameof(PlayerDataBoss), bossData);
+    public void SaveStoreTime() => FileUtils.SaveFile(nameof(PlayerDataStore), storeData);
+    public void SaveGuideData() => FileUtils.SaveFile(nameof(PlayerDataGuide), guideData);
+
+    public void ClearBaseData() => FileUtils.SaveFile(nameof(PlayBaseData), PlayBaseData.FirstRun());
+    public void ClearSoldierData() => FileUtils.SaveFile(nameof(PlayerDataSoldier), new PlayerDataSoldier());
+    public void ClearGroupSkillData() => FileUtils.SaveFile(nameof(PlayerDataGroupSkill), new PlayerDataGroupSkill());
+    public void ClearBagData() => FileUtils.SaveFile(nameof(PlayerDataBag), new PlayerDataBag());
+    public void ClearHeroData() => FileUtils.SaveFile(nameof(PlayerDataHero), PlayerDataHero.FirstRun());
+    public void ClearEquipData() => FileUtils.SaveFile(nameof(PlayerDataEquip), new PlayerDataEquip());
+    public void ClearMapData() => FileUtils.SaveFile(nameof(PlayerDataMap), new PlayerDataMap());
+    public void ClearTaskData() => FileUtils.SaveFile(nameof(PlayerDataTask), new PlayerDataTask());
+    public void ClearHelpData() => FileUtils.SaveFile(nameof(PlayerDataHelp), new PlayerDataHelp());
+    public void ClearWelfareData() => FileUtils.SaveFile(nameof(PlayerDataWelfare), new PlayerDataWelfare());
+    public void ClearEmbattleData() => FileUtils.SaveFile(nameof(PlayerDataEmbattle), new PlayerDataEmbattle());
+    public void ClearBossTimeData() => FileUtils.SaveFile(nameof(PlayerDataBoss), new PlayerDataBoss());
+    public void ClearStoreData() => FileUtils.SaveFile(nameof(PlayerDataStore), new PlayerDataStore());
+    public void ClearGuideData() => FileUtils.SaveFile(nameof(PlayerDataGuide), new PlayerDataGuide());
+
+    public void LoadEmbattleData() => embattleData = FileUtils.LoadFile<PlayerDataEmbattle>(nameof(PlayerDataEmbattle)) ?? new PlayerDataEmbattle();
+
+    // ---- saving together ----
+
+    /// <summary>
+    /// Saves records now, or at the end of the running batch. Inside a batch every record an operation touched
+    /// is written together before the batch returns, so a grant and what paid for it land in one go.
+    /// </summary>
+    public void Save(Records records)
+    {
+        if (_batchDepth > 0)
+        {
+            _dirty |= records;
+            return;
+        }
+        Write(records);
+    }
+
+    public BatchScope BatchSave()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    public readonly struct BatchScope : IDisposable
+    {
+        private readonly PlayerData _owner;
+
+        internal BatchScope(PlayerData owner) => _owner = owner;
+
+        public void Dispose() => _owner.EndBatch();
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0)
+            return;
+        var dirty = _dirty;
+        _dirty = Records.None;
+        Write(dirty);
+    }
+
+    private void Write(Records r)
+    {
+        if (!_loaded || r == Records.None)
+            return;
+        if (r.HasFlag(Records.Base)) SaveBaseData();
+        if (r.HasFlag(Records.Soldier)) SaveSoldierData();
+        if (r.HasFlag(Records.GroupSkill)) SaveGroupSkillData();
+        if (r.HasFlag(Records.Bag)) SaveBagData();
+        if (r.HasFlag(Records.Hero)) SaveHeroData();
+        if (r.HasFlag(Records.Equip)) SaveEquipData();
+        if (r.HasFlag(Records.Map)) SaveMapData();
+        if (r.HasFlag(Records.Task)) SaveTaskData();
+        if (r.HasFlag(Records.Help)) SaveHelpData();
+        if (r.HasFlag(Records.Welfare)) SaveWelfareData();
+        if (r.HasFlag(Records.Embattle)) SaveEmbattleData();
+        if (r.HasFlag(Records.Boss)) SaveBossTime();
+        if (r.HasFlag(Records.Store)) SaveStoreTime();
+        if (r.HasFlag(Records.Guide)) SaveGuideData();
+    }
+
+    // ---- pause and quit ----
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && _loaded)
+            SaveData();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (_loaded)
+            SaveData();
+        Scheduler.Instance.RemoveTimer(UpdateVitNum);
+        base.OnApplicationQuit();
+    }
+}
