@@ -1,103 +1,14 @@
-using Engine.Platform;
+using Engine.Testing;
 using Xunit;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Engine.Tests;
 
-/// <summary>
-/// A headless engine for one test: null backend, a temp data folder, a content root (the shipped one or a
-/// temp folder the test writes), and every warning and error kept for assertions.
-/// </summary>
-public sealed class TestHost : IDisposable
+/// <summary>The headless engine of the engine tests: shipped content, or a temp content folder of the test's own.</summary>
+public sealed class TestHost : HeadlessHost
 {
-    public const float Frame = 1f / 60f;
-
-    private readonly List<string> _tempDirs = new();
-
-    public TestHost(string? contentRoot = null, bool ownContent = false)
+    public TestHost(string? contentRoot = null, bool ownContent = false) : base(contentRoot, ownContent)
     {
-        DataDir = TempDir("data");
-        ContentRoot = ownContent ? TempDir("content") : contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
-        Backend = new NullBackend();
-        Log.Logged += OnLog;
-        Loop = Runtime.Start(new EngineOptions { Backend = Backend, ContentRoot = ContentRoot, DataDirectory = DataDir, Seed = 1 });
-    }
-
-    public EngineLoop Loop { get; private set; }
-
-    public NullBackend Backend { get; }
-
-    public string DataDir { get; }
-
-    public string ContentRoot { get; }
-
-    public List<string> Warnings { get; } = new();
-
-    public List<string> Errors { get; } = new();
-
-    private void OnLog(LogLevel level, string message)
-    {
-        if (level == LogLevel.Warning)
-            Warnings.Add(message);
-        else if (level == LogLevel.Error)
-            Errors.Add(message);
-    }
-
-    public string TempDir(string name)
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "bf-test-" + name + "-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        _tempDirs.Add(dir);
-        return dir;
-    }
-
-    /// <summary>Writes a file under the content root (tests with their own content).</summary>
-    public void WriteContent(string relativePath, string text)
-    {
-        var full = Path.Combine(ContentRoot, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
-
-    public void Step(int frames = 1, float delta = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-            Loop.Step(delta);
-    }
-
-    /// <summary>Steps until the condition holds, failing after a number of frames.</summary>
-    public void StepUntil(Func<bool> condition, int maxFrames = 600, float delta = Frame)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Loop.Step(delta);
-        }
-        Assert.Fail($"condition not met within {maxFrames} frames");
-    }
-
-    /// <summary>Stops this engine and starts a new one on the same data folder, as a game restart does.</summary>
-    public void Restart()
-    {
-        Runtime.Shutdown();
-        Loop = Runtime.Start(new EngineOptions { Backend = Backend, ContentRoot = ContentRoot, DataDirectory = DataDir, Seed = 1 });
-    }
-
-    public void Dispose()
-    {
-        Runtime.Shutdown();
-        Log.Logged -= OnLog;
-        foreach (var d in _tempDirs)
-        {
-            try
-            {
-                Directory.Delete(d, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
     }
 }

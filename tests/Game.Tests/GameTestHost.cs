@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Platform;
+using Engine.Testing;
 using Xunit;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -7,12 +7,8 @@ using Xunit;
 namespace Game.Tests;
 
 /// <summary>A headless engine with the shipped content and a temp data folder, for game tests.</summary>
-public sealed class GameTestHost : IDisposable
+public sealed class GameTestHost : HeadlessHost
 {
-    public const float Frame = 1f / 60f;
-
-    private readonly List<string> _tempDirs = new();
-
     static GameTestHost()
     {
         // Layouts and scenes name game and UI components, and screens need the UI systems in every loop.
@@ -22,68 +18,9 @@ public sealed class GameTestHost : IDisposable
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
     }
 
-    private readonly bool _ownsContent;
-
-    public GameTestHost(string? contentRoot = null, bool ownsContent = false)
+    public GameTestHost(string? contentRoot = null, bool ownsContent = false) : base(contentRoot, ownsContent)
     {
-        _ownsContent = ownsContent;
-        DataDir = TempDir("data");
-        ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
-        Backend = new NullBackend();
-        Log.Logged += OnLog;
-        Loop = Runtime.Start(new EngineOptions { Backend = Backend, ContentRoot = ContentRoot, DataDirectory = DataDir, Seed = 1 });
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(GameTestHost).Assembly);
-    }
-
-    public EngineLoop Loop { get; private set; }
-
-    public NullBackend Backend { get; }
-
-    public string DataDir { get; }
-
-    public string ContentRoot { get; }
-
-    public List<string> Warnings { get; } = new();
-
-    public List<string> Errors { get; } = new();
-
-    private void OnLog(LogLevel level, string message)
-    {
-        if (level == LogLevel.Warning)
-            Warnings.Add(message);
-        else if (level == LogLevel.Error)
-            Errors.Add(message);
-    }
-
-    public string TempDir(string name)
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "bf-gtest-" + name + "-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        _tempDirs.Add(dir);
-        return dir;
-    }
-
-    public void Step(int frames = 1, float delta = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-            Loop.Step(delta);
-    }
-
-    public void StepUntil(Func<bool> condition, int maxFrames = 600, float delta = Frame)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Loop.Step(delta);
-        }
-        Assert.Fail($"condition not met within {maxFrames} frames");
-    }
-
-    public void Restart()
-    {
-        Runtime.Shutdown();
-        Loop = Runtime.Start(new EngineOptions { Backend = Backend, ContentRoot = ContentRoot, DataDirectory = DataDir, Seed = 1 });
     }
 
     /// <summary>Loads the main scene as the boot scene does and steps until the root has run its start-up.</summary>
@@ -97,23 +34,9 @@ public sealed class GameTestHost : IDisposable
         return main;
     }
 
-    public void Dispose()
+    protected override void OnShutdown()
     {
-        Runtime.Shutdown();
         ServiceHooks.Reset();
         Log.MinimumLevel = LogLevel.Info;
-        Log.Logged -= OnLog;
-        if (_ownsContent)
-            _tempDirs.Add(ContentRoot);
-        foreach (var d in _tempDirs)
-        {
-            try
-            {
-                Directory.Delete(d, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
     }
 }
