@@ -62,6 +62,7 @@ internal static class Host
             Language = o.Language ?? "",
         });
 
+        Sdk.SdkStandIn.Install(o.Dev);
         bool booted = Boot(o);
         InputScriptRunner? script = null;
         if (booted && o.Script is not null)

@@ -107,8 +107,11 @@ public static partial class CommonFunction
     public static bool CanBuy(SpendTypeEnum spendtype, float spendNum, uint propId) =>
         PlayerData.Instance?.CanAfford(spendtype, spendNum, propId) ?? false;
 
-    public static void ShowReplenishUI(PropType proptype, uint propid) =>
-        ServiceHooks.Missing("GameADManager.AwardVideoBtnState", "GameADManager is not available yet; the top-up offer is not shown.");
+    public static void ShowReplenishUI(PropType proptype, uint propid)
+    {
+        if (GameADManager.instance?.AwardVideoBtnState("replenish") == true)
+            ServiceHooks.Show("ReplenishUI", new object[] { proptype, propid });
+    }
 
     public static void ShowReplenishUI(SpendTypeEnum spendtype, uint propid)
     {

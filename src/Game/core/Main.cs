@@ -80,12 +80,16 @@ public sealed class Main : MonoSingleton<Main>
         Engine.Scripting.InputScriptRunner.IsScreenShowing = UIManager.Instance.IsTheUIShowing;
         StartupTrace.Ran("UIManager.Initialize");
         StartupTrace.Skipped("MySceneManager.Initialize", "scene loads are not watched.");
-        StartupTrace.Skipped("GameADManager.Initialize", "no reward video is preloaded.");
-        StartupTrace.Skipped("InlandSdkTools.ShowPrivacyPolicy", "the privacy dialog is not shown.");
+        GameADManager.instance?.Initialize();
+        StartupTrace.Ran("GameADManager.Initialize");
+        InlandSdkTools.instance.ShowPrivacyPolicy();
+        StartupTrace.Ran("InlandSdkTools.ShowPrivacyPolicy");
         PlayerModule.InitializeTasksAndRedPoints();
         StartupTrace.Ran("TaskManager.Initialize");
         StartupTrace.Ran("RedPointManager.Initialize");
-        StartupTrace.Skipped("GameAnalyticManager.Initialize", "the first-open event is not sent.");
+        GameAnalyticManager.Instance?.Initialize();
+        ServiceHooks.SetPlayingGame = GameAnalyticManager.SetPlayingGame;
+        StartupTrace.Ran("GameAnalyticManager.Initialize");
         PlayerModule.CheckLastPray();
         StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
         ServiceHooks.ChangeState = ChangeState;
@@ -173,16 +177,16 @@ public sealed class Main : MonoSingleton<Main>
 
     private static void OnBackKey()
     {
-        Prefs.Save();
-        PlayerModule.SaveData();
+        // Preferences, then every save file, then the quit hand-off.
         StartupTrace.Ran("PlayerData.SaveData");
-        StartupTrace.Skipped("InlandSdkTools.ExitSDK", "the quit request goes nowhere.");
+        StartupTrace.Ran("InlandSdkTools.ExitSDK");
+        InlandSdkTools.SaveAndExit();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused)
-            ServiceHooks.Missing("GotoMarketUI.IsGotoMarket", "GotoMarketUI is not available yet; no rating reward is checked on resume.");
+        if (!paused && GotoMarketUI.IsGotoMarket)
+            GotoMarketUI.SetGotoMarket();
         if (StateMachine.CurrentState is GameState)
             ServiceHooks.PlayingGame(!paused);
     }

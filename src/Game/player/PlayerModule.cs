@@ -8,6 +8,12 @@ public static class PlayerModule
         ServiceHooks.GameType = static () => (int)(PlayerData.Instance?.GameType ?? EGameType.Level);
         ServiceHooks.CurrentLanguage = static () => (int)PlayerData.CurrentLanguage;
         ConfigPlayerHooks.PlayerGrade = static () => PlayerData.Instance?.GradeLevel ?? 1;
+        PlatformHooks.CountWatchAd = static () => TaskManager.Instance?.UpdateTaskType(ETaskType.WatchAd, 1);
+        PlatformHooks.AddDropProp = static (d, m, anim, fly) => PlayerData.Instance?.AddDropProp(d, m, anim, fly);
+        PlatformHooks.SaveAllData = static () => PlayerData.Instance?.SaveData();
+        PlatformHooks.GradeLevel = static () => PlayerData.Instance?.GradeLevel ?? 0;
+        // Without a native SDK there is no remote switch to hide the player's name.
+        PlayerData.ShowState = static key => NativePlatform.Sdk is null || InlandSdkTools.instance.ShowState(key);
     }
 
     /// <summary>Start-up step 3's wipe: first-run records over every save file, before the load.</summary>

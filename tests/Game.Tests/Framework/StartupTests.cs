@@ -11,9 +11,9 @@ public sealed class StartupTests
     {
         "Log.Filter", "TargetFrameRate", "Screen.NeverSleep", "ConfigManager.LoadConfig", "Main.CheckVersion",
         "PlayerData.ClearData", "PlayerData.Initialize", "SoundManager.Initialize", "MessageCenter.Initialize",
-        "UIManager.Initialize", "MySceneManager.Initialize (skipped)", "GameADManager.Initialize (skipped)",
-        "InlandSdkTools.ShowPrivacyPolicy (skipped)", "TaskManager.Initialize", "RedPointManager.Initialize",
-        "GameAnalyticManager.Initialize (skipped)", "PlayerDataWelfare.CheckLastPray", "Main.InitGameState",
+        "UIManager.Initialize", "MySceneManager.Initialize (skipped)", "GameADManager.Initialize",
+        "InlandSdkTools.ShowPrivacyPolicy", "TaskManager.Initialize", "RedPointManager.Initialize",
+        "GameAnalyticManager.Initialize", "PlayerDataWelfare.CheckLastPray", "Main.InitGameState",
         "StateMachine.ChangeState(InitState)", "StateMachine.SetGlobalStateState(GlobalState)", "GuideManager.Initialize (skipped)",
     };
 

@@ -1,0 +1,77 @@
+using Engine;
+
+/// <summary>
+/// The one-time reward for rating the game in the store, granted when the SDK reports the player back from the
+/// rating page. It is also a rate-us prompt, which nothing in the game opens.
+/// </summary>
+public sealed class GotoMarketUI : GotoMarketUIBase
+{
+    public new const string NAME = "GotoMarketUI";
+    public static string key_GotoMarket = "key_GotoMarket";
+
+    public static readonly Color ColorFalse = new(1f, 1f, 1f, 0f);
+
+    public int _curStarNum = 5;
+
+    /// <summary>A store visit started from the prompt is pending; Main grants on resume while it is set.</summary>
+    public static bool IsGotoMarket { get; set; }
+
+    /// <summary>The reward is still to be had: the SDK offers the market and it was never granted.</summary>
+    public static bool GetGotoMarket() => InlandSdkTools.instance.ShowMarket() && !Prefs.HasKey(key_GotoMarket);
+
+    public static void SetGotoMarket()
+    {
+        // Marked first, so a second answer arriving while the grant runs finds it taken.
+        Prefs.SetInt(key_GotoMarket, 1);
+        foreach (var entry in GlobalConst.RateAward)
+            PlatformHooks.Grant(entry, 1, true, 0);
+        MessageCenter.Instance.SendNotification(MessageID.UI_GOTOMARKER_UPDATESTATE, Array.Empty<object>());
+        ServiceHooks.Close(NAME);
+    }
+
+    public override void OnInitialize(Transform uiRoot)
+    {
+        base.OnInitialize(uiRoot);
+        Btn_BGClose?.onClick.AddListener(Close);
+        Btn_BtnClose?.onClick.AddListener(Close);
+        for (int i = 0; i < Btn_stars.Length; i++)
+        {
+            int star = i + 1;
+            Btn_stars[i]?.onClick.AddListener(() => ClickStar(star));
+        }
+        Btn_BtnGotoMarket?.onClick.AddListener(() => InlandSdkTools.instance.GotoMarket());
+        if (Txt_TextTip is not null)
+            Txt_TextTip.Text = CommonFunction.GetConstString(133);
+        Gobj_Star?.SetActive(true);
+    }
+
+    public override void OnShow(object[] paras)
+    {
+        base.OnShow(paras);
+        IsGotoMarket = false;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        IsGotoMarket = false;
+        MessageCenter.Instance.SendNotification(MessageID.GUIDE_UPDATEGUIDE, Array.Empty<object>());
+    }
+
+    private static void Close() => ServiceHooks.Close(NAME);
+
+    public void ClickStar(int star)
+    {
+        _curStarNum = star;
+        SetStarState();
+    }
+
+    private void SetStarState()
+    {
+        for (int k = 1; k <= Btn_stars.Length; k++)
+        {
+            if (Btn_stars[k - 1]?.Owner.GetComponent<Engine.UI.Image>() is { } image)
+                image.Color = _curStarNum >= k ? Color.White : ColorFalse;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Engine;
+
+/// <summary>The rate-us prompt's bound children.</summary>
+public class GotoMarketUIBase : UIBase
+{
+    public Transform? Tran_UIRoot;
+    public UIButton? Btn_BGClose;
+    public SceneObject? Gobj_Content;
+    public UIButton? Btn_BtnClose;
+    public Engine.UI.Label? Txt_TextTip;
+    public SceneObject? Gobj_PropItem;
+    public SceneObject? Gobj_Star;
+    public readonly UIButton?[] Btn_stars = new UIButton?[5];
+    public UIButton? Btn_BtnGotoMarket;
+
+    public override EUICanvas GetUICanvas() => EUICanvas.Middle;
+
+    public override void OnInitialize(Transform uiRoot)
+    {
+        base.OnInitialize(uiRoot);
+        Tran_UIRoot = uiRoot;
+        Btn_BGClose = Button(uiRoot, "BGClose");
+        Gobj_Content = FindChild(uiRoot, "Content")?.Owner;
+        // The blank before the slash is part of the authored name.
+        Btn_BtnClose = Button(uiRoot, "Content/PopupBG /BtnClose");
+        Txt_TextTip = FindChild(uiRoot, "Content/TextTip")?.Owner.GetComponent<Engine.UI.Label>();
+        Gobj_PropItem = FindChild(uiRoot, "Content/Award/PropItem")?.Owner;
+        Gobj_Star = FindChild(uiRoot, "Content/Star")?.Owner;
+        for (int i = 0; i < Btn_stars.Length; i++)
+            Btn_stars[i] = Button(uiRoot, "Content/Star/stars/star" + (i + 1));
+        Btn_BtnGotoMarket = Button(uiRoot, "Content/Btn/BtnGotoMarket");
+    }
+
+    private static UIButton? Button(Transform root, string path)
+    {
+        var owner = FindChild(root, path)?.Owner;
+        return owner is null ? null : owner.GetComponent<UIButton>() ?? owner.AddComponent<UIButton>();
+    }
+}
