@@ -48,7 +48,7 @@ internal sealed class SdkPanels
         Text(panel, "Note", "Close early and there is no reward", 34, new Vector2(0, -560), new Vector2(900, 60), new Color(0.7f, 0.7f, 0.75f, 1f));
         var timer = panel.AddComponent<SdkVideoTimer>();
         var close = Btn(panel, "BtnClose", "X", new Vector2(1, 1), new Vector2(-90, -90), new Vector2(120, 120), () => timer.Stop(false));
-        close.Owner.GetComponent<Image>()!.Color = new Color(0.55f, 0.2f, 0.2f, 1f);
+        Skin(close.Owner.GetComponent<Image>()!, "Image/button_danger", Color.White);
         timer.Begin(seconds, countdown, watched =>
         {
             EngineObject.Destroy(panel);
@@ -121,7 +121,9 @@ internal sealed class SdkPanels
     private SceneObject Dialog(string name, string title, string body, params (string Text, Action Click)[] buttons)
     {
         var panel = Panel(name, Vector2.Zero, Vector2.One, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f));
-        var plate = Box(panel, "Plate", Vector2.Zero, new Vector2(860, 620), Plate).Owner;
+        var plateImage = Box(panel, "Plate", Vector2.Zero, new Vector2(860, 620), Plate);
+        Skin(plateImage, "Image/panel_slate", Color.White);
+        var plate = plateImage.Owner;
         Text(plate.Transform, "Title", title, 60, new Vector2(0, 220), new Vector2(780, 90), Accent);
         var text = Text(plate.Transform, "Body", body, 38, new Vector2(0, 40), new Vector2(760, 260), Color.White);
         text.Wrap = true;
@@ -139,6 +141,20 @@ internal sealed class SdkPanels
         // The shade takes every click, so the game underneath is out of reach while the panel shows.
         panel.AddComponent<Image>().Color = color;
         return panel;
+    }
+
+    /// <summary>The shared rounded look of panels and buttons; a flat colour when the sprite is missing.</summary>
+    private static void Skin(Image image, string sprite, Color fallback)
+    {
+        var s = Resources.Load<Engine.Rendering.Sprite>(sprite);
+        if (s is null)
+        {
+            image.Color = fallback;
+            return;
+        }
+        image.Sprite = s;
+        image.ImageType = ImageType.Sliced;
+        image.Color = Color.White;
     }
 
     private static RectTransform Full() => new() { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero };
@@ -172,7 +188,7 @@ internal sealed class SdkPanels
     {
         var o = new SceneObject(name, new RectTransform { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = pos, SizeDelta = size });
         o.Transform.SetParent(parent.Transform, false);
-        o.AddComponent<Image>().Color = ButtonColor;
+        Skin(o.AddComponent<Image>(), "Image/button_teal", ButtonColor);
         var button = o.AddComponent<Button>();
         button.OnClick.AddListener(click);
         Text(o.Transform, "Label", text, 44, Vector2.Zero, size, Color.White);
