@@ -45,7 +45,9 @@ public sealed class FrameAnimator : Component
         set => loop = value;
     }
 
-    protected override void Start()
+    protected override void Start() => FindTargets();
+
+    private void FindTargets()
     {
         image ??= GetComponent<Image>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
@@ -121,6 +123,9 @@ public sealed class FrameAnimator : Component
         if (frames.Count == 0 || currentFrameIndex >= frames.Count)
             return;
         var sprite = frames[currentFrameIndex];
+        // A screen may reset or swap the frames before the first frame has started the component.
+        if (image == null && spriteRenderer == null)
+            FindTargets();
         if (image != null)
             image.Sprite = sprite;
         else if (spriteRenderer != null)
