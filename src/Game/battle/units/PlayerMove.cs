@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine;
+using Engine.Navigation;
+
+/// <summary>Moves one unit over the walkable area through its navigation agent, made lazily on first release.</summary>
+public class PlayerMove : Component
+{
+    public NavAgent? navMeshAgent;
+    private UnitCharacter? _unitCharacter;
+    private Unit? _unit;
+    public float _navRadius = 0.2f;
+    public float tempdis;
+
+    public void Init(UnitCharacter c) => _unitCharacter = c;
+
+    public void SetUnit(Unit u) => _unit = u;
+
+    public void InitNavMeshAgent()
+    {
+        navMeshAgent = Owner.GetComponent<NavAgent>() ?? Owner.AddComponent<NavAgent>();
+        navMeshAgent.Radius = _navRadius;
+        navMeshAgent.AngularSpeed = 800000f;
+        navMeshAgent.Acceleration = 800000f;
+    }
+
+    public void EnableNavMeshAgent(bool isEndable)
+    {
+        if (navMeshAgent == null && isEndable)
+            InitNavMeshAgent();
+        if (navMeshAgent == null)
+            return;
+        navMeshAgent.Enabled = isEndable;
+        navMeshAgent.StoppingDistance = 0.1f;
+    }
+
+    public void SetNavRadius(float size)
+    {
+        if (navMeshAgent != null)
+            navMeshAgent.Radius = size;
+        else
+            _navRadius = size;
+    }
+
+    public void SetStopDistance(float stopDistance)
+    {
+        if (navMeshAgent != null)
+            navMeshAgent.StoppingDistance = stopDistance;
+    }
+
+    private bool OnMesh => navMeshAgent != null && navMeshAgent.Enabled && Owner.ActiveInHierarchy;
+
+    public void UpdateTargetPath(Vector3 position, Quaternion rotation, float stopDistance)
+    {
+        if (navMeshAgent == null || !navMeshAgent.Enabled)
+            return;
+        navMeshAgent.SetDestination(GetNearestReachable(position, 100f, -1));
+        navMeshAgent.StoppingDistance = stopDistance;
+    }
+
+    public void SetTargetPosImmedly(Vector3 position, Quaternion rotation)
+    {
+        if (navMeshAgent != null)
+            navMeshAgent.Warp(GetNearestReachable(position, 100f, -1));
+        else
+            Transform.Position = position;
+        Transform.Rotation = rotation;
+    }
+
+    public static Vector3 GetNearestReachable(Vector3 position, float maxDistance, int areaMask)
+    {
+        var nav = Runtime.LoopOrNull?.GetSystem<NavigationSystem>();
+        if (nav != null && nav.SamplePosition(position, maxDistance, out var hit))
+            return hit;
+        return position;
+    }
+
+    public void EnableMove(bool state)
+    {
+        if (!OnMesh)
+            return;
+        if (state)
+            navMeshAgent!.Resume();
+        else
+            navMeshAgent!.Stop();
+    }
+
+    /// <summary>Agent speed for the driver's speed s and remaining distance r; units out of the fight catch up.</summary>
+    public static float ComputeSpeed(float s, float r, bool fighting, EMoveState moveState, float step)
+    {
+        if (!fighting && moveState != EMoveState.Run)
+        {
+            if (r > 3f)
+                return 1.6f * s;
+            if (r > 2f * s * step)
+                return 1.3f * s;
+        }
+        return MathF.Min(s, s * r);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_unitCharacter == null || !OnMesh || navMeshAgent!.IsStopped)
+            return;
+        float r = navMeshAgent.RemainingDistance;
+        if (!navMeshAgent.PathPending && r <= navMeshAgent.StoppingDistance)
+        {
+            _unitCharacter.SetMoveState(EMoveState.Idle);
+            return;
+        }
+        bool fighting = _unit == null || _unit._battleState == EBattleState.CanFight;
+        navMeshAgent.Speed = ComputeSpeed(_unitCharacter.mSpeed, r, fighting, _unitCharacter.mMoveState, Time.FixedDeltaTime);
+        if (_unitCharacter.mMoveState == EMoveState.Idle)
+            _unitCharacter.AutoMoveState();
+    }
+
+    public bool CheckDistance(Vector3 target)
+    {
+        float d = Vector3.Distance(Transform.Position, target);
+        tempdis = d;
+        return d <= 0.01f;
+    }
+}

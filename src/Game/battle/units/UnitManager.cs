@@ -1,0 +1,414 @@
+using System.Numerics;
+using Assets.Config;
+using Engine;
+using static PlayEvent;
+
+/// <summary>
+/// The registry of the live battle units and the place where they are made and released. Resolves the hit,
+/// effect and summon records of the units' animations.
+/// </summary>
+public sealed class UnitManager : Singleton<UnitManager>
+{
+    private readonly List<Unit> _units = new();
+    private readonly List<ShowUnit> _showUnits = new();
+    private readonly Dictionary<Unit, long> _order = new(ReferenceEqualityComparer.Instance);
+    private long _nextOrder;
+
+    // Spatial hash of unit positions, rebuilt at most once per game-time stamp.
+    private const float CellSize = 4f;
+    private readonly Dictionary<long, List<Unit>> _cells = new();
+    private readonly Stack<List<Unit>> _freeCells = new();
+    private readonly List<Unit> _candidates = new();
+    private float _hashStamp = float.NaN;
+    private int _hashCount = -1;
+    private float _maxExtent;
+    private Comparison<Unit>? _byOrder;
+
+    public IReadOnlyList<Unit> mUnits => _units;
+    public IReadOnlyList<ShowUnit> ShowUnits => _showUnits;
+
+    /// <summary>How many units the last area hit tested with its shape (the hash keeps this small).</summary>
+    public int LastHitCandidates { get; private set; }
+
+    private void Register(Unit u)
+    {
+        _units.Add(u);
+        _order[u] = _nextOrder++;
+        _hashCount = -1;
+    }
+
+    public PlayerUnit? AddPlayer(bool islocal, NPCData? rdata, Transform? parent)
+    {
+        if (rdata is null)
+            return null;
+        var obj = SpawnModel(rdata, parent);
+        var unit = obj?.GetComponent<PlayerUnit>();
+        if (unit == null)
+        {
+            if (obj != null)
+                GamePools.Instance?.Despawn(obj);
+            return null;
+        }
+        Bind(unit, rdata, EUnitCamp.Player);
+        return unit;
+    }
+
+    public NPCUnit? AddNpc(uint npcid, Transform? parent)
+    {
+        var rdata = ConfigManager.Instance.NPCData?.GetData(npcid);
+        if (rdata is null)
+            return null;
+        var obj = SpawnModel(rdata, parent);
+        var unit = obj?.GetComponent<NPCUnit>();
+        if (unit == null)
+        {
+            if (obj != null)
+                GamePools.Instance?.Despawn(obj);
+            return null;
+        }
+        Bind(unit, rdata, EUnitCamp.NPC);
+        return unit;
+    }
+
+    private static SceneObject? SpawnModel(NPCData rdata, Transform? parent)
+    {
+        var obj = CommonFunction.CreateSoldier(string.Format(GlobalConst.PATH_ROLEMODEL, rdata.Model), parent);
+        if (obj == null)
+        {
+            Log.Error("Missing model " + rdata.Model);
+            return null;
+        }
+        if (parent is not null)
+            obj.Transform.LocalPosition = Vector3.Zero;
+        // A model back from its pool starts over from the template's state machine defaults.
+        obj.GetComponent<UnitCharacter>()?.ResetForSpawn();
+        obj.SetActive(true);
+        return obj;
+    }
+
+    private void Bind(NPCUnit unit, NPCData rdata, EUnitCamp camp)
+    {
+        unit.InitNPCData(rdata);
+        var ai = unit.Owner.GetComponent<UnitAIControler>();
+        if (ai != null)
+            ai.mEnable = true;
+        unit.SetAIControler(ai);
+        Register(unit);
+        unit.UnitCamp = camp;
+        unit.ModelSize = unit.Transform.LocalScale;
+    }
+
+    public SummonUnit? AddSummonNPC(int NPCID, int Level, PlayerGroup? group, float LifeTime, Transform? parent, Vector3 Position, Quaternion rotation) => null;
+
+    public ShowUnit? AddShowNpc(uint npcid, Transform? Parent, Vector3 Position, Quaternion Rotation)
+    {
+        var rdata = ConfigManager.Instance.NPCData?.GetData(npcid);
+        if (rdata is null)
+            return null;
+        // Display models stay out of the battle pools: a show unit switches off the mover and the AI of its model.
+        var template = ResourceManager.Instance?.Load<SceneObject>(string.Format(GlobalConst.PATH_SHOWROLEMODEL, rdata.Model));
+        if (template is null)
+            return null;
+        var obj = EngineObject.Instantiate(template);
+        obj.Transform.SetParent(Parent, false);
+        if (Parent is not null)
+            obj.Layer = Parent.Owner.Layer;
+        obj.Transform.LocalPosition = Position;
+        obj.Transform.Rotation = Rotation;
+        var show = obj.AddComponent<ShowUnit>();
+        show.Init(npcid);
+        _showUnits.Add(show);
+        return show;
+    }
+
+    public SkillUnit? AddSkill(Unit Summoner, SummonData data, SkillLevel skill, Vector3 pos, Quaternion rotation, NPCUnit? attTarget)
+    {
+        if (data.ID == 0)
+            return null;
+        var p = pos + Vector3.Transform(data.Offset, rotation);
+        var r = CommonFunction.AddEuler(rotation, data.Angle);
+        var obj = CommonFunction.GetEffect(data.ID, null, p, r);
+        if (obj == null)
+            return null;
+        var unit = obj.GetComponent<SkillUnit>();
+        var mover = obj.GetComponent<SkillUnitAIControler>();
+        if (unit == null || mover == null)
+        {
+            GamePools.Instance?.Despawn(obj);
+            return null;
+        }
+        unit.UnitCamp = EUnitCamp.Neutral;
+        unit.selfGroup = Summoner.selfGroup;
+        if (attTarget != null)
+            mover.target = attTarget;
+        unit.Init(skill, Summoner, data);
+        unit.SetAIControler(mover);
+        Register(unit);
+        unit.Begin();
+        return unit;
+    }
+
+    public void PlayEffect(EffectData Data, Unit User)
+    {
+        if (Data.EffectID == 0 || User == null || User.IsDead)
+            return;
+        Transform? parent;
+        Vector3 pos;
+        Quaternion rot;
+        bool record;
+        switch (Data.Type)
+        {
+            case EEffectFollowType.World:
+                parent = null;
+                pos = User.Transform.Position;
+                rot = User.Transform.Rotation;
+                record = false;
+                break;
+            case EEffectFollowType.Part:
+                var part = (User as NPCUnit)?.Character?.FindPart(Data.Part) ?? User.Owner.GetComponent<UnitCharacter>()?.FindPart(Data.Part);
+                parent = part ?? User.Transform;
+                pos = parent.Position;
+                rot = parent.Rotation;
+                record = User is NPCUnit;
+                break;
+            default:
+                parent = User.Transform;
+                pos = User.Transform.Position;
+                rot = User.Transform.Rotation;
+                record = true;
+                break;
+        }
+        pos += Vector3.Transform(Data.Offset, User.Transform.Rotation);
+        rot = CommonFunction.AddEuler(rot, Data.Angle);
+        var fx = CommonFunction.GetEffect(Data.EffectID, parent, pos, rot);
+        if (fx != null && record)
+            User.AddEffectObj(fx);
+    }
+
+    public void PlayEffect(int EffectID, Unit User, Transform? Parent)
+    {
+        if (EffectID == 0 || User == null)
+            return;
+        var pos = User.Transform.Position;
+        var hint = (User as NPCUnit)?.Character?.mHintEffectPart;
+        if (hint != null)
+            pos = hint.Position;
+        else if ((User as NPCUnit)?.Character is { } c)
+            pos.Y += c.Size.Y * 0.5f;
+        CommonFunction.GetEffect(EffectID, Parent, pos, User.Transform.Rotation);
+    }
+
+    private static int LayerOf(PlayerGroup g) => g.mGroupLayer;
+
+    private static bool SameSide(int a, int b) => (a == 0 || a == 100) && (b == 0 || b == 100);
+
+    public bool PlayHit(HitData data, Unit Attacker, SkillLevel skill)
+    {
+        if (data is null || Attacker == null || Attacker.IsDead || Attacker.selfGroup == null)
+            return false;
+        var center = Attacker.Transform.Position + Vector3.Transform(data.Offset, Attacker.Transform.Rotation);
+        float orient = Attacker.Orientation;
+        if (data.TriggerBuff && Attacker is not SkillUnit)
+            Attacker.AddBuff(Attacker, skill.CastSelfBuffID);
+        var group = Attacker.selfGroup;
+        int layer = LayerOf(group);
+        bool arena = UnitSeams.IsArena;
+        int count = 0;
+        bool hit = false;
+        float reach = 0.5f * MathF.Sqrt(data.Size.X * data.Size.X + data.Size.Z * data.Size.Z);
+        var candidates = Near(center, reach);
+        LastHitCandidates = 0;
+        foreach (var u in candidates)
+        {
+            if (u == null || u.selfGroup == null || u.UnitCamp == EUnitCamp.Neutral)
+                continue;
+            var g = u.selfGroup;
+            if (g == group || g.mGroupLayer == layer || SameSide(layer, g.mGroupLayer) || u.IsDead)
+                continue;
+            if (arena && g.Chief == u && g.allsoldier.Count > 1)
+                continue;
+            LastHitCandidates++;
+            if (!MathUtility.RectangleHitDefineCollision(center, orient, data.Size, u.Transform.Position, u.Orientation, u.Size))
+                continue;
+            count++;
+            if (data.HitCount > 0 && count > data.HitCount)
+                break;
+            u.Hurt(data, Attacker, skill);
+            PlayEffect(data.HitEffectID, u, null);
+            hit = true;
+        }
+        if (hit && !string.IsNullOrEmpty(data.HitSoundName))
+            SoundManager.Instance?.PlayerSound(data.HitSoundName, 1f, 1f);
+        return hit;
+    }
+
+    public bool PlayHit(HitData data, Unit Attacker, SkillLevel skill, Unit target)
+    {
+        if (data is null || Attacker == null || target == null || target.IsDead)
+            return false;
+        var center = Attacker.Transform.Position + Vector3.Transform(data.Offset, Attacker.Transform.Rotation);
+        if (!MathUtility.RectangleHitDefineCollision(center, Attacker.Orientation, data.Size, target.Transform.Position, target.Orientation, target.Size))
+            return false;
+        target.Hurt(data, Attacker, skill);
+        PlayEffect(data.HitEffectID, target, null);
+        if (!string.IsNullOrEmpty(data.HitSoundName))
+            SoundManager.Instance?.PlayerSound(data.HitSoundName, 1f, 1f);
+        return true;
+    }
+
+    /// <summary>Registered units whose cell lies near a point, in registry order.</summary>
+    private List<Unit> Near(Vector3 center, float reach)
+    {
+        RebuildHash();
+        _candidates.Clear();
+        float r = reach + _maxExtent;
+        int x0 = Cell(center.X - r), x1 = Cell(center.X + r), z0 = Cell(center.Z - r), z1 = Cell(center.Z + r);
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                if (_cells.TryGetValue(Key(x, z), out var list))
+                    _candidates.AddRange(list);
+            }
+        }
+        _byOrder ??= (a, b) => _order[a].CompareTo(_order[b]);
+        _candidates.Sort(_byOrder);
+        return _candidates;
+    }
+
+    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+
+    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    private void RebuildHash()
+    {
+        float stamp = Time.Now;
+        if (stamp == _hashStamp && _hashCount == _units.Count)
+            return;
+        _hashStamp = stamp;
+        _hashCount = _units.Count;
+        foreach (var list in _cells.Values)
+        {
+            list.Clear();
+            _freeCells.Push(list);
+        }
+        _cells.Clear();
+        _maxExtent = 0f;
+        foreach (var u in _units)
+        {
+            if (u == null)
+                continue;
+            var p = u.Transform.Position;
+            long k = Key(Cell(p.X), Cell(p.Z));
+            if (!_cells.TryGetValue(k, out var list))
+                _cells[k] = list = _freeCells.Count > 0 ? _freeCells.Pop() : new List<Unit>();
+            list.Add(u);
+            var s = u.Size;
+            _maxExtent = MathF.Max(_maxExtent, 0.5f * MathF.Sqrt(s.X * s.X + s.Z * s.Z));
+        }
+    }
+
+    public void PlaySummon(SummonData data, Unit Summoner, SkillLevel skill)
+    {
+        if (data.Type == ESummonType.SkillUnit)
+            CreateSkillUnit(Summoner, data, skill);
+    }
+
+    public void CreateSkillUnit(Unit Summoner, SummonData data, SkillLevel skill)
+    {
+        var sp = Summoner.Transform.Position;
+        var sr = Summoner.Transform.Rotation;
+        if (data.AutoSearchTarget)
+        {
+            if (Summoner is not NPCUnit n)
+                return;
+            foreach (var t in CommonFunction.SearchTarget(skill, n))
+            {
+                bool at = data.EffectRefAngle == ReferenceTrigger.Target;
+                AddSkill(Summoner, data, skill, at ? t.Transform.Position : sp, at ? t.Transform.Rotation : sr, t);
+            }
+            return;
+        }
+        if (data.EffectRefOffset == ReferenceTrigger.Attacker)
+        {
+            AddSkill(Summoner, data, skill, sp, sr, null);
+            return;
+        }
+        var target = Summoner.mAttTarget;
+        if (target == null)
+        {
+            if (Summoner is not NPCUnit n)
+                return;
+            foreach (var t in CommonFunction.SearchTarget(skill, n))
+            {
+                bool at = data.EffectRefAngle == ReferenceTrigger.Target;
+                AddSkill(Summoner, data, skill, at ? t.Transform.Position : sp, at ? t.Transform.Rotation : sr, null);
+            }
+            return;
+        }
+        bool onTarget = data.EffectRefAngle == ReferenceTrigger.Target;
+        AddSkill(Summoner, data, skill, onTarget ? target.Transform.Position : sp, onTarget ? target.Transform.Rotation : sr, null);
+    }
+
+    /// <summary>The enemy whose facing is nearest the unit's; 179 and -179 degrees count as neighbours.</summary>
+    public Unit? FindClosestAngleEnemy(NPCUnit? unit)
+    {
+        if (unit == null)
+            return null;
+        var target = unit.selfGroup?.GroupAI?.groupTarget;
+        if (unit.selfGroup == null || target == null)
+            return unit;
+        float best = float.MaxValue;
+        Unit? kept = null;
+        float o = unit.Orientation;
+        foreach (var e in target.allsoldier)
+        {
+            if (e == null || e.IsDead || e.UnitCamp == EUnitCamp.Neutral)
+                continue;
+            float d = AngleGap(e.Orientation, o);
+            if (d < best)
+            {
+                best = d;
+                kept = e;
+            }
+        }
+        return kept ?? unit;
+    }
+
+    /// <summary>Absolute difference of two yaws in radians, wrapped into [0, pi].</summary>
+    public static float AngleGap(float a, float b)
+    {
+        float d = MathF.Abs(a - b) % (2f * MathF.PI);
+        return d > MathF.PI ? 2f * MathF.PI - d : d;
+    }
+
+    public void RecycleUnit(Unit unit)
+    {
+        _units.Remove(unit);
+        _order.Remove(unit);
+        _hashCount = -1;
+        if (unit != null && unit.Owner != null)
+            GamePools.Instance?.Despawn(unit.Owner);
+    }
+
+    public void RecycleShowUnit(ShowUnit unit)
+    {
+        _showUnits.Remove(unit);
+        if (unit != null)
+            EngineObject.Destroy(unit.Owner);
+    }
+
+    public void ClearAllUnit()
+    {
+        var copy = _units.ToArray();
+        _units.Clear();
+        _order.Clear();
+        _hashCount = -1;
+        foreach (var u in copy)
+        {
+            if (u != null)
+                GamePools.Instance?.Despawn(u.Owner);
+        }
+        GamePools.Instance?.ClearAll();
+    }
+}
