@@ -1,0 +1,81 @@
+#if HAS_GAME
+using System.Numerics;
+using Assets.Config;
+using BenchmarkDotNet.Attributes;
+using Engine.Navigation;
+using Engine.Platform;
+
+namespace Engine.Bench;
+
+/// <summary>
+/// Fixed steps of two armies of invincible units locked on each other, so the cost per step stays comparable:
+/// divide the mean by the unit count for the cost per unit; the allocation column must stay near zero.
+/// </summary>
+[MemoryDiagnoser]
+public class UnitBenchmarks
+{
+    private string _data = "";
+
+    [Params(100, 200, 400)]
+    public int Units;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Engine.Battlefield.BattlefieldModule.Register();
+        Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
+        _data = Path.Combine(Path.GetTempPath(), "bf-unitbench-" + Guid.NewGuid().ToString("N"));
+        var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data, Seed = 1 });
+        EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
+        ConfigManager.Instance.LoadConfig();
+        var area = new NavArea();
+        var poly = new NavPolygon();
+        poly.Outline.AddRange(new[] { new Vector2(-60, -60), new Vector2(60, -60), new Vector2(60, 60), new Vector2(-60, 60) });
+        area.Polygons.Add(poly);
+        loop.GetSystem<NavigationSystem>()!.SetArea(area);
+        new SceneObject("Groups").AddComponent<GroupControl>();
+        var a = new SceneObject("A").AddComponent<PlayerGroup>();
+        a.mGroupLayer = 1;
+        var b = new SceneObject("B").AddComponent<PlayerGroup>();
+        b.mGroupLayer = 2;
+        a.GroupAI.groupTarget = b;
+        b.GroupAI.groupTarget = a;
+        int side = (int)MathF.Ceiling(MathF.Sqrt(Units / 2f));
+        for (int i = 0; i < Units; i++)
+        {
+            var g = i % 2 == 0 ? a : b;
+            var u = UnitManager.Instance.AddNpc((uint)(1 + i % 5), null)!;
+            int k = i / 2;
+            u.Transform.Position = new Vector3((k % side) * 1.5f - side * 0.75f, 0, (g == a ? -1 : 1) * (3 + (k / side) * 1.5f));
+            u.Born();
+            u.selfGroup = g;
+            u.Init(1, null, null);
+            g.AddSoldier(u);
+            u.ChangeGroup(g == a ? b : a);
+            u.Activate();
+            u.ChangeBattleState(EBattleState.CanFight);
+            u.UnitCamp = EUnitCamp.NPC;
+            u.SetInvincible(true);
+        }
+        for (int i = 0; i < 120; i++)
+            loop.Step(0.02f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        UnitManager.Instance.ClearAllUnit();
+        Runtime.Shutdown();
+        Directory.Delete(_data, true);
+    }
+
+    /// <summary>One fixed step of every unit: AI, movement, animation, hits.</summary>
+    [Benchmark(OperationsPerInvoke = 50)]
+    public void FixedSteps()
+    {
+        var loop = Runtime.Loop;
+        for (int i = 0; i < 50; i++)
+            loop.Step(0.02f);
+    }
+}
+#endif
