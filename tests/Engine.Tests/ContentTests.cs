@@ -11,6 +11,7 @@ public sealed class ContentTests
         public float Max;
         public Transform? Needle;
         public Color Tint;
+        public Transform[] Marks = Array.Empty<Transform>();
     }
 
     [Fact]
@@ -26,6 +27,7 @@ public sealed class ContentTests
                 max: 2.5
                 needle: Dial/Needle
                 tint: "#FF0000"
+                marks: [{ ref: Dial }, Dial/Needle]
             children:
               - name: Dial
                 active: false
@@ -42,6 +44,7 @@ public sealed class ContentTests
         Assert.Same(go.Transform.Find("Dial/Needle"), g.Needle);
         Assert.False(go.Transform.Find("Dial")!.Owner.ActiveSelf);
         Assert.Equal(new Color(1, 0, 0), g.Tint);
+        Assert.Equal(new[] { go.Transform.Find("Dial"), go.Transform.Find("Dial/Needle") }, g.Marks);
         Assert.Same(template, Resources.Load<SceneObject>("Prefabs/Gauge"));
     }
 

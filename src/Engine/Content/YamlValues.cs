@@ -210,6 +210,8 @@ public static class YamlValues
             return list;
         var array = Array.CreateInstance(element, list.Count);
         list.CopyTo(array, 0);
+        // References inside the list resolve later; point them at the array that is kept.
+        FixListRefs(ctx, list, array);
         return array;
     }
 

@@ -56,6 +56,7 @@ public sealed class Main : MonoSingleton<Main>
             ConfigManager.Instance.LoadConfig();
             StartupTrace.Ran("ConfigManager.LoadConfig");
             PlayerModule.Register();
+            BattleModule.Register();
         }
         catch (ConfigLoadException e)
         {
@@ -79,7 +80,8 @@ public sealed class Main : MonoSingleton<Main>
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
         Engine.Scripting.InputScriptRunner.IsScreenShowing = UIManager.Instance.IsTheUIShowing;
         StartupTrace.Ran("UIManager.Initialize");
-        StartupTrace.Skipped("MySceneManager.Initialize", "scene loads are not watched.");
+        MySceneManager.Instance?.Initialize();
+        StartupTrace.Ran("MySceneManager.Initialize");
         GameADManager.instance?.Initialize();
         StartupTrace.Ran("GameADManager.Initialize");
         InlandSdkTools.instance.ShowPrivacyPolicy();

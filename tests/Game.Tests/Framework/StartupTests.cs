@@ -11,7 +11,7 @@ public sealed class StartupTests
     {
         "Log.Filter", "TargetFrameRate", "Screen.NeverSleep", "ConfigManager.LoadConfig", "Main.CheckVersion",
         "PlayerData.ClearData", "PlayerData.Initialize", "SoundManager.Initialize", "MessageCenter.Initialize",
-        "UIManager.Initialize", "MySceneManager.Initialize (skipped)", "GameADManager.Initialize",
+        "UIManager.Initialize", "MySceneManager.Initialize", "GameADManager.Initialize",
         "InlandSdkTools.ShowPrivacyPolicy", "TaskManager.Initialize", "RedPointManager.Initialize",
         "GameAnalyticManager.Initialize", "PlayerDataWelfare.CheckLastPray", "Main.InitGameState",
         "StateMachine.ChangeState(InitState)", "StateMachine.SetGlobalStateState(GlobalState)", "GuideManager.Initialize (skipped)",

@@ -56,6 +56,23 @@ public class GroupData
         SoldierData = other.SoldierData;
         GroupSkill = other.GroupSkill;
     }
+
+    /// <summary>Member data of a soldier that joins by npc id; made at level 1 the first time it is asked for.</summary>
+    public GroupNPCData GetSoldierData(uint npcid)
+    {
+        AllSoldierData ??= new Dictionary<uint, GroupNPCData>();
+        if (!AllSoldierData.TryGetValue(npcid, out var d))
+            AllSoldierData[npcid] = d = new GroupNPCData(npcid, 1);
+        return d;
+    }
+}
+
+/// <summary>The formation points of a campaign group object: its anchor, the chief's point and the soldier points.</summary>
+public class GroupPoint
+{
+    public Transform? CenterPoint;
+    public Transform? HeroPoint;
+    public Transform[] SoldierPoint = Array.Empty<Transform>();
 }
 
 /// <summary>Scales a layer's passive group skills add to its units and income.</summary>

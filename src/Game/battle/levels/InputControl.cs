@@ -1,0 +1,169 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+/// <summary>An ordered set of subscribers that can be added to, removed from, replaced or cleared.</summary>
+public sealed class HandlerSlot<T>
+{
+    private readonly List<Action<T>> _list = new();
+
+    public int Count => _list.Count;
+
+    public void Add(Action<T> a) => _list.Add(a);
+
+    public void Remove(Action<T> a) => _list.Remove(a);
+
+    public void Replace(Action<T> a)
+    {
+        _list.Clear();
+        _list.Add(a);
+    }
+
+    public void Clear() => _list.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var a in _list.ToArray())
+            a(value);
+    }
+}
+
+public sealed class HandlerSlot
+{
+    private readonly List<Action> _list = new();
+
+    public int Count => _list.Count;
+
+    public void Add(Action a) => _list.Add(a);
+
+    public void Remove(Action a) => _list.Remove(a);
+
+    public void Replace(Action a)
+    {
+        _list.Clear();
+        _list.Add(a);
+    }
+
+    public void Clear() => _list.Clear();
+
+    public void Invoke()
+    {
+        foreach (var a in _list.ToArray())
+            a();
+    }
+}
+
+/// <summary>Turns finger drags on a full-screen element into directions for whoever subscribed.</summary>
+public abstract class InputControlBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler
+{
+    public float limit = 10;
+    public Vector2 bPos;
+
+    public bool Inputting { get; private set; }
+
+    public Vector3 Forward { get; protected set; }
+
+    public Transform? CameraProxy { get; set; }
+
+    public HandlerSlot<Vector3> OnInput { get; } = new();
+
+    public HandlerSlot OnBegin { get; } = new();
+
+    public HandlerSlot OnEnd { get; } = new();
+
+    public HandlerSlot OnDown { get; } = new();
+
+    public void OnBeginDrag(PointerEventData e) => BeginDrag(e.Position);
+
+    public void OnDrag(PointerEventData e) => Drag(e.Position);
+
+    public void OnEndDrag(PointerEventData e) => EndDrag();
+
+    public void OnPointerDown(PointerEventData e) => OnDown.Invoke();
+
+    public void BeginDrag(Vector2 position)
+    {
+        bPos = position;
+        Inputting = true;
+        OnBegin.Invoke();
+    }
+
+    public void EndDrag()
+    {
+        Inputting = false;
+        OnEnd.Invoke();
+    }
+
+    public abstract void Drag(Vector2 position);
+
+    protected Vector3 Direction(Vector2 d)
+    {
+        if (CameraProxy is null)
+            return new Vector3(d.X, d.Y, 0);
+        var v = Vector3.Transform(new Vector3(d.X, 0, d.Y), CameraProxy.Rotation);
+        v.Y = 0;
+        return v;
+    }
+}
+
+/// <summary>Campaign drags: each step measured from the previous event, unnormalized.</summary>
+public sealed class InputControlPVE : InputControlBase
+{
+    private static InputControlPVE? m_Instance;
+
+    public static InputControlPVE? Instance => m_Instance != null ? m_Instance : null;
+
+    protected override void Awake()
+    {
+        if (m_Instance == null)
+            m_Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(m_Instance, this))
+            m_Instance = null;
+    }
+
+    public override void Drag(Vector2 position)
+    {
+        var d = position - bPos;
+        if (d.Length() < limit)
+            return;
+        Forward = Direction(d);
+        bPos = position;
+        OnInput.Invoke(Forward);
+    }
+}
+
+/// <summary>Arena drags: a joystick anchored where the drag began, always of length 1.</summary>
+public sealed class InputControlArena : InputControlBase
+{
+    private static InputControlArena? m_Instance;
+
+    public static InputControlArena? Instance => m_Instance != null ? m_Instance : null;
+
+    protected override void Awake()
+    {
+        if (m_Instance == null)
+            m_Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(m_Instance, this))
+            m_Instance = null;
+    }
+
+    public override void Drag(Vector2 position)
+    {
+        var d = position - bPos;
+        if (d.Length() < limit)
+            return;
+        Forward = Direction(d);
+        var len = Forward.Length();
+        if (len > 0)
+            Forward /= len;
+        OnInput.Invoke(Forward);
+    }
+}

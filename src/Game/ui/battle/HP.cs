@@ -1,0 +1,297 @@
+using System.Globalization;
+using System.Numerics;
+using Assets.Config;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>The health bar over a group's flag soldier: health fill, hero-skill charge, occupation icon.</summary>
+public class HPProItem : Component
+{
+    public Transform? left_bottom;
+    public Transform? right_top;
+    public Transform? left_bottom_combat;
+    public Transform? right_top_combat;
+    public Label? TextName;
+    public Image? ImgHPBg;
+    public Image? ImgHPPro;
+    public Image? ImgSkillPro;
+    public Image? ImgOccupation;
+    public Camera? camera3D;
+    public SceneObject? ObjCombat;
+    public Label? TextCombat;
+    public Image? ImgCombatBg;
+    public Vector2 _screenPos;
+    public PlayerGroup? group;
+    public float CurProgress;
+
+    public static float minX, minY, maxX, maxY;
+    private Vector2 _halfItemSize;
+
+    public Transform? target
+    {
+        get
+        {
+            if (group == null)
+                return null;
+            var flag = LevelSeams.FlagSoldierOf(group);
+            return flag?.Character?.transHPParent;
+        }
+    }
+
+    public NPCUnit? targetnpc => group == null ? null : group.Chief;
+
+    public float HpFill => ImgHPPro?.FillAmount ?? 0;
+
+    public float SkillFill => ImgSkillPro?.FillAmount ?? 0;
+
+    public void SetTarget(Camera? camera, NPCUnit hero)
+    {
+        camera3D = camera;
+        group = hero.selfGroup;
+        var row = ConfigManager.Instance.NPCData?.GetData(hero.BattleData.NPCID);
+        var occ = row is null ? null : ConfigManager.Instance.OccupationData?.GetData(row.Occupation);
+        if (ImgOccupation is not null && occ?.Icon is { Length: > 0 } icon)
+            ImgOccupation.Sprite = ResourceManager.Instance?.LoadSprite(icon);
+    }
+
+    /// <summary>Bound to the chief; a heal past the maximum still shows a full bar, never more.</summary>
+    public void SetValue(float curhp, float maxhp, bool isself)
+    {
+        SetFill(ImgHPPro, maxhp > 0 ? Math.Clamp(curhp / maxhp, 0f, 1f) : 1f);
+        SetFill(ImgSkillPro, 0);
+    }
+
+    public void UpdateHP(float maxhp, float curhp) => SetFill(ImgHPPro, maxhp > 0 ? Math.Clamp(curhp / maxhp, 0f, 1f) : 1f);
+
+    public void UpdateCombat(float combat)
+    {
+        if (GlobalConst.ALL_UNIT_PAUSE || TextCombat is null)
+            return;
+        TextCombat.Text = FloatExtension.ToShortFormat(combat);
+    }
+
+    public void InitCombat(bool state, Color groupcolor)
+    {
+        ObjCombat?.SetActive(state);
+        if (ImgCombatBg is not null)
+            ImgCombatBg.Color = groupcolor;
+    }
+
+    public void SetColorByLayer(int layer)
+    {
+        var palette = GroupColor.Instance;
+        if (palette is null)
+            return;
+        if (ImgHPPro is not null && palette.HP_FG.Length > 0)
+            ImgHPPro.Color = palette.HP_FG[GroupColor.HpIndex(layer, palette.HP_FG.Length)];
+        if (ImgHPBg is not null && palette.HP_BG.Length > 0)
+            ImgHPBg.Color = palette.HP_BG[GroupColor.HpIndex(layer, palette.HP_BG.Length)];
+    }
+
+    private static void SetFill(Image? img, float v)
+    {
+        if (img is not null)
+            img.FillAmount = v;
+    }
+
+    private bool CombatShown => ObjCombat is not null && ObjCombat.ActiveSelf;
+
+    protected override void LateUpdate()
+    {
+        var t = target;
+        if (t is null || camera3D is null)
+            return;
+        if (UnitSeams.GameType == 1 && LevelSeams.IsLevelPaused)
+            return;
+        bool combat = CombatShown;
+        var lb = combat ? left_bottom_combat : left_bottom;
+        var rt = combat ? right_top_combat : right_top;
+        if (lb is RectTransform a && rt is RectTransform b)
+            _halfItemSize = (b.ScreenCenter - a.ScreenCenter) / 2f;
+        _screenPos = ScreenPlace(camera3D.WorldToScreenPoint(t.Position), camera3D.PixelRect, _halfItemSize, combat);
+        if (Transform.Parent is RectTransform parent)
+        {
+            var local = parent.ScreenToLocal(_screenPos);
+            Transform.LocalPosition = new Vector3(local.X, local.Y, 0);
+        }
+    }
+
+    /// <summary>
+    /// Where a bar goes on screen: a point behind the camera is mirrored, then the bar is kept inside the view; with
+    /// the combat block on top it may touch the bottom edge but stays a full bar height below the top.
+    /// </summary>
+    public static Vector2 ScreenPlace(Vector3 s, RectF r, Vector2 half, bool combat)
+    {
+        minX = r.X + half.X;
+        maxX = r.Width - half.X;
+        minY = combat ? r.Y : r.Y + half.Y;
+        maxY = combat ? r.Height - 2 * half.Y : r.Height - half.Y;
+        if (s.Z < 0)
+            s = -s;
+        return new Vector2(Math.Clamp(s.X, minX, Math.Max(minX, maxX)), Math.Clamp(s.Y, minY, Math.Max(minY, maxY)));
+    }
+
+    protected override void FixedUpdate()
+    {
+        var chief = targetnpc;
+        if (chief is null || chief.IsDead)
+        {
+            SetFill(ImgSkillPro, 0);
+            return;
+        }
+        float p = chief.BattleData.SkillProgress();
+        CurProgress = p;
+        float f = SkillFill;
+        uint msg = 0;
+        if (p == 1 && f != 1)
+            msg = MessageID.UI_UPDATE_HEROSKILL;
+        else if (f >= 1 && p < 1)
+            msg = MessageID.UI_UPDATE_HEROSKILLUSE;
+        if (msg != 0 && chief.selfGroup != null && chief.selfGroup.mGroupLayer == GlobalConst.LAYER_PLAYER)
+            MessageCenter.Instance.SendNotification(msg, new object[] { chief });
+        SetFill(ImgSkillPro, p);
+    }
+}
+
+/// <summary>A floating number at a unit: one of four texts by side and sign, shown for a second.</summary>
+public class HPItem : Component
+{
+    public const string hpanimator = "UI_HP_HPItem_{0}";
+    public float showtime = 1;
+    public WorldText? TextHP3d_G;
+    public WorldText? TextHP3d_R;
+    public WorldText? TextHP3d_EG;
+    public WorldText? TextHP3d_ER;
+    public Action<HPItem>? CallBack;
+    public Engine.Animation.Animator? animator;
+
+    public WorldText? Shown { get; private set; }
+
+    public void SetValue(float hp, bool isself, string sign, Action<HPItem>? callback)
+    {
+        CallBack = callback;
+        WorldText? text;
+        if (hp > 0)
+        {
+            text = isself ? TextHP3d_G : TextHP3d_EG;
+            if (text is not null)
+                text.Text = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(72), hp.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            text = isself ? TextHP3d_R : TextHP3d_ER;
+            if (text is not null)
+                text.Text = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(73), Math.Abs(hp).ToString(CultureInfo.InvariantCulture), sign);
+        }
+        foreach (var t in new[] { TextHP3d_G, TextHP3d_R, TextHP3d_EG, TextHP3d_ER })
+            t?.Owner.SetActive(ReferenceEquals(t, text));
+        Shown = text;
+        if (!Owner.ActiveSelf)
+            Owner.SetActive(true);
+        animator?.Play(string.Format(CultureInfo.InvariantCulture, hpanimator, Random.Shared.Next(1, 5)));
+        Scheduler.Instance.AddTimer(showtime, false, Hide);
+    }
+
+    private void Hide()
+    {
+        if (this == null)
+            return;
+        Owner.SetActive(false);
+        CallBack?.Invoke(this);
+    }
+}
+
+/// <summary>Owner of the floating numbers and the live health bars of a battle.</summary>
+public sealed class HP : MonoSingleton<HP>
+{
+    public SceneObject? Gobj_HPProItem;
+    public SceneObject? Gobj_HPItem;
+    public Transform? uiRoot;
+    public Transform? HPParent;
+    public static Camera? camera3D;
+    public static readonly Queue<HPItem> allHpItem = new();
+    public readonly List<HPProItem> CurAllHPPro = new();
+    private bool _pooled;
+
+    public override void Init()
+    {
+        if (_pooled)
+            return;
+        _pooled = true;
+        var pools = GamePools.Instance;
+        if (Gobj_HPItem is not null && pools is not null)
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                var obj = pools.Spawn(Gobj_HPItem, uiRoot ?? Transform);
+                obj.Transform.LocalScale = Vector3.One;
+                if (obj.GetComponent<HPItem>() is { } item)
+                    allHpItem.Enqueue(item);
+            }
+        }
+        HPParent ??= SceneObject.Find("HpParent")?.Transform;
+    }
+
+    private static Camera? Cam => camera3D != null ? camera3D : camera3D = Camera.Main;
+
+    public static void ShowHP(Vector3 position, float change, bool isself, string sign)
+    {
+        if (allHpItem.Count == 0)
+            return;
+        var cam = Cam;
+        var item = allHpItem.Dequeue();
+        item.Transform.Position = position;
+        if (cam is not null)
+            item.Transform.Rotation = cam.Transform.Rotation;
+        item.SetValue(change, isself, sign, AddHPItem);
+    }
+
+    public static void AddHPItem(HPItem item) => allHpItem.Enqueue(item);
+
+    public HPProItem? AddHPPro(NPCUnit hero)
+    {
+        if (Gobj_HPProItem is null || GamePools.Instance is null)
+            return null;
+        var obj = GamePools.Instance.Spawn(Gobj_HPProItem, HPParent ?? Transform);
+        obj.Transform.LocalScale = Vector3.One;
+        var bar = obj.GetComponent<HPProItem>() ?? obj.AddComponent<HPProItem>();
+        bar.SetTarget(Cam, hero);
+        CurAllHPPro.Add(bar);
+        return bar;
+    }
+
+    public void DesHPPro(HPProItem? item)
+    {
+        if (item == null)
+            return;
+        GamePools.Instance?.Despawn(item.Owner);
+        CurAllHPPro.Remove(item);
+    }
+
+    public void ClearAllHPPro()
+    {
+        foreach (var bar in CurAllHPPro)
+        {
+            if (bar != null)
+                GamePools.Instance?.Despawn(bar.Owner);
+        }
+        CurAllHPPro.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        // The pooled numbers go with the scene that carried the templates.
+        allHpItem.Clear();
+        camera3D = null;
+    }
+}
+
+/// <summary>A screen-space floating text of the "HPUI" screen: rises and fades.</summary>
+public class PlayerHPItem : Component
+{
+    public Label? TextHP;
+    public float MoveUp = 100;
+    public float timeMoveUp = 0.5f;
+    public float timeFade = 0.2f;
+}

@@ -1,0 +1,45 @@
+using Assets.Script.Common.StateMachine;
+using Engine;
+
+namespace Game.Tests.Levels;
+
+/// <summary>A headless engine with the shipped content, a root object and a recorded request for the home state.</summary>
+public sealed class LevelHost : IDisposable
+{
+    public readonly GameTestHost Host = new();
+    public readonly List<string> StateRequests = new();
+
+    public LevelHost()
+    {
+        EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
+        ServiceHooks.ChangeState = s =>
+        {
+            StateRequests.Add(s);
+            return true;
+        };
+    }
+
+    public bool WentHome => StateRequests.Contains(MenuState.StateName);
+
+    public MySceneManager Scenes => MySceneManager.Instance!;
+
+    public static IEnumerable<Dictionary<string, string>> Rows(string contentRoot, string table)
+    {
+        var lines = File.ReadAllLines(Path.Combine(contentRoot, "tables", table + ".tsv"));
+        var head = lines[0].Split('\t');
+        foreach (var line in lines.Skip(1).Where(l => l.Length > 0))
+        {
+            var cells = line.Split('\t');
+            yield return head.Select((h, i) => (h, v: i < cells.Length ? cells[i] : "")).ToDictionary(p => p.h, p => p.v);
+        }
+    }
+
+    public void Dispose()
+    {
+        LevelSeams.Reset();
+        PlatformHooks.Reset();
+        Time.TimeScale = 1;
+        Scheduler.Instance.Clear();
+        Host.Dispose();
+    }
+}
