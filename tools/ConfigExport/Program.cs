@@ -6,14 +6,17 @@ namespace ConfigExport;
 /// Exports the design tables: every row class of the game gets its asset "&lt;Row&gt;Config.bytes"
 /// from the sheet content/tables/&lt;Row&gt;.tsv or from a generator of this tool.
 /// Usage: ConfigExport --game Game.dll --tables content/tables --out obj/Config
+/// With --check (no --out needed) it runs the game's content checks instead and lists each finding as
+/// "sheet(line): Error: message"; any finding makes the exit code 1. --content names the content folder
+/// (default: the folder above the sheets).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? game = null, tables = null, output = null, refs = null;
+        string? game = null, tables = null, output = null, refs = null, content = null;
         var only = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i + 1 < args.Length; i += args[i].StartsWith("--headers", StringComparison.Ordinal) ? 1 : 2)
+        for (int i = 0; i + 1 < args.Length; i += args[i] is "--headers" or "--check" ? 1 : 2)
         {
             switch (args[i])
             {
@@ -26,6 +29,9 @@ public static class Program
                 case "--out":
                     output = args[i + 1];
                     break;
+                case "--content":
+                    content = args[i + 1];
+                    break;
                 case "--refs":
                     refs = args[i + 1];
                     break;
@@ -34,9 +40,10 @@ public static class Program
                     break;
             }
         }
-        if (game is null || tables is null || output is null)
+        bool check = args.Contains("--check");
+        if (game is null || tables is null || (output is null && !check))
         {
-            Console.Error.WriteLine("usage: ConfigExport --game Game.dll --tables <sheet folder> --out <asset folder>");
+            Console.Error.WriteLine("usage: ConfigExport --game Game.dll --tables <sheet folder> (--out <asset folder> | --check [--content <content folder>])");
             return 2;
         }
         try
@@ -53,8 +60,10 @@ public static class Program
                 }
                 return 0;
             }
+            if (check)
+                return ContentCheck.Run(asm, exporter, RowTypes(asm), tables, content ?? Path.Combine(Path.GetFullPath(tables), ".."));
             var types = RowTypes(asm).Where(t => only.Count == 0 || only.Contains(t.Row.Name)).ToList();
-            var written = exporter.ExportAll(types, output);
+            var written = exporter.ExportAll(types, output!);
             Console.WriteLine($"ConfigExport: {written} tables written to {output}");
             return 0;
         }

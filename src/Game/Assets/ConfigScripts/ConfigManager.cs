@@ -156,11 +156,8 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         WelfarePrayData.InitPrayData();
     }
 
-    /// <summary>The content checks are a maintenance pass; nothing in the game runs them.</summary>
-    public void CheckConfig()
-    {
-        Engine.Log.WarningOnce("config.check", "ConfigManager.CheckConfig: the content checks are not part of this build yet.");
-    }
+    /// <summary>The content checks are a maintenance pass; nothing in the game runs them. Each finding is logged as an error.</summary>
+    public void CheckConfig() => new ConfigCheck(this).Run();
 
     private static T Load<T>() where T : class, IConfigTable
     {

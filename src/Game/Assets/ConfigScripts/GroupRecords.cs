@@ -20,6 +20,11 @@ public class SlotData
     public uint DegreeID;
     public uint Level;
 
+    /// <summary>For level templates, which name a slot's degree and level as fields.</summary>
+    public SlotData()
+    {
+    }
+
     public SlotData(uint degeeid, uint level)
     {
         if (degeeid > 0 && degeeid < 1000)
