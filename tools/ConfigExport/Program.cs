@@ -41,6 +41,8 @@ public static class Program
             }
         }
         bool check = args.Contains("--check");
+        if (check && (game is null || tables is null))
+            FindBuiltGame(ref game, ref tables, ref refs);
         if (game is null || tables is null || (output is null && !check))
         {
             Console.Error.WriteLine("usage: ConfigExport --game Game.dll --tables <sheet folder> (--out <asset folder> | --check [--content <content folder>])");
@@ -77,6 +79,31 @@ public static class Program
             Console.Error.WriteLine($"{tables}: error: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>
+    /// For a plain "--check" from the repository: the sheets of content/tables and the most recently built
+    /// game library with its reference list.
+    /// </summary>
+    private static void FindBuiltGame(ref string? game, ref string? tables, ref string? refs)
+    {
+        var dir = new DirectoryInfo(Directory.GetCurrentDirectory());
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Bannerfall.slnx")))
+            dir = dir.Parent;
+        if (dir is null)
+            return;
+        tables ??= Path.Combine(dir.FullName, "content", "tables");
+        if (game is not null)
+            return;
+        var built = new[] { "Release", "Debug" }
+            .Select(c => (Config: c, Dll: Path.Combine(dir.FullName, "src", "Game", "bin", c, "net10.0", "Game.dll")))
+            .Where(x => File.Exists(x.Dll))
+            .OrderByDescending(x => File.GetLastWriteTimeUtc(x.Dll))
+            .FirstOrDefault();
+        if (built.Dll is null)
+            return;
+        game = built.Dll;
+        refs ??= Path.Combine(dir.FullName, "src", "Game", "obj", built.Config, "net10.0", "ConfigExport.refs");
     }
 
     /// <summary>Resolves the game's references from the listed files (one path a line) and its own folder.</summary>
