@@ -37,6 +37,13 @@ public sealed class GameTestHost : HeadlessHost
     protected override void OnShutdown()
     {
         ServiceHooks.Reset();
+        // The level controller and its hooks are static; a test must not see the last test's level.
+        Singleton<PVELevel>.ResetInstance();
+        GroupSeams.IsOnPlay = null;
+        GroupSeams.IsGameOver = null;
+        GroupSeams.OnGameOver = null;
+        LevelSeams.Reset();
+        LevelScreens.Reset();
         Log.MinimumLevel = LogLevel.Info;
     }
 }

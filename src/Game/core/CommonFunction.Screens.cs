@@ -166,7 +166,7 @@ public static partial class CommonFunction
         if (PlayerData.Instance is { } player)
             player.GameType = EGameType.Level;
         ServiceHooks.Close("BattleUI");
-        ServiceHooks.Missing("PVELevel.SetLevelData", "PVELevel is not available yet; the level row is not handed over.");
+        PVELevel.Instance.SetLevelData(lvdata);
         ServiceHooks.RequestState(Assets.Script.Common.StateMachine.GameState.StateName);
     }
 
@@ -176,7 +176,7 @@ public static partial class CommonFunction
             player.GameType = EGameType.Level;
         ServiceHooks.Close("BattleUI");
         ServiceHooks.Close("BossChooseUI");
-        ServiceHooks.Missing("PVELevel.SetLevelData", "PVELevel is not available yet; the level row is not handed over.");
+        PVELevel.Instance.SetLevelData(lvdata);
         ServiceHooks.RequestState(Assets.Script.Common.StateMachine.GameState.StateName);
     }
 

@@ -96,6 +96,7 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
         ServiceHooks.ChangeState = ChangeState;
         InitGameState();
+        PVELevel.Register();
         StartupTrace.Ran("Main.InitGameState");
         ChangeState(InitState.StateName);
         StartupTrace.Ran("StateMachine.ChangeState(InitState)");

@@ -36,6 +36,7 @@ public sealed class StartupTests
         Assert.Empty(host.Errors);
 
         // The services reach one another through the hooks start-up wired.
+        PVELevel.Instance.SetLevelData(Assets.Config.ConfigManager.Instance.LevelData!.GetData(1001)!);
         ServiceHooks.RequestState(GameState.StateName);
         Assert.IsType<GameState>(main.StateMachine.CurrentState);
         CommonFunction.ShowHint("hello");
@@ -107,7 +108,10 @@ public sealed class StartupTests
         using var host = new GameTestHost();
         var main = host.BootMainScene();
         if (inLevel)
+        {
+            PVELevel.Instance.SetLevelData(Assets.Config.ConfigManager.Instance.LevelData!.GetData(1001)!);
             main.ChangeState(GameState.StateName);
+        }
         var seen = new List<bool>();
         ServiceHooks.SetPlayingGame = seen.Add;
 

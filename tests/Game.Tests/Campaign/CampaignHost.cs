@@ -1,0 +1,124 @@
+using Assets.Config;
+using Assets.Script.Common.StateMachine;
+using Engine;
+using Engine.Rendering;
+using Game.Tests.Config;
+using Game.Tests.Groups;
+using Xunit;
+
+namespace Game.Tests.Campaign;
+
+/// <summary>
+/// A headless run with the tables, a root object, a camp camera tagged MainCamera in the first scene (as the
+/// main scene has), recorded screens and state requests, and a test list standing in for the formation heads.
+/// </summary>
+public sealed class CampaignHost : IDisposable
+{
+    public readonly GameTestHost Host = new();
+    public readonly List<string> StateRequests = new();
+    public readonly List<(string Name, object[] Args)> Shown = new();
+    public readonly List<PlayerGroup> Placed = new();
+    public readonly Camera CampCamera;
+    private readonly Func<int, int, int> _oldRandom = CommonFunction.BattleRandom;
+
+    public CampaignHost(int seed = 1)
+    {
+        ConfigManagerTests.Fresh().LoadConfig();
+        UnitManager.Instance.ClearAllUnit();
+        UnitAIControler.ALL_UNIT_PAUSE = false;
+        var rng = new Random(seed);
+        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
+        var camp = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        CampCamera = camp.AddComponent<Camera>();
+        ServiceHooks.ChangeState = s =>
+        {
+            StateRequests.Add(s);
+            return true;
+        };
+        ServiceHooks.ShowGameUI = (n, a) => Shown.Add((n, a));
+        ServiceHooks.CloseGameUI = (_, cb) => cb?.Invoke();
+        ServiceHooks.GameType = () => 1;
+        GroupSeams.GetPlayerGroups = () => Placed;
+        PVELevel.DialogueAvailable = () => false;
+        // The controller lives for the whole run; each test starts it from its first battle.
+        var l = Level;
+        l.PlayState = EGamePlayState.None;
+        l._currentLevelData = null;
+        l.curLevelGroupData = null;
+        l.GameTime = 120;
+        l.isreplay = false;
+        l.ReplayUnloadCallback = null;
+    }
+
+    public PVELevel Level => PVELevel.Instance;
+
+    public GroupControl GC => GroupControl.Instance!;
+
+    public bool WentHome => StateRequests.Contains(MenuState.StateName);
+
+    public int ShownCount(string name) => Shown.Count(s => s.Name == name);
+
+    public static LevelData Row(uint id) => CommonFunction.IsBossLevel(id)
+        ? ConfigManager.Instance.BOSSLevelData!.GetData(id)!
+        : ConfigManager.Instance.LevelData!.GetData(id)!;
+
+    /// <summary>Engine frames of a fixed step each, with the shared scheduler ticked as the root does.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(1, 0.02f);
+            Scheduler.Instance.Update();
+        }
+    }
+
+    public void StepUntil(Func<bool> cond, int max = 600)
+    {
+        for (int i = 0; i < max && !cond(); i++)
+            Step();
+        Assert.True(cond(), "condition not reached; errors: " + string.Join(" | ", Host.Errors));
+    }
+
+    /// <summary>Chooses the level and loads it the way the game state's entry does, up to the embattle phase.</summary>
+    public void Enter(uint id)
+    {
+        Level.SetLevelData(Row(id));
+        Level.OnLoad();
+        WaitEmbattle();
+    }
+
+    public void WaitEmbattle() => StepUntil(() =>
+        Level.PlayState == EGamePlayState.OnLoad && MySceneManager.Instance is { NowLoading: false } && GC != null
+        && GC.LifePlayer.Contains(GlobalConst.LAYER_ENEMY));
+
+    /// <summary>Player groups of hero 51 on the given player cells, as the formation screen would place them.</summary>
+    public void Place(params int[] cells)
+    {
+        foreach (var idx in cells)
+        {
+            var g = GC.CreateLocalPlayerGroup(GroupField.Record(idx, 51, 1));
+            Assert.True(g != null, "no player group: " + string.Join(" | ", Host.Errors));
+            GC.ChangeEmbattleIdx(g!, idx);
+            Placed.Add(g!);
+        }
+    }
+
+    public void Dispose()
+    {
+        CommonFunction.BattleRandom = _oldRandom;
+        GroupSeams.IsOnPlay = null;
+        GroupSeams.IsGameOver = null;
+        GroupSeams.OnGameOver = null;
+        GroupSeams.GetPlayerGroups = null;
+        PVELevel.DialogueAvailable = null;
+        LevelSeams.Reset();
+        LevelScreens.Reset();
+        PlatformHooks.Reset();
+        Time.TimeScale = 1;
+        Scheduler.Instance.Clear();
+        GroupControl.Instance?.ClearGroup();
+        UnitManager.Instance.ClearAllUnit();
+        Host.Dispose();
+    }
+}
