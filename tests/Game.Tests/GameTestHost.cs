@@ -42,6 +42,10 @@ public sealed class GameTestHost : HeadlessHost
         GroupSeams.IsOnPlay = null;
         GroupSeams.IsGameOver = null;
         GroupSeams.OnGameOver = null;
+        GroupSeams.CreateSoldierForGroup = null;
+        GroupSeams.CreateSoldierForType = null;
+        GroupSeams.CreateSoldierForGroupIdx = null;
+        UnitSeams.RemoveFromSpawner = null;
         LevelSeams.Reset();
         LevelScreens.Reset();
         Log.MinimumLevel = LogLevel.Info;

@@ -8,5 +8,7 @@ public static class BattleModule
         GroupSeams.LayerColor = static layer => GroupColor.Instance is { } colors ? colors.ColorOfLayer(layer) : Color.White;
         UnitSeams.ShowHP = static (at, change, isSelf, sign) => HP.ShowHP(at, change, isSelf, sign);
         LevelSeams.FlagSoldier = static group => group.FlagSoldier;
+        RoleSpawner.Register();
+        LevelScreens.ClearAllFreedom = static () => RoleSpawner.Instance?.ClearAllFreedom();
     }
 }

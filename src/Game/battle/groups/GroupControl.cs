@@ -655,6 +655,7 @@ public partial class GroupControl : Component
     public void OnPause(bool isPause)
     {
         _ispause = isPause;
+        RoleSpawner.SetPaused(isPause);
         foreach (var g in _allcreate)
         {
             if (g != null)
