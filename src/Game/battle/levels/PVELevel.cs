@@ -117,6 +117,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
             return;
         ServiceHooks.Sound()?.PlayerBG(Music);
         LevelScreens.Show("GameUI", GameTime);
+        LevelScreens.Show(HPUI.NAME);
         var lines = curLevelGroupData!.StartDialogue;
         if (IsFirst && lines is { Length: > 0 } && ShowDialogue(lines, StartDialogueCallBack))
             return;
@@ -236,6 +237,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         LevelScreens.ClearAllFreedom?.Invoke();
         UnitManager.Instance.ClearAllUnit();
         HP.Instance?.ClearAllHPPro();
+        ServiceHooks.CloseGameUI?.Invoke(HPUI.NAME, null);
         RestoreMainSceneCameras();
         _currentLevelData = null;
     }

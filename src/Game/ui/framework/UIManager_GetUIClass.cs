@@ -7,6 +7,7 @@ public sealed class UIManager_GetUIClass
     private static readonly Dictionary<string, Func<UIBase>> Screens = new(StringComparer.Ordinal)
     {
         [HintUI.NAME] = static () => new HintUI(),
+        [HPUI.NAME] = static () => new HPUI(),
     };
 
     /// <summary>Every screen name the factory knows.</summary>
