@@ -18,7 +18,8 @@ public sealed class GameTestHost : HeadlessHost
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
     }
 
-    public GameTestHost(string? contentRoot = null, bool ownsContent = false) : base(contentRoot, ownsContent)
+    public GameTestHost(string? contentRoot = null, bool ownsContent = false, Engine.Platform.IBackend? window = null)
+        : base(contentRoot, ownsContent, window)
     {
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(GameTestHost).Assembly);
     }

@@ -12,9 +12,12 @@ public class HeadlessHost : IDisposable
     public const float Frame = 1f / 60f;
 
     private readonly List<string> _tempDirs = new();
+    private readonly IBackend? _window;
 
-    protected HeadlessHost(string? contentRoot, bool ownContent)
+    /// <summary>A host on the null backend, or on a window backend the test supplies (pixel tests).</summary>
+    protected HeadlessHost(string? contentRoot, bool ownContent, IBackend? window = null)
     {
+        _window = window;
         DataDir = TempDir("data");
         ContentRoot = contentRoot ?? (ownContent ? TempDir("content") : Path.Combine(AppContext.BaseDirectory, "content"));
         if (ownContent && contentRoot is not null)
@@ -36,7 +39,7 @@ public class HeadlessHost : IDisposable
 
     public List<string> Errors { get; } = new();
 
-    private EngineOptions Options() => new() { Backend = Backend, ContentRoot = ContentRoot, DataDirectory = DataDir, Seed = 1 };
+    private EngineOptions Options() => new() { Backend = _window ?? Backend, ContentRoot = ContentRoot, DataDirectory = DataDir, Seed = 1 };
 
     private void OnLog(LogLevel level, string message)
     {

@@ -14,15 +14,16 @@ namespace Game.Tests.Campaign;
 /// </summary>
 public sealed class CampaignHost : IDisposable
 {
-    public readonly GameTestHost Host = new();
+    public readonly GameTestHost Host;
     public readonly List<string> StateRequests = new();
     public readonly List<(string Name, object[] Args)> Shown = new();
     public readonly List<PlayerGroup> Placed = new();
     public readonly Camera CampCamera;
     private readonly Func<int, int, int> _oldRandom = CommonFunction.BattleRandom;
 
-    public CampaignHost(int seed = 1)
+    public CampaignHost(int seed = 1, Engine.Platform.IBackend? window = null)
     {
+        Host = new GameTestHost(window: window);
         ConfigManagerTests.Fresh().LoadConfig();
         UnitManager.Instance.ClearAllUnit();
         UnitAIControler.ALL_UNIT_PAUSE = false;
