@@ -104,6 +104,16 @@ public abstract class InputControlBase : Component, IBeginDragHandler, IDragHand
         v.Y = 0;
         return v;
     }
+
+    /// <summary>Sets Forward from the drag since bPos; false while the drag is inside the dead zone.</summary>
+    protected bool TakeStep(Vector2 position)
+    {
+        var d = position - bPos;
+        if (d.Length() < limit)
+            return false;
+        Forward = Direction(d);
+        return true;
+    }
 }
 
 /// <summary>Campaign drags: each step measured from the previous event, unnormalized.</summary>
@@ -127,10 +137,8 @@ public sealed class InputControlPVE : InputControlBase
 
     public override void Drag(Vector2 position)
     {
-        var d = position - bPos;
-        if (d.Length() < limit)
+        if (!TakeStep(position))
             return;
-        Forward = Direction(d);
         bPos = position;
         OnInput.Invoke(Forward);
     }
@@ -157,10 +165,8 @@ public sealed class InputControlArena : InputControlBase
 
     public override void Drag(Vector2 position)
     {
-        var d = position - bPos;
-        if (d.Length() < limit)
+        if (!TakeStep(position))
             return;
-        Forward = Direction(d);
         var len = Forward.Length();
         if (len > 0)
             Forward /= len;
