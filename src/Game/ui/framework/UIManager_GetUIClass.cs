@@ -2,13 +2,29 @@
 /// Makes a screen object by its exact name. Each screen issue adds its screens to the table; an unknown name,
 /// or one that differs only in case, gives none.
 /// </summary>
-public sealed class UIManager_GetUIClass
+public sealed partial class UIManager_GetUIClass
 {
     private static readonly Dictionary<string, Func<UIBase>> Screens = new(StringComparer.Ordinal)
     {
         [HintUI.NAME] = static () => new HintUI(),
         [HPUI.NAME] = static () => new HPUI(),
     };
+
+    static UIManager_GetUIClass()
+    {
+        // Each group of screens adds its rows in its own file, so the table has no single edit point.
+        AddHudScreens(Screens);
+        AddFormationScreens(Screens);
+        AddResultScreens(Screens);
+        AddLoadingScreens(Screens);
+        AddHomeScreens(Screens);
+    }
+
+    static partial void AddHudScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddFormationScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddResultScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddLoadingScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddHomeScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;
