@@ -52,6 +52,8 @@ internal static class Host
         }
 
         Modules.RegisterAll();
+        if (o.Level is { } level)
+            Main.StartLevelOnBoot = (uint)level;
         if (o.Language is not null)
             Assets.Config.GameLanguage.Override = Assets.Config.GameLanguage.Parse(o.Language);
         var loop = Runtime.Start(new EngineOptions

@@ -23,14 +23,9 @@ public static class ChiefBars
 {
     public static HPProItem? Of(PlayerGroup group)
     {
-        if (!HP.HasInstance)
-            return null;
-        foreach (var bar in HP.Instance!.CurAllHPPro)
-        {
-            if (bar != null && ReferenceEquals(bar.group, group))
-                return bar;
-        }
-        return null;
+        // A pooled chief may still hold the bar of a level it left; a bar counts only while bound to this group.
+        var bar = group.Chief?.HpPro;
+        return bar != null && ReferenceEquals(bar.group, group) ? bar : null;
     }
 
     public static void Add(PlayerGroup group, bool showName)
@@ -44,7 +39,7 @@ public static class ChiefBars
             bar = HP.Instance!.AddHPPro(group.Chief);
             if (bar is null)
                 return;
-            group.OnGroupDie += Release;
+            group.Chief.SetHpPro(bar);
         }
         bar.SetColorByLayer(group.mGroupLayer);
         if (bar.TextName is not null)
@@ -74,12 +69,5 @@ public static class ChiefBars
         {
             bar.UpdateHP(group.MaxHP, group.CurHP);
         }
-    }
-
-    private static void Release(PlayerGroup group)
-    {
-        group.OnGroupDie -= Release;
-        if (Of(group) is { } bar)
-            HP.Instance?.DesHPPro(bar);
     }
 }

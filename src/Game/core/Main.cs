@@ -16,6 +16,9 @@ public sealed class Main : MonoSingleton<Main>
     public StateMachine StateMachine;
     public bool TestLevel;
     public uint TestLevelID;
+
+    /// <summary>A developer start straight into a campaign level (the host's --level); entered once the home state runs.</summary>
+    public static uint? StartLevelOnBoot;
     public bool showNewSoldier;
     public uint newNpcID;
     public Vector2 from;
@@ -174,8 +177,24 @@ public sealed class Main : MonoSingleton<Main>
             return;
         Scheduler.Instance.Update();
         StateMachine.Update();
+        if (StartLevelOnBoot is { } level && StateMachine.CurrentState is MenuState)
+            EnterStartLevel(level);
         if (Runtime.Loop.Input.BackPressed)
             OnBackKey();
+    }
+
+    private void EnterStartLevel(uint id)
+    {
+        StartLevelOnBoot = null;
+        var row = ConfigManager.Instance.LevelData?.GetData(id);
+        if (row is null)
+        {
+            Log.Error($"The level {id} is not in the level table.");
+            return;
+        }
+        TestLevel = true;
+        TestLevelID = id;
+        CommonFunction.EnterLevel(row);
     }
 
     private static void OnBackKey()

@@ -29,6 +29,9 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     /// <summary>Main-scene cameras switched off while the level's own camera shows the battle.</summary>
     private readonly List<Camera> _hiddenCameras = new();
 
+    /// <summary>The home scene's scenery (tagged HomeOnly) shares the world with the level and is hidden with its camera.</summary>
+    private readonly List<SceneObject> _hiddenScenery = new();
+
     /// <summary>The template was missing: the level is being abandoned and spawns nothing.</summary>
     private bool _abandoned;
 
@@ -310,6 +313,14 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
                 _hiddenCameras.Add(cam);
             }
         }
+        foreach (var o in SceneObject.FindAllWithTag("HomeOnly"))
+        {
+            if (!ReferenceEquals(o.Scene, level) && o.ActiveSelf)
+            {
+                o.SetActive(false);
+                _hiddenScenery.Add(o);
+            }
+        }
     }
 
     private void RestoreMainSceneCameras()
@@ -320,5 +331,11 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
                 cam.Enabled = true;
         }
         _hiddenCameras.Clear();
+        foreach (var o in _hiddenScenery)
+        {
+            if (o != null)
+                o.SetActive(true);
+        }
+        _hiddenScenery.Clear();
     }
 }

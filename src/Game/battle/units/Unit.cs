@@ -97,6 +97,8 @@ public class NPCUnit : Unit
     public string sign = "";
     public SceneObject? FreezeEffect;
     public Transform? headTransform;
+    /// <summary>The bar over this chief, bound by its group at the start of the fight.</summary>
+    public HPProItem? HpPro { get; private set; }
 
     public uint NPCID => nPCData?.ID ?? 0;
     public int NPCType => nPCData?.NPCType ?? 0;
@@ -332,10 +334,36 @@ public class NPCUnit : Unit
         {
             group.RemoveSoldier(this);
             if (group.IsDie)
+            {
+                ReleaseBarOf(group);
                 GroupControl.Instance?.GroupAKillGroupB(_attackerGroup, group);
+            }
         }
         selfGroup = null;
         UnitSeams.RemoveFromSpawner?.Invoke(this);
+    }
+
+    public void SetHpPro(HPProItem? item)
+    {
+        HpPro = item;
+        if (item == null)
+            return;
+        item.SetValue(BattleData.NowHP, BattleData.MaxHP, selfGroup?.Manual ?? false);
+        item.Transform.LocalPosition = Vector3.Zero;
+        item.Transform.LocalScale = Vector3.One;
+        item.Owner.SetActive(true);
+    }
+
+    // The group's bar sits on its chief, which may have fallen earlier while the flag soldier carried on.
+    private static void ReleaseBarOf(PlayerGroup group)
+    {
+        var chief = group.Chief;
+        if (chief?.HpPro is { } bar)
+        {
+            if (ReferenceEquals(bar.group, group) && HP.HasInstance)
+                HP.Instance!.DesHPPro(bar);
+            chief.HpPro = null;
+        }
     }
 
     public bool CheckAddBuff(Unit attacker, int buffID)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Assets.Config;
@@ -294,4 +295,41 @@ public class PlayerHPItem : Component
     public float MoveUp = 100;
     public float timeMoveUp = 0.5f;
     public float timeFade = 0.2f;
+
+    /// <summary>Green for a heal, red for damage; rises, fades and goes back through the callback.</summary>
+    public void SetValue(float change, Action<PlayerHPItem> callback)
+    {
+        var item = this;
+        item.Owner.SetActive(true);
+        if (item.TextHP is { } text)
+        {
+            string amount = FloatExtension.ToShortFormat(Math.Abs(change));
+            text.Text = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(change > 0 ? 72u : 73u), amount, "");
+            text.Color = change > 0 ? Color.Green : Color.Red;
+            text.Transform.LocalPosition = Vector3.Zero;
+        }
+        item.StartRoutine(RiseAndFade(item, callback));
+    }
+
+    private static IEnumerator RiseAndFade(PlayerHPItem item, Action<PlayerHPItem> callback)
+    {
+        var text = item.TextHP;
+        var baseColor = text?.Color ?? Color.White;
+        float t = 0, total = Math.Max(item.timeMoveUp, 0.0001f);
+        float fadeStart = item.timeMoveUp - item.timeFade;
+        while (t < total)
+        {
+            t += Time.DeltaTime;
+            if (text is not null)
+            {
+                float k = Math.Clamp(t / total, 0f, 1f);
+                text.Transform.LocalPosition = new Vector3(0, item.MoveUp * k, 0);
+                float fade = item.timeFade > 0 ? Math.Clamp((t - fadeStart) / item.timeFade, 0f, 1f) : (t >= total ? 1 : 0);
+                text.Color = baseColor with { A = 1 - fade };
+            }
+            yield return null;
+        }
+        // Back on the queue fully transparent; it stays active.
+        callback(item);
+    }
 }

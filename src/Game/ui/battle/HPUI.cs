@@ -66,43 +66,8 @@ public sealed class HPUI : HPUIBase
             var local = root.ScreenToLocal(screen);
             item.Transform.LocalPosition = new Vector3(local.X, local.Y, 0);
         }
-        Show(item, change, AddHPItem);
+        item.SetValue(change, AddHPItem);
     }
 
     private static Vector2 Screen2(Vector3 s) => new(s.X, s.Y);
-
-    private static void Show(PlayerHPItem item, float change, Action<PlayerHPItem> callback)
-    {
-        item.Owner.SetActive(true);
-        if (item.TextHP is { } text)
-        {
-            string amount = FloatExtension.ToShortFormat(Math.Abs(change));
-            text.Text = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(change > 0 ? 72u : 73u), amount, "");
-            text.Color = change > 0 ? Color.Green : Color.Red;
-            text.Transform.LocalPosition = Vector3.Zero;
-        }
-        item.StartRoutine(RiseAndFade(item, callback));
-    }
-
-    private static IEnumerator RiseAndFade(PlayerHPItem item, Action<PlayerHPItem> callback)
-    {
-        var text = item.TextHP;
-        var baseColor = text?.Color ?? Color.White;
-        float t = 0, total = Math.Max(item.timeMoveUp, 0.0001f);
-        float fadeStart = item.timeMoveUp - item.timeFade;
-        while (t < total)
-        {
-            t += Time.DeltaTime;
-            if (text is not null)
-            {
-                float k = Math.Clamp(t / total, 0f, 1f);
-                text.Transform.LocalPosition = new Vector3(0, item.MoveUp * k, 0);
-                float fade = item.timeFade > 0 ? Math.Clamp((t - fadeStart) / item.timeFade, 0f, 1f) : (t >= total ? 1 : 0);
-                text.Color = baseColor with { A = 1 - fade };
-            }
-            yield return null;
-        }
-        // Back on the queue fully transparent; it stays active.
-        callback(item);
-    }
 }
