@@ -18,6 +18,8 @@ public sealed partial class UIManager_GetUIClass
         AddResultScreens(Screens);
         AddLoadingScreens(Screens);
         AddHomeScreens(Screens);
+        AddGuideScreens(Screens);
+        AddMenuScreens(Screens);
     }
 
     static partial void AddHudScreens(Dictionary<string, Func<UIBase>> screens);
@@ -25,6 +27,8 @@ public sealed partial class UIManager_GetUIClass
     static partial void AddResultScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddLoadingScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddHomeScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddGuideScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddMenuScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;
