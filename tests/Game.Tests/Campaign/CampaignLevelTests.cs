@@ -91,6 +91,24 @@ public sealed class CampaignLevelTests
         Assert.Equal(0, h.ShownCount("GameOverUI"));
     }
 
+    [Fact]
+    public void AReplayOfALevelGoneFromTheTablesGoesHomeAndLetsTheLoadingScreenClose()
+    {
+        using var h = new CampaignHost();
+        h.Enter(1001);
+        h.Place(0);
+        h.Level.Play();
+        h.GC.GameOver(true, 0);
+        h.Step(80);
+
+        ConfigManager.Instance.LevelData!.m_Datas.Remove(1001);
+        h.Level.OnReplay();
+
+        Assert.True(h.WentHome);
+        Assert.True(LevelScreens.LoadingNeedClose);
+        Assert.Contains(h.Host.Errors, e => e.Contains("1001"));
+    }
+
     [Theory]
     [InlineData(1001u, "Scene_PVE_1", typeof(LevelData))]
     [InlineData(1u, "Scene_Boss_1", typeof(BOSSLevelData))]

@@ -261,6 +261,9 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         {
             Log.Error($"PVELevel: level {id} is not in the tables; the replay goes home.");
             ReplayUnloadCallback = null;
+            // The replay kept the loading screen up for the reload that will not come.
+            LevelScreens.LoadingNeedClose = true;
+            ServiceHooks.Close("LoadingUI");
             ServiceHooks.RequestState(MenuState.StateName);
             return;
         }
