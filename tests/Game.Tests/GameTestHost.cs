@@ -24,15 +24,36 @@ public sealed class GameTestHost : HeadlessHost
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(GameTestHost).Assembly);
     }
 
-    /// <summary>Loads the main scene as the boot scene does and steps until the root has run its start-up.</summary>
-    public Main BootMainScene()
+    /// <summary>
+    /// Loads the main scene as the boot scene does and steps until the root has run its start-up. Unless asked for a
+    /// new player, the save is a returning player's, past the opening battles and the tutorial, who starts at home.
+    /// </summary>
+    public Main BootMainScene(bool newPlayer = false)
     {
+        if (!newPlayer)
+            SeedReturningPlayer();
         Assert.True(Scenes.Load("Scene_PVE_Main"), "the main scene did not load");
         Step();
         var main = Main.Instance;
         Assert.NotNull(main);
         Assert.True(main!.Started, "start-up did not run to its end");
         return main;
+    }
+
+    /// <summary>Writes the save records of a player who finished levels 1001 to 1004 and every guide.</summary>
+    public static void SeedReturningPlayer()
+    {
+        if (FileUtils.LoadFile<PlayBaseData>(nameof(PlayBaseData)) is not null)
+            return;
+        // A current version, or start-up treats the save as an older installation's and wipes it.
+        if (!Prefs.HasKey(Main.GameVersionKey))
+            Prefs.SetString(Main.GameVersionKey, Main.GameVersion);
+        var b = PlayBaseData.FirstRun();
+        b.CurGuideID = GuideManager.GuideCount;
+        FileUtils.SaveFile(nameof(PlayBaseData), b);
+        var map = new PlayerDataMap();
+        map.chapterData[1] = 1004;
+        FileUtils.SaveFile(nameof(PlayerDataMap), map);
     }
 
     protected override void OnShutdown()

@@ -12,6 +12,12 @@ public static class BattleModule
         GroupSeams.UpdateChiefBar = ChiefBars.Refresh;
         RoleSpawner.Register();
         LevelScreens.ClearAllFreedom = static () => RoleSpawner.Instance?.ClearAllFreedom();
+        FormationWiring.Register();
+        HudWiring.Register();
+        LobbyWiring.Register();
+        LoadingWiring.Register();
+        ResultWiring.Register();
+        GuideWiring.Register();
     }
 }
 

@@ -180,23 +180,15 @@ public static partial class CommonFunction
         ServiceHooks.RequestState(Assets.Script.Common.StateMachine.GameState.StateName);
     }
 
-    public static void ShowFlyGold(int count, Transform? fromTrans) => ShowFlyCurrency(count);
+    public static void ShowFlyGold(int count, Transform? fromTrans) => CoinFlyRequests.Gold(count);
 
-    public static void ShowFlyGem(int count, Transform? fromTrans) => ShowFlyCurrency(count);
+    public static void ShowFlyGem(int count, Transform? fromTrans) => CoinFlyRequests.Gem(count);
 
-    public static void ShowFlyVit(int count, Transform? fromTrans) => ShowFlyCurrency(count);
+    public static void ShowFlyVit(int count, Transform? fromTrans) => CoinFlyRequests.Vit(count);
 
-    public static void ShowFlyProp(int count, Transform? fromTrans, uint propid)
-    {
-        if (count > 0 && ConfigManager.Instance.PropData?.GetData(propid) is not null)
-            MissingFly();
-    }
+    public static void ShowFlyProp(int count, Transform? fromTrans, uint propid) => CoinFlyRequests.Prop(count, propid);
 
-    public static void ShowFlyEquip(int count, Transform? fromTrans, uint propid)
-    {
-        if (count > 0 && ConfigManager.Instance.EquipData?.GetData(propid / 1000) is not null)
-            MissingFly();
-    }
+    public static void ShowFlyEquip(int count, Transform? fromTrans, uint propid) => CoinFlyRequests.Equip(count, propid);
 
     public static void ShowFlyGradeExp(int count, Transform? fromTrans)
     {
@@ -379,8 +371,7 @@ public static partial class CommonFunction
 
     public static DateTime DateTimeValToDateTime(long dtVal) => new DateTime(1970, 1, 1, 0, 0, 0).AddMilliseconds(dtVal);
 
-    public static void ShowOtherGuide(string guidekey) =>
-        ServiceHooks.Missing("GuideUI.OpenOtherGuide", "GuideUI is not available yet; side guides are not shown.");
+    public static void ShowOtherGuide(string guidekey) => GuideUI.ShowOtherGuide(guidekey);
 
     /// <summary>The desktop has no store app; the store page's address is logged for the player to open.</summary>
     public static void OpenAPPinMarket(string appid) =>
@@ -406,15 +397,6 @@ public static partial class CommonFunction
             return null;
         return GamePools.Instance?.Spawn(template, parent);
     }
-
-    private static void ShowFlyCurrency(int count)
-    {
-        if (count > 0)
-            MissingFly();
-    }
-
-    private static void MissingFly() =>
-        ServiceHooks.Missing("CoinFlyUI.SetFlyData", "CoinFlyUI is not available yet; rewards do not fly.");
 
     private static EAppLanguage CurrentLanguage()
     {

@@ -105,7 +105,8 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("StateMachine.ChangeState(InitState)");
         StateMachine.SetGlobalStateState(GlobalState.StateName);
         StartupTrace.Ran("StateMachine.SetGlobalStateState(GlobalState)");
-        StartupTrace.Skipped("GuideManager.Initialize", "a new player is not put into the first battle.");
+        GuideManager.Instance?.Initialize(enterLevel: StartLevelOnBoot is null);
+        StartupTrace.Ran("GuideManager.Initialize");
         _started = true;
     }
 

@@ -99,7 +99,9 @@ public sealed class ShippedContentTests : IClassFixture<ShippedTables>
         var npcs = _cm.NPCData!.GetDataList();
         var heroes = npcs.Where(n => n.NPCType == 100 && n.Inlist == 1).ToList();
         Assert.Equal(new[] { 1, 2, 3 }, heroes.Select(h => h.Restrain).Distinct().Order());
-        Assert.Equal(_cm.OccupationData!.GetDataList().Select(o => o.ID).Order(), heroes.Select(h => h.Occupation).Distinct().Order());
+        // Every class has heroes; row 0 is the hero list's "all classes" entry, which no hero carries.
+        Assert.Equal(0u, _cm.OccupationData!.GetDataList()[0].ID);
+        Assert.Equal(_cm.OccupationData.GetDataList().Select(o => o.ID).Where(id => id != 0).Order(), heroes.Select(h => h.Occupation).Distinct().Order());
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, npcs.Where(n => n.NPCType is >= 1 and <= 5).Select(n => n.NPCType).Order());
         Assert.Contains(npcs, n => n.NPCType == 200);
         foreach (var id in new uint[] { 56, 57, 58, 60 })

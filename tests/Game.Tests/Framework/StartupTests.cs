@@ -14,31 +14,27 @@ public sealed class StartupTests
         "UIManager.Initialize", "MySceneManager.Initialize", "GameADManager.Initialize",
         "InlandSdkTools.ShowPrivacyPolicy", "TaskManager.Initialize", "RedPointManager.Initialize",
         "GameAnalyticManager.Initialize", "PlayerDataWelfare.CheckLastPray", "Main.InitGameState",
-        "StateMachine.ChangeState(InitState)", "StateMachine.SetGlobalStateState(GlobalState)", "GuideManager.Initialize (skipped)",
+        "StateMachine.ChangeState(InitState)", "StateMachine.SetGlobalStateState(GlobalState)", "GuideManager.Initialize",
     };
 
     [Fact]
-    public void FirstRunStartsEveryServiceInOrderAndReachesTheHome()
+    public void FirstRunStartsEveryServiceInOrderAndPutsANewPlayerIntoTheFirstBattle()
     {
         using var host = new GameTestHost();
-        var main = host.BootMainScene();
+        var main = host.BootMainScene(newPlayer: true);
 
         Assert.Equal(Order, StartupTrace.Entries.Select(e => e.ToString()));
-        Assert.IsType<MenuState>(main.StateMachine.CurrentState);
-        Assert.IsType<InitState>(main.StateMachine.PreviousState);
+        Assert.IsType<GameState>(main.StateMachine.CurrentState);
+        Assert.Equal(1001u, PVELevel.Instance.LevelID);
         Assert.IsType<GlobalState>(main.StateMachine.GlobalState);
         var ui = UIManager.Instance;
         Assert.Equal("BottomCanvas", ui.BottomCanvas?.Owner.Name);
         Assert.Equal("MiddleCanvas", ui.MiddleCanvas?.Owner.Name);
         Assert.Equal("TopCanvas", ui.TopCanvas?.Owner.Name);
         Assert.NotNull(ui.UICamera);
-        Assert.Equal(GlobalConst.BGM_HOME, SoundManager.Instance?.CurrentMusic);
         Assert.Empty(host.Errors);
 
         // The services reach one another through the hooks start-up wired.
-        PVELevel.Instance.SetLevelData(Assets.Config.ConfigManager.Instance.LevelData!.GetData(1001)!);
-        ServiceHooks.RequestState(GameState.StateName);
-        Assert.IsType<GameState>(main.StateMachine.CurrentState);
         CommonFunction.ShowHint("hello");
         Assert.True(Engine.Scripting.InputScriptRunner.IsScreenShowing!("HintUI"));
     }
@@ -47,9 +43,13 @@ public sealed class StartupTests
     public void TheBootSceneOpensTheMainSceneAndTheRootSurvivesLaterLoads()
     {
         using var host = new GameTestHost();
+        GameTestHost.SeedReturningPlayer();
         Assert.True(Scenes.Load("Boot"));
-        host.StepUntil(() => Main.Instance is { Started: true });
+        host.StepUntil(() => Main.Instance is { Started: true }, 600);
+        // A returning player starts at home.
         Assert.IsType<MenuState>(Main.Instance!.StateMachine.CurrentState);
+        Assert.IsType<InitState>(Main.Instance.StateMachine.PreviousState);
+        Assert.Equal(GlobalConst.BGM_HOME, SoundManager.Instance?.CurrentMusic);
 
         Assert.True(Scenes.Load("Boot"));
         host.Step();
@@ -71,7 +71,7 @@ public sealed class StartupTests
             Prefs.SetString(Main.GameVersionKey, stored);
         Prefs.SetFloat(SoundManager.LOCAL_KEY_MUSIC, 0f);
 
-        host.BootMainScene();
+        host.BootMainScene(newPlayer: true);
 
         Assert.Equal(!wipes, Prefs.HasKey(SoundManager.LOCAL_KEY_MUSIC));
         Assert.Equal(wipes ? "1.2" : stored, Prefs.GetString(Main.GameVersionKey, "absent"));

@@ -16,6 +16,8 @@ public sealed class UIManagerTests : IDisposable
         _host = ScreenContent.Host(("Prefabs/UI/ProbeUI.yaml", ScreenContent.ProbeLayout));
         _host.BootMainScene();
         _ui = UIManager.Instance;
+        // The home state opens its own bars; these cases start from no screen.
+        _ui.CloseAllGameUI();
         ProbeUI.Calls.Clear();
     }
 

@@ -89,6 +89,8 @@ public sealed class RewardVideoTests : IDisposable
     {
         _f.Sdk.Answers["includeAD"] = includeAd;
         _f.Sdk.Answers["showState"] = incentive;
+        // Screens opened at start-up ask for their own buttons; only this question counts.
+        _f.Sdk.Calls.Clear();
         Assert.Equal(expected, _f.Ads.AwardVideoBtnState("replenish"));
         // The switch is asked only when the build shows ads at all.
         Assert.Equal(includeAd, _f.Sdk.ArgsOf("showState").Any(a => (string?)a[0] == "incentive_ad_2"));

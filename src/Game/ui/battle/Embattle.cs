@@ -80,6 +80,8 @@ public class EmbattlePoint : Component
             EnemyPoint = LinesUnder("EnemyPoint");
         if (ArenaPoint.Length == 0 && Transform.Find("Arena") is { } arena)
             ArenaPoint = Enumerable.Range(0, arena.ChildCount).Select(arena.GetChild).ToArray();
+        // The numbering follows the layout, so it is known as soon as the scene is.
+        Initialize();
     }
 
     private EmbattlePointLine[] LinesUnder(string name)

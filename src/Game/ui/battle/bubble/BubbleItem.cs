@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+/// <summary>
+/// A speech balloon on the battle overlay that follows one unit's "HP" part on screen and, over a hero, carries
+/// a name plate. The bubble manager owns it and writes its line; the item only sizes itself and follows.
+/// </summary>
+public sealed class BubbleItem : Component
+{
+    public RectTransform? RTBubbleBG;
+    public Label? TextBubble;
+    public Transform? target;
+    public Vector3 WorldToScreenPos;
+    public Vector2 ScreenPos;
+    public RectTransform? RTName;
+    public Label? TextName;
+    public Vector3 temppos;
+
+    /// <summary>The speaker's unit, kept only to tell who speaks; the item never owns it.</summary>
+    public NPCUnit? Speaker { get; private set; }
+
+    protected override void Awake()
+    {
+        // The template's parts by name; a layout may also set them.
+        RTBubbleBG ??= Transform.Find("Body/BG") as RectTransform;
+        RTName ??= Transform.Find("Body/Name") as RectTransform;
+        TextBubble ??= Transform.Find("Body/BG/Text")?.Owner.GetComponent<Label>();
+        TextName ??= Transform.Find("Body/Name/Text")?.Owner.GetComponent<Label>();
+    }
+
+    public void SetTarget(NPCUnit npc)
+    {
+        Speaker = npc;
+        target = npc.Character?.transHPParent;
+        if (npc.NPCType != 100)
+        {
+            RTName?.Owner.SetActive(false);
+            return;
+        }
+        if (TextName is not null)
+            TextName.Text = npc.nPCData?.Name ?? "";
+        if (RTName is null)
+            return;
+        RTName.Owner.SetActive(true);
+        RTName.SizeDelta = new Vector2((TextName?.PreferredWidth ?? 0f) + 40f, 27f);
+    }
+
+    public void SetValue(string content, float delaytime)
+    {
+        if (TextBubble is not null)
+            TextBubble.Text = content;
+    }
+
+    protected override void OnEnable()
+    {
+        // Two frames, so a line written right after activation is laid out before the balloon takes its size.
+        Scheduler.Instance.AddFrame(2, false, FitBackground);
+        Follow();
+    }
+
+    protected override void OnDisable() => Scheduler.Instance.RemoveFrame(FitBackground);
+
+    protected override void Update() => Follow();
+
+    public void FitBackground()
+    {
+        if (RTBubbleBG == null || TextBubble is null)
+            return;
+        RTBubbleBG.SizeDelta = new Vector2(TextBubble.PreferredWidth + 16f, TextBubble.PreferredHeight + 16f);
+    }
+
+    private void Follow()
+    {
+        var cam = BubbleManager.HasInstance ? BubbleManager.Instance!.roleCamera : null;
+        if (target == null || cam == null)
+            return;
+        WorldToScreenPos = cam.WorldToScreenPoint(target.Position);
+        if (WorldToScreenPos.Z < 0f)
+            WorldToScreenPos = -WorldToScreenPos;
+        ScreenPos = new Vector2(WorldToScreenPos.X, WorldToScreenPos.Y);
+        if (Transform.Parent is RectTransform parent)
+        {
+            var local = parent.ScreenToLocal(ScreenPos);
+            temppos = new Vector3(local.X, local.Y, 0f);
+            Transform.LocalPosition = temppos;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+/// <summary>
+/// What the battle HUD reads of the tutorial. Until the tutorial is in the game (its overlay step is wired),
+/// no main guide runs, so the first battles open every control as later ones do.
+/// </summary>
+public static class HudGuide
+{
+    /// <summary>The main guide id the HUD sees while the tutorial is absent: past every gate.</summary>
+    public const int Finished = 100;
+
+    /// <summary>The last main guide.</summary>
+    public const int LastMainGuide = 10;
+
+    public static bool TutorialPresent => LevelScreens.GuideStep is not null;
+
+    public static int CurGuideID => TutorialPresent ? PlatformHooks.GuideID() : Finished;
+
+    /// <summary>The overlay's step (GuideUI.curidx); -1 without the tutorial.</summary>
+    public static int Step => LevelScreens.GuideStep?.Invoke() ?? -1;
+
+    public static bool InGuide => TutorialPresent && CurGuideID <= LastMainGuide;
+
+    public static void NextGuideIdx(int guide) => EmbattleHead.NextGuide?.Invoke(guide);
+
+    public static void CloseGuide(int guide) => LevelScreens.CloseGuide?.Invoke(guide);
+}

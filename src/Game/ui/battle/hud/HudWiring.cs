@@ -1,0 +1,53 @@
+using System.Globalization;
+using Assets.Config;
+
+/// <summary>Answers the battle's calls that the HUD owns: the kill line of every destroyed group.</summary>
+public static class HudWiring
+{
+    public static void Register()
+    {
+        GroupSeams.BattleMsg = BattleMsg;
+    }
+
+    /// <summary>The banner line of a kill; the arena names both groups in their colours and adds streak lines.</summary>
+    public static void BattleMsg(PlayerGroup killer, PlayerGroup die)
+    {
+        if (killer == null || die == null)
+            return;
+        if (UnitSeams.GameType == (int)EGameType.Level)
+        {
+            uint id = killer.mGroupLayer is GlobalConst.LAYER_PLAYER or GlobalConst.LAYER_FRIEND ? 160u : 159u;
+            Send(Format(id, ChiefName(killer), ChiefName(die)));
+            return;
+        }
+        string a = Named(killer);
+        string b = Named(die);
+        Send(Format(54, a, b));
+        uint streak = killer.KillNum switch
+        {
+            3 => 55,
+            5 => 56,
+            7 => 57,
+            _ => 0,
+        };
+        if (streak != 0)
+            Send(Format(streak, a, ""));
+        if (die.KillNum > 6)
+            Send(Format(58, a, b));
+    }
+
+    private static string ChiefName(PlayerGroup group)
+    {
+        var chief = group.GroupData.ChiefData;
+        return chief is null ? "" : ConfigManager.Instance.NPCData?.m_Datas.GetValueOrDefault(chief.NPCID)?.Name ?? "";
+    }
+
+    private static string Named(PlayerGroup group) =>
+        string.Format(CultureInfo.InvariantCulture, CommonFunction.ColorTextFormat, CommonFunction.ColorToHex(group.GroupData.GroupColor), group.GroupData.GroupName);
+
+    private static string Format(uint id, string a, string b) =>
+        string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(id), a, b);
+
+    private static void Send(string text) =>
+        MessageCenter.Instance.SendNotification(MessageID.UI_TIPS_GAMEMSG, new object[] { text });
+}

@@ -1,0 +1,24 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>The fly layer's bound children.</summary>
+public class CoinFlyUIBase : UIBase
+{
+    public Transform? Tran_UIRoot;
+    public SceneObject? Gobj_Package;
+    public Image? Img_RankIcon;
+    public SceneObject? Gobj_CoinItem;
+    public SceneObject? Gobj_PropItem;
+
+    public override EUICanvas GetUICanvas() => EUICanvas.Top;
+
+    public override void OnInitialize(Transform uiRoot)
+    {
+        base.OnInitialize(uiRoot);
+        Tran_UIRoot = uiRoot;
+        Gobj_Package = ResultBinding.Object(uiRoot, "Top/Package");
+        Img_RankIcon = ResultBinding.Get<Image>(uiRoot, "Top/Rank/RankIcon");
+        Gobj_CoinItem = ResultBinding.Object(uiRoot, "CoinItem");
+        Gobj_PropItem = ResultBinding.Object(uiRoot, "PropItem");
+    }
+}

@@ -1,0 +1,90 @@
+using Assets.Config;
+using Engine;
+
+/// <summary>
+/// A boss beaten without a fight: rolls its first-clear rewards, grants them on closing (three times after a
+/// video), records the pass and starts the boss's rest, then tells the boss screen to refresh.
+/// </summary>
+public sealed class BossQuickFinishUI : BossQuickFinishUIBase
+{
+    public new const string NAME = "BossQuickFinishUI";
+
+    public BOSSLevelData? bosslvdata;
+
+    private readonly RewardCells _cells = new();
+    private bool _videoRequested;
+
+    public List<DropItem> AllDrop => _cells.AllDrop;
+
+    public int dropCount => _cells.dropCount;
+
+    private bool VideoOn => Btn_BtnRewardAD is not null && Btn_BtnRewardAD.Owner.ActiveInHierarchy;
+
+    public override void OnInitialize(Transform uiRoot)
+    {
+        base.OnInitialize(uiRoot);
+        Btn_BtnClose?.onClick.AddListener(() => GetRewardAddClose(1));
+        Btn_BtnRewardAD?.onClick.AddListener(BtnEvnt_BtnRewardAD);
+        _cells.Bind(Gobj_DropItem, Gobj_DropParent);
+    }
+
+    public override void OnShow(object[] paras)
+    {
+        base.OnShow(paras);
+        _videoRequested = false;
+        if (paras.Length > 0)
+        {
+            bosslvdata = paras[0] as BOSSLevelData;
+            Btn_BtnRewardAD?.Owner.SetActive(GameADManager.instance?.AwardVideoBtnState(nameof(AwardAdType.boss)) == true);
+            var row = bosslvdata is null ? null : ConfigManager.Instance.DropData?.m_Datas.GetValueOrDefault(bosslvdata.FirstAwardID);
+            ShowDrop(row, 1f);
+            Btn_BtnClose?.SetBtnSound("get", true);
+        }
+        if (Btn_BtnRewardAD is { } ad && ad.Owner.ActiveSelf)
+            GameAnalyticManager.ADBtnState(EADBtnState.Show, AwardAdType.boss);
+        GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
+        GameADManager.eventAwardVideoCallBack += OnAwardVideo;
+        PopupMotion.Open(Gobj_Reward?.Transform);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
+    }
+
+    public void ShowDrop(DropData? row, float rate) => _cells.Roll(row, num => (int)(num * rate));
+
+    public void BtnEvnt_BtnRewardAD()
+    {
+        _videoRequested = true;
+        GameADManager.instance?.PlayAwardVideo(nameof(AwardAdType.boss));
+    }
+
+    private void OnAwardVideo(string scene)
+    {
+        if (!_videoRequested || scene != nameof(AwardAdType.boss))
+            return;
+        _videoRequested = false;
+        GetRewardAddClose(GlobalConst.MULTIP_GAMEOVER);
+    }
+
+    public void RewardCallBack() => GetRewardAddClose(GlobalConst.MULTIP_GAMEOVER);
+
+    public void GetRewardAddClose(int multiple)
+    {
+        _cells.Grant(multiple, true, 0);
+        if (bosslvdata is { } boss && PlayerData.Instance is { } player)
+        {
+            player.bossData.SetBossPass(boss.ID);
+            player.bossData.SetNextBossTime(boss.ID, boss.CD);
+            GameAnalyticManager.Trial(boss.ID);
+            TaskManager.Instance?.UpdateTaskType(ETaskType.BossLevelNum, 1);
+            TaskManager.Instance?.UpdateTaskType(ETaskType.AllBossLevelNum, 1);
+        }
+        if (VideoOn)
+            GameAnalyticManager.ADBtnState(EADBtnState.Close, AwardAdType.boss);
+        ServiceHooks.Close(NAME);
+        MessageCenter.Instance.SendNotification(MessageID.UI_UPDATE_BOSSSTATE, Array.Empty<object>());
+    }
+}

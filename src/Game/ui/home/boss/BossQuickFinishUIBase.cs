@@ -1,0 +1,25 @@
+using Engine;
+
+/// <summary>The boss quick finish's bound children.</summary>
+public class BossQuickFinishUIBase : UIBase
+{
+    public Transform? Tran_UIRoot;
+    public UIButton? Btn_BtnClose;
+    public SceneObject? Gobj_Reward;
+    public SceneObject? Gobj_DropParent;
+    public SceneObject? Gobj_DropItem;
+    public UIButton? Btn_BtnRewardAD;
+
+    public override EUICanvas GetUICanvas() => EUICanvas.Middle;
+
+    public override void OnInitialize(Transform uiRoot)
+    {
+        base.OnInitialize(uiRoot);
+        Tran_UIRoot = uiRoot;
+        Btn_BtnClose = ResultBinding.Button(uiRoot, "BtnClose");
+        Gobj_Reward = ResultBinding.Object(uiRoot, "Reward");
+        Gobj_DropParent = ResultBinding.Object(uiRoot, "Reward/PopupBG2/Scroll View/Viewport/DropParent");
+        Gobj_DropItem = ResultBinding.Object(uiRoot, "Reward/PopupBG2/Scroll View/Viewport/DropParent/DropItem");
+        Btn_BtnRewardAD = ResultBinding.Button(uiRoot, "Reward/BtnRewardAD");
+    }
+}

@@ -1,0 +1,532 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+/// <summary>
+/// The tutorial overlay on the top canvas. For a main guide it shows one step at a time (the mask with its
+/// hole, the dialogue and the step's pictures); each guide has a show script and an end script that decide
+/// the mask, the words and whether the guide moves on. It also shows the one-off side-guide pictures.
+/// </summary>
+public sealed class GuideUI : GuideUIBase
+{
+    public new const string NAME = "GuideUI";
+
+    /// <summary>The step of the shown main guide; screens and battle code accept only the taught input at a step.</summary>
+    public static int curidx;
+
+    /// <summary>The side guide that the next show without arguments presents.</summary>
+    public static string OtherGuideKey = "";
+
+    public CircleShaderController? circleShader;
+    public int GuideID = -1;
+    public GuideItem[] AllGuide = Array.Empty<GuideItem>();
+    public SceneObject? curShowGuideOther;
+    public bool showing;
+
+    // Nested shows register the overlay once each; these keep it to one registration (see OnRegister).
+    private bool _registered;
+    private bool _merging;
+
+    private static readonly List<uint> Messages = new()
+    {
+        MessageID.UI_LEVEL_TARGET_KILLONE,
+        MessageID.GUIDE_CLOSEGUIDE,
+        MessageID.GUIDE_CLEARGUIDE,
+    };
+
+    public override List<uint>? NotificationRegister() => Messages;
+
+    /// <summary>
+    /// A guide that finishes inside its own show closes and re-shows the overlay before that show returns, so
+    /// the screen manager registers it again for every level of nesting. Two registrations would deliver one
+    /// close message twice and skip a step; a second registration is therefore dropped at once.
+    /// </summary>
+    public override void OnRegister()
+    {
+        if (_registered)
+        {
+            _merging = true;
+            MessageCenter.Instance.RemoveObserver(this);
+            _merging = false;
+        }
+        _registered = true;
+    }
+
+    public override void OnRemove()
+    {
+        if (!_merging)
+            _registered = false;
+    }
+
+    public override void OnInitialize(Transform uiRoot)
+    {
+        base.OnInitialize(uiRoot);
+        Btn_BtnBG?.onClick.AddListener(OnClickBG);
+        CanOpenRepeat = true;
+        circleShader = Btn_BtnBG?.Owner.GetComponent<CircleShaderController>();
+        if (Gobj_GuideIdx is { } idx)
+        {
+            if (idx.GetComponentsInChildren<GuideItem>(true).Length == 0 && GuideScriptFile.Load() is { } file)
+                GuideScriptBuilder.Build(idx.Transform, file);
+            AllGuide = idx.GetComponentsInChildren<GuideItem>(true);
+        }
+        if (Gobj_GuideOther is { } other)
+        {
+            foreach (var c in other.Transform.Children)
+                c.Owner.SetActive(false);
+        }
+        Gobj_Dialogue?.SetActive(false);
+        Gobj_Finger?.SetActive(false);
+    }
+
+    public override void NotificationHandle(uint msgID, object[] content)
+    {
+        switch (msgID)
+        {
+            case MessageID.GUIDE_CLOSEGUIDE:
+                CloseGuide();
+                break;
+            case MessageID.GUIDE_CLEARGUIDE:
+                ClearGuide();
+                SetBtnBGState(false);
+                break;
+        }
+    }
+
+    public override void OnShow(object[] paras)
+    {
+        base.OnShow(paras);
+        if (paras.Length >= 1)
+        {
+            circleShader?.FullCircle();
+            ShowGuide(Convert.ToInt32(paras[0]));
+            return;
+        }
+        SetBtnBGState(false);
+        if (!string.IsNullOrEmpty(OtherGuideKey))
+        {
+            var hit = Gobj_GuideOther?.Transform.Find(OtherGuideKey);
+            if (hit is null)
+            {
+                Log.Warning("No side guide named " + OtherGuideKey);
+            }
+            else
+            {
+                hit.Owner.SetActive(true);
+                curShowGuideOther = hit.Owner;
+            }
+        }
+        OtherGuideKey = "";
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        CloseGuide();
+        if (curShowGuideOther != null)
+            curShowGuideOther.SetActive(false);
+        curShowGuideOther = null;
+    }
+
+    /// <summary>Shows the next step of guideId (its first step when another guide was shown).</summary>
+    public void ShowGuide(int guideId)
+    {
+        if (guideId < 0 || guideId >= AllGuide.Length)
+            return;
+        if (guideId == GuideID)
+        {
+            curidx++;
+        }
+        else
+        {
+            GuideID = guideId;
+            curidx = 0;
+        }
+        ClearGuide();
+        GameAnalyticManager.GuideStep(GuideID, curidx);
+        for (int i = 0; i < AllGuide.Length; i++)
+        {
+            bool on = i == GuideID;
+            if (AllGuide[i].Owner.ActiveSelf != on)
+                AllGuide[i].Owner.SetActive(on);
+        }
+        RunShowScript();
+    }
+
+    /// <summary>Hides the step objects, the dialogue and the finger of the shown guide.</summary>
+    public void ClearGuide()
+    {
+        if (GuideID >= 0 && GuideID < AllGuide.Length)
+            AllGuide[GuideID].ShowGuides(-1);
+        if (Gobj_Dialogue is { ActiveSelf: true } d)
+            d.SetActive(false);
+        if (Gobj_Finger is { ActiveSelf: true } f)
+            f.SetActive(false);
+    }
+
+    /// <summary>Ends the shown step: clear it, then the end script of the guide.</summary>
+    public void CloseGuide()
+    {
+        ClearGuide();
+        RunEndScript();
+    }
+
+    public void SetBtnBGState(bool state)
+    {
+        if (Btn_BtnBG is { } b && b.Owner.ActiveSelf != state)
+            b.Owner.SetActive(state);
+    }
+
+    public GuideData? CurrentStep => GuideID >= 0 && GuideID < AllGuide.Length ? AllGuide[GuideID].Step(curidx) : null;
+
+    /// <summary>Draws the current step: the hole round its target, the finger on it and the dialogue.</summary>
+    public void ShowGuideData()
+    {
+        if (GuideID < 0 || GuideID >= AllGuide.Length || curidx >= AllGuide[GuideID].Count)
+            return;
+        var step = AllGuide[GuideID].Step(curidx);
+        if (step is null)
+            return;
+        RectTransform? target = null;
+        var found = GuideTargets.Find(step.TargetName);
+        if (found is not null)
+        {
+            target = found.Transform as RectTransform;
+            if (target is not null)
+            {
+                circleShader?.SetShowGuide(target, step.HoleType, Gobj_Finger, step.RaycastType, 0f);
+                PlaceFinger(target, step.RaycastType);
+            }
+        }
+        else if (!string.IsNullOrEmpty(step.TargetName))
+        {
+            Log.Warning("Guide target not found: " + step.TargetName);
+        }
+        if (!string.IsNullOrEmpty(step.Dialogue))
+        {
+            Gobj_Dialogue?.SetActive(true);
+            if (Txt_TextContent is not null)
+                Txt_TextContent.Text = step.Dialogue;
+            if (Img_Icon is not null)
+            {
+                Img_Icon.Sprite = string.IsNullOrEmpty(step.GuidePlayer) ? null : ResourceManager.Instance?.LoadSprite(step.GuidePlayer);
+                Img_Icon.SetNativeSize();
+            }
+            bool named = !string.IsNullOrEmpty(step.GuideName);
+            if (named && Txt_TextName is not null)
+                Txt_TextName.Text = step.GuideName;
+            if (Gobj_NameBG is { } plate && plate.ActiveSelf != named)
+                plate.SetActive(named);
+            PlaceDialogue(target);
+        }
+    }
+
+    /// <summary>The finger presses on the target unless the step takes every touch on the mask.</summary>
+    private void PlaceFinger(RectTransform target, GuideRaycastType touch)
+    {
+        if (Gobj_Finger is not { } finger || touch == GuideRaycastType.OnlyBG)
+            return;
+        if (finger.Transform.Parent is RectTransform parent)
+        {
+            var local = parent.ScreenToLocal(target.ScreenCenter);
+            if (finger.GetComponent<GuideFinger>() is { } tap)
+                tap.PlaceAt(local);
+            else
+                finger.Transform.LocalPosition = new Vector3(local, 0f);
+        }
+        finger.SetActive(true);
+    }
+
+    /// <summary>The dialogue sits on the half of the screen away from the target, so it never covers the hole.</summary>
+    private void PlaceDialogue(RectTransform? target)
+    {
+        if (Gobj_Dialogue?.Transform is not RectTransform box || Tran_UIRoot is not RectTransform root)
+            return;
+        bool targetLow = target is not null && root.ScreenToLocal(target.ScreenCenter).Y < root.Rect.Center.Y;
+        float y = targetLow ? 0.62f : 0.02f;
+        box.AnchorMin = new Vector2(0f, y);
+        box.AnchorMax = new Vector2(1f, y);
+        box.Pivot = new Vector2(0.5f, 0f);
+        box.AnchoredPosition = Vector2.Zero;
+    }
+
+    private void OnClickBG()
+    {
+        var step = CurrentStep;
+        if (circleShader?.Target is null || step is null || step.RaycastType != GuideRaycastType.LightValid)
+            CloseGuide();
+    }
+
+    private void StepObject()
+    {
+        if (GuideID >= 0 && GuideID < AllGuide.Length)
+            AllGuide[GuideID].ShowGuides(curidx);
+    }
+
+    private void Clear() => circleShader?.ClearCircle();
+
+    private void Full() => circleShader?.FullCircle();
+
+    private void Next() => ShowGuide(GuideID);
+
+    private void Hide()
+    {
+        ClearGuide();
+        SetBtnBGState(false);
+    }
+
+    private static GuideManager? Manager => GuideManager.Instance;
+
+    private static void Finish(int id) => Manager?.FinishGuide(id);
+
+    private static void Check() => Manager?.CheckGuide();
+
+    private static bool Showing(string name) => ServiceHooks.IsShowing(name);
+
+    private void RunShowScript()
+    {
+        switch (GuideID)
+        {
+            case 0:
+                SetBtnBGState(false);
+                Clear();
+                StepObject();
+                if (curidx == 4)
+                {
+                    ShowGuideData();
+                    SetBtnBGState(true);
+                }
+                else if (curidx == 0)
+                {
+                    RunEndScript();
+                }
+                break;
+            case 1:
+                SetBtnBGState(true);
+                StepObject();
+                if (curidx == 0 && (PlayerData.Instance?.GetGroupSkillByID((uint)GlobalConst.GUIDE_GROUPSKILL_LVUP) ?? 1) > 1)
+                {
+                    curidx = 2;
+                    Next();
+                }
+                else if (curidx is >= 0 and <= 3)
+                {
+                    ShowGuideData();
+                    SetBtnBGState(true);
+                }
+                else if (curidx == 4)
+                {
+                    ShowGuideData();
+                    SetBtnBGState(false);
+                }
+                else if (curidx == 5)
+                {
+                    SetBtnBGState(false);
+                    Clear();
+                }
+                break;
+            case 2:
+                SetBtnBGState(true);
+                StepObject();
+                switch (curidx)
+                {
+                    case 0:
+                        ShowGuideData();
+                        break;
+                    case 1:
+                        ShowGuideData();
+                        SetBtnBGState(true);
+                        Full();
+                        break;
+                    case 2:
+                    case 3:
+                        Clear();
+                        SetBtnBGState(false);
+                        break;
+                    case 4:
+                        ShowGuideData();
+                        SetBtnBGState(true);
+                        break;
+                    case 5:
+                        ShowGuideData();
+                        SetBtnBGState(false);
+                        break;
+                    case 6:
+                        SetBtnBGState(false);
+                        Clear();
+                        break;
+                }
+                break;
+            case 3:
+                SetBtnBGState(false);
+                Clear();
+                StepObject();
+                if (curidx == 0)
+                {
+                    ShowGuideData();
+                    SetBtnBGState(true);
+                }
+                else if (curidx == 1)
+                {
+                    ShowGuideData();
+                    SetBtnBGState(false);
+                }
+                else if (curidx == 2)
+                {
+                    SetBtnBGState(false);
+                    Clear();
+                }
+                break;
+            case 4:
+            case 5:
+                // Nothing to teach here any more: these end the moment they show.
+                Finish(GuideID);
+                Check();
+                break;
+            case 6:
+            case 7:
+            case 9:
+            case 10:
+                SetBtnBGState(true);
+                StepObject();
+                if (curidx == 0)
+                    ShowGuideData();
+                break;
+            case 8:
+                SetBtnBGState(true);
+                StepObject();
+                if (curidx is 0 or 1)
+                    ShowGuideData();
+                break;
+        }
+    }
+
+    private void RunEndScript()
+    {
+        switch (GuideID)
+        {
+            case 0:
+                if (curidx is 4 or 5)
+                {
+                    Hide();
+                }
+                else if (curidx == 0)
+                {
+                    curidx = 3;
+                    Next();
+                }
+                break;
+            case 1:
+                if (curidx is 0 or 1 or 2)
+                {
+                    Hide();
+                    Next();
+                }
+                else if (curidx == 3)
+                {
+                    Hide();
+                }
+                break;
+            case 2:
+                if (curidx == 4)
+                {
+                    Hide();
+                }
+                else if (curidx == 1)
+                {
+                    Hide();
+                    Next();
+                }
+                else if (curidx == 0)
+                {
+                    Hide();
+                    if (!Showing("RestrainTipUI"))
+                        Next();
+                }
+                break;
+            case 3:
+                if (curidx == 0)
+                    Hide();
+                break;
+            case 4:
+                if (curidx is >= 0 and <= 3)
+                {
+                    Next();
+                }
+                else if (curidx == 4)
+                {
+                    Hide();
+                    Finish(4);
+                    Check();
+                }
+                break;
+            case 5:
+                if (curidx == 0)
+                {
+                    Hide();
+                    Finish(5);
+                }
+                break;
+            case 6:
+                EndLobbyGuide(6, "OnHookAwardUI");
+                break;
+            case 7:
+                EndLobbyGuide(7, "OnHookQuickUI");
+                break;
+            case 8:
+                if (curidx == 0)
+                    Next();
+                else if (curidx == 1)
+                    EndLobbyGuide(8, "TaskUI", step: 1);
+                break;
+            case 9:
+                EndLobbyGuide(9, "ArenaUI");
+                break;
+            case 10:
+                EndLobbyGuide(10, "BossChooseUI");
+                break;
+        }
+    }
+
+    private void EndLobbyGuide(int id, string screen, int step = 0)
+    {
+        if (curidx != step)
+            return;
+        Hide();
+        Finish(id);
+        if (!Showing(screen))
+            Check();
+    }
+
+    /// <summary>Stores the side guide to show next; true when it is set and the player has not seen it yet.</summary>
+    public static bool OpenOtherGuide(string guidekey)
+    {
+        OtherGuideKey = guidekey ?? "";
+        return !string.IsNullOrEmpty(OtherGuideKey) && PlayerData.Instance?.guideData.GetGuideState(OtherGuideKey) == false;
+    }
+
+    /// <summary>Shows a side guide once per player and records it as seen.</summary>
+    public static void ShowOtherGuide(string guidekey)
+    {
+        if (OpenOtherGuide(guidekey))
+        {
+            ServiceHooks.Show(NAME, Array.Empty<object>());
+            if (PlayerData.Instance is { } player)
+            {
+                player.guideData.SetFinishedGuide(guidekey);
+                player.SaveGuideData();
+            }
+        }
+        else
+        {
+            OpenOtherGuide("");
+        }
+    }
+
+    /// <summary>Forgets the shown guide (a new run starts from no guide).</summary>
+    public static void ResetStatics()
+    {
+        curidx = 0;
+        OtherGuideKey = "";
+    }
+}

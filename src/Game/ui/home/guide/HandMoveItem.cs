@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweens;
+using Engine.UI;
+
+/// <summary>
+/// A pointing hand that slides from one named object to another (a drag the player should copy), then starts
+/// over. Either end may be a battlefield object, seen through the battle camera.
+/// </summary>
+public sealed class HandMoveItem : Component
+{
+    public Transform? MoveObj;
+    public string MoveFromName = "";
+    public string MoveToName = "";
+    public Transform? MoveFrom;
+    public Transform? MoveTo;
+    public bool FromIs3D;
+    public bool ToIs3D;
+    public Vector2 FromOffsetLocalPos;
+    public Vector2 ToOffsetLocalPos;
+    public float MoveTime = 1f;
+
+    /// <summary>Pause on the end before the next slide.</summary>
+    public float RepeatDelay = 0.5f;
+
+    /// <summary>Slides by itself while shown (the layout has no animator to start it).</summary>
+    public bool AutoPlay = true;
+
+    public RectTransform? Rtrans;
+    public Vector2 FromLocalPos;
+    public Vector2 ToLocalPos;
+    public FrameAnimator? anima;
+
+    private float _nextSlide;
+
+    protected override void Awake()
+    {
+        Rtrans = Transform.Parent as RectTransform;
+        anima = GetComponent<FrameAnimator>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!Compute())
+            return;
+        MoveObj!.LocalPosition = new Vector3(FromLocalPos, MoveObj.LocalPosition.Z);
+        _nextSlide = Time.UnscaledNow + 0.2f;
+    }
+
+    protected override void OnDisable()
+    {
+        if (MoveObj is not null)
+            Tween.KillAll(MoveObj);
+    }
+
+    protected override void Update()
+    {
+        if (AutoPlay && _nextSlide > 0f && Time.UnscaledNow >= _nextSlide)
+        {
+            _nextSlide = 0f;
+            PlayMove();
+        }
+    }
+
+    /// <summary>One slide from start to end; at its end the hand goes back to the start.</summary>
+    public void PlayMove()
+    {
+        if (!Compute())
+            return;
+        Tween.KillAll(MoveObj!);
+        var z = MoveObj!.LocalPosition.Z;
+        MoveObj.LocalPosition = new Vector3(FromLocalPos, z);
+        MoveObj.TweenLocalPosition(new Vector3(ToLocalPos, z), MoveTime).SetEase(Ease.InOutQuad).SetUnscaled().OnComplete(() =>
+        {
+            PlayStart();
+            if (AutoPlay && Owner.ActiveInHierarchy)
+                _nextSlide = Time.UnscaledNow + RepeatDelay;
+        });
+    }
+
+    /// <summary>Puts the hand back on the start.</summary>
+    public void PlayStart()
+    {
+        if (MoveObj is null || MoveFrom is null || MoveTo is null)
+            return;
+        MoveObj.LocalPosition = new Vector3(FromLocalPos, MoveObj.LocalPosition.Z);
+        if (anima is not null)
+            anima.Enabled = true;
+    }
+
+    /// <summary>Both ends in the parent's units; false (and nothing moves) when an end or the hand is missing.</summary>
+    public bool Compute()
+    {
+        MoveFrom ??= Resolve(MoveFromName);
+        MoveTo ??= Resolve(MoveToName);
+        Rtrans ??= Transform.Parent as RectTransform;
+        if (MoveObj is null || MoveFrom is null || MoveTo is null || Rtrans is null)
+            return false;
+        FromLocalPos = LocalOf(MoveFrom, FromIs3D, FromOffsetLocalPos);
+        ToLocalPos = LocalOf(MoveTo, ToIs3D, ToOffsetLocalPos);
+        return true;
+    }
+
+    private static Transform? Resolve(string name) =>
+        string.IsNullOrEmpty(name) ? null : GuideTargets.Find(name)?.Transform;
+
+    private Vector2 LocalOf(Transform t, bool is3D, Vector2 offset)
+    {
+        if (is3D)
+        {
+            var p = CommonFunction.WorldToLocalPoint(t.Position, Rtrans, offset);
+            return new Vector2(p.X, p.Y);
+        }
+        var screen = t is RectTransform rt ? rt.ScreenCenter : Vector2.Zero;
+        return Rtrans!.ScreenToLocal(screen) + offset;
+    }
+}
+
+/// <summary>The pointing finger: a short tap motion towards the spot it points at.</summary>
+public sealed class GuideFinger : Component
+{
+    public float Amplitude = 18f;
+    public float Speed = 6f;
+    private Vector3 _rest;
+    private bool _hasRest;
+
+    /// <summary>Puts the finger's fingertip on a local point of its parent.</summary>
+    public void PlaceAt(Vector2 local)
+    {
+        _rest = new Vector3(local, 0f);
+        _hasRest = true;
+        Transform.LocalPosition = _rest;
+    }
+
+    protected override void Update()
+    {
+        if (!_hasRest)
+            return;
+        // Down-left towards the tip, as a finger pressing.
+        float k = (MathF.Sin(Time.UnscaledNow * Speed) + 1f) * 0.5f * Amplitude;
+        Transform.LocalPosition = _rest + new Vector3(k, -k, 0f);
+    }
+}

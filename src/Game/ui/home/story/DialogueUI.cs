@@ -1,0 +1,100 @@
+using Engine;
+
+/// <summary>
+/// The story dialogue of a campaign level: one line at a time with an optional portrait and speaker name, paged
+/// by one button; after the last line it runs the callback the level left and closes.
+/// </summary>
+public sealed class DialogueUI : DialogueUIBase
+{
+    public new const string NAME = "DialogueUI";
+
+    /// <summary>The showcase mode a dialogue opens (the hero showcase's Dialogue mode).</summary>
+    public const int HeroShowTypeDialogue = 1;
+
+    public DialogueInfo[] InfoList = Array.Empty<DialogueInfo>();
+    public int curIdx;
+    public int showType = HeroShowTypeDialogue;
+
+    /// <summary>The model showcase's Open and Close by mode; optional until the showcase lands.</summary>
+    public static Action<int>? HeroShowOpen;
+    public static Action<int>? HeroShowClose;
+
+    /// <summary>Run after the last line. The level sets it before each dialogue; it is never cleared.</summary>
+    public static Action? FinishedCallBack
+    {
+        get => LevelScreens.DialogueFinishedCallBack;
+        set => LevelScreens.DialogueFinishedCallBack = value;
+    }
+
+    public override void OnInitialize(Transform uiRoot)
+    {
+        base.OnInitialize(uiRoot);
+        CanOpenRepeat = true;
+        Btn_BtnNext?.onClick.AddListener(BtnEvnt_Next);
+    }
+
+    public override void OnShow(object[] paras)
+    {
+        base.OnShow(paras);
+        if (HeroShowOpen is null)
+            Log.WarningOnce("story:HeroShowManager", "The model showcase is not available yet; dialogues show without it.");
+        else
+            HeroShowOpen(showType);
+        var lines = ToLines(paras);
+        if (lines.Length == 0)
+            return;
+        InfoList = lines;
+        curIdx = 0;
+        Draw();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        HeroShowClose?.Invoke(showType);
+    }
+
+    public void BtnEvnt_Next()
+    {
+        curIdx++;
+        Draw();
+    }
+
+    private void Draw()
+    {
+        if (curIdx >= InfoList.Length)
+        {
+            FinishedCallBack?.Invoke();
+            UIManager.Instance.CloseGameUI(NAME, null);
+            return;
+        }
+        var line = InfoList[curIdx];
+        if (Txt_TextBR is not null)
+            Txt_TextBR.Text = line.Content ?? "";
+        bool named = !string.IsNullOrEmpty(line.NPCName);
+        if (named && Txt_TextName is not null)
+            Txt_TextName.Text = line.NPCName!;
+        Gobj_NameBG?.SetActive(named);
+        if (Img_HeroBR is null)
+            return;
+        if (!string.IsNullOrEmpty(line.Pic) && StoryPaths.Portrait(line.Pic) is { } pic)
+            Img_HeroBR.Sprite = pic;
+        if (Img_HeroBR.Sprite is not null)
+            Img_HeroBR.SetNativeSize();
+    }
+
+    private static DialogueInfo[] ToLines(object[]? paras)
+    {
+        if (paras is null || paras.Length == 0)
+            return Array.Empty<DialogueInfo>();
+        if (paras.Length == 1 && paras[0] is DialogueInfo[] array)
+            return array;
+        var list = new List<DialogueInfo>(paras.Length);
+        foreach (var p in paras)
+        {
+            if (p is DialogueInfo d)
+                list.Add(d);
+        }
+        return list.ToArray();
+    }
+}

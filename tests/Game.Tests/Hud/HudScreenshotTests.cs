@@ -1,0 +1,64 @@
+using Engine.Backend;
+using Xunit;
+
+namespace Game.Tests.Hud;
+
+/// <summary>The battle HUD of level 1001 drawn in a real window: the formation phase and the fight, saved for a look.</summary>
+public sealed class HudScreenshotTests
+{
+    private static RaylibBackend? _window;
+
+    private static int Colours(RaylibBackend window)
+    {
+        var px = window.ReadFramePixels(out _, out _)!;
+        var colours = new HashSet<int>();
+        for (int i = 0; i < px.Length; i += 4 * 97)
+            colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
+        return colours.Count;
+    }
+
+    [SkippableFact]
+    public void TheFormationPhaseAndTheFightAreDrawnAndSaved()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
+        _window ??= new RaylibBackend(540, 960, "hud", hidden: false, audio: false);
+        var dir = Path.Combine(Path.GetTempPath(), "hud");
+        Directory.CreateDirectory(dir);
+        var oldAuto = UnitSeams.AutoBattle;
+        try
+        {
+            using var rig = new HudRig(heroes: new uint[] { 51, 53, 55, 56, 57, 58 }, window: _window);
+            var skills = rig.Pd.groupSkill;
+            skills.GroupSkill.Clear();
+            skills.CurUseGroupSkill.Clear();
+            foreach (uint id in new uint[] { 2, 3, 7 })
+            {
+                skills.GroupSkill[id] = 1;
+                skills.CurUseGroupSkill.Add(id);
+            }
+            rig.Ui.UpdateGroupSkillIcon();
+            rig.Place(6, 8);
+            rig.H.Step(20);
+            var formation = Path.Combine(dir, "gameui-formation.png");
+            Assert.True(_window.SaveScreenshot(formation));
+            Assert.True(Colours(_window) > 40);
+
+            UnitSeams.AutoBattle = () => false;
+            rig.Place(6, 8, 12);
+            // The window owns the pointer here, so the start is pressed by its handler.
+            rig.Ui.OnClick_Start();
+            Assert.Equal(EGamePlayState.OnPlay, rig.H.Level.PlayState);
+            rig.Wait(4f);
+            MessageCenter.Instance.SendNotification(MessageID.UI_TIPS_GAMEMSG, new object[] { "Knight defeated the enemy Ranger" });
+            rig.Wait(0.5f);
+            var fight = Path.Combine(dir, "gameui-fight.png");
+            Assert.True(_window.SaveScreenshot(fight));
+            Assert.True(Colours(_window) > 40);
+            Assert.True(rig.Errors.Count == 0, string.Join(" | ", rig.Errors));
+        }
+        finally
+        {
+            UnitSeams.AutoBattle = oldAuto;
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Assets.Script.Common.StateMachine;
+using Engine;
+using Game.Tests.Platform;
+using Xunit;
+
+namespace Game.Tests.Lobby;
+
+/// <summary>
+/// A booted game whose player has played before (tutorial past, the first levels won), sitting on the lobby.
+/// Screen requests, hints, state requests and tutorial calls are recorded; screens still open for real, and
+/// state changes are only recorded so the play button does not load a battle.
+/// </summary>
+public sealed class LobbyHost : IDisposable
+{
+    public readonly GameTestHost Host;
+    public readonly ScriptedSdk Sdk;
+    public readonly List<(string Name, object[] Args)> Shown = new();
+    public readonly List<string> Hints = new();
+    public readonly List<string> States = new();
+    public readonly List<string> GuideCalls = new();
+    public int GuideStep;
+    private readonly Func<DateTime> _clock = PlayerClock.Source;
+
+    /// <param name="finished">the last level won: the lobby's next level is the one after it (a level whose
+    /// result offers only the way on, such as 1002, sends the player straight into the next one at start)</param>
+    public LobbyHost(uint grade = 1, uint finished = 1003, ScriptedSdk? sdk = null, DateTime? now = null, Engine.Platform.IBackend? window = null,
+        Action<PlayBaseData>? save = null)
+    {
+        NativePlatform.Reset();
+        PlatformHooks.Reset();
+        GameADManager.ClearSubscribers();
+        LobbySeams.Reset();
+        BattleUI.oldlv = 0;
+        BattleUI.curlv = 0;
+        if (now is { } t)
+            PlayerClock.Source = () => t;
+        Sdk = sdk ?? ScriptedSdk.Ready();
+        NativePlatform.Sdk = Sdk;
+        Host = new GameTestHost(window: window);
+        Seed(grade, finished, save);
+        Host.BootMainScene();
+        Host.Step();
+        Wire();
+    }
+
+    public PlayerData Player => PlayerData.Instance!;
+
+    public BattleUI Lobby => (BattleUI)UIManager.Instance.GetGameUIBase(BattleUI.NAME)!;
+
+    public CommonBtnUI Bar => (CommonBtnUI)UIManager.Instance.GetGameUIBase(CommonBtnUI.NAME)!;
+
+    public bool Showing(string name) => UIManager.Instance.IsTheUIShowing(name);
+
+    public List<string> ShownNames => Shown.Select(s => s.Name).ToList();
+
+    /// <summary>A save of a player who has passed the tutorial, written before start-up reads it.</summary>
+    private static void Seed(uint grade, uint finished, Action<PlayBaseData>? save)
+    {
+        Prefs.SetString(Main.GameVersionKey, Main.GameVersion);
+        var b = PlayBaseData.FirstRun();
+        b.GradeLV = grade;
+        b.CurGuideID = 11;
+        b.PlayerName = "Aldric";
+        save?.Invoke(b);
+        FileUtils.SaveFile(nameof(PlayBaseData), b);
+        var map = new PlayerDataMap { curChapterID = finished / 1000 };
+        for (uint c = 1; c < map.curChapterID; c++)
+            map.chapterData[c] = c * 1000 + 10;
+        map.chapterData[map.curChapterID] = finished;
+        FileUtils.SaveFile(nameof(PlayerDataMap), map);
+    }
+
+    /// <summary>Recorders over the seams; a restart's start-up rewires the real ones, so this runs again after it.</summary>
+    public void Wire()
+    {
+        LobbyWiring.Register();
+        var forward = ServiceHooks.ShowGameUI!;
+        ServiceHooks.ShowGameUI = (n, a) =>
+        {
+            Shown.Add((n, a));
+            if (n == HintUI.NAME)
+                Hints.Add(HintUI.NeedShowInfo);
+            forward(n, a);
+        };
+        ServiceHooks.ChangeState = s =>
+        {
+            States.Add(s);
+            return true;
+        };
+        LevelScreens.CheckGuide = () => GuideCalls.Add("check");
+        LevelScreens.CloseGuide = g => GuideCalls.Add("close:" + g);
+        LevelScreens.GuideStep = () => GuideStep;
+        EmbattleHead.NextGuide = g => GuideCalls.Add("next:" + g);
+    }
+
+    /// <summary>Leaves the lobby and comes back to it, as a return home does.</summary>
+    public void ReturnHome()
+    {
+        ServiceHooks.Close(BattleUI.NAME);
+        Shown.Clear();
+        Hints.Clear();
+        GuideCalls.Clear();
+        ServiceHooks.Show(BattleUI.NAME, Array.Empty<object>());
+        Host.Step();
+    }
+
+    public void Click(UIButton? button)
+    {
+        Assert.NotNull(button);
+        button!.onClick.Invoke();
+    }
+
+    public SceneObject View(string screen) => UIManager.Instance.GetView(screen)!;
+
+    public SceneObject Child(string screen, string path)
+    {
+        var t = View(screen).Transform.Find(path);
+        Assert.True(t is not null, $"{screen} has no {path}");
+        return t!.Owner;
+    }
+
+    public void Dispose()
+    {
+        PlayerClock.Source = _clock;
+        LobbySeams.Reset();
+        BattleUI.oldlv = 0;
+        BattleUI.curlv = 0;
+        Main.StartLevelOnBoot = null;
+        GameADManager.ClearSubscribers();
+        Host.Dispose();
+        NativePlatform.Reset();
+        PlatformHooks.Reset();
+        EmbattleHead.NextGuide = null;
+        Scheduler.Instance.Clear();
+    }
+}

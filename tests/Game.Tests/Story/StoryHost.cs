@@ -1,0 +1,78 @@
+using Assets.Config;
+using Assets.Script.Common.StateMachine;
+using Engine;
+using Engine.UI;
+using Xunit;
+
+namespace Game.Tests.Story;
+
+/// <summary>The booted game with the loading, dialogue and bubble hooks wired, and a record of every screen shown.</summary>
+public sealed class StoryHost : IDisposable
+{
+    public readonly GameTestHost Host;
+    public readonly Main Main;
+    public readonly List<string> Shown = new();
+    private readonly Func<int, int, int> _oldRandom = CommonFunction.BattleRandom;
+
+    public StoryHost(Engine.Platform.IBackend? window = null)
+    {
+        Host = new GameTestHost(window: window);
+        Main = Host.BootMainScene();
+        LoadingWiring.Register();
+        var rng = new Random(3);
+        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        var show = ServiceHooks.ShowGameUI!;
+        ServiceHooks.ShowGameUI = (name, args) =>
+        {
+            Shown.Add(name);
+            show(name, args);
+        };
+        Singleton<PVELevel>.ResetInstance();
+    }
+
+    public UIManager UI => UIManager.Instance;
+
+    public bool Showing(string name) => UI.IsTheUIShowing(name);
+
+    public Transform View(string name) => UI.GetView(name)!.Transform;
+
+    public T Part<T>(string screen, string path) where T : class => View(screen).Find(path)!.Owner.GetComponent<T>()!;
+
+    public string Text(string screen, string path) => Part<Label>(screen, path).Text;
+
+    public bool InMenu => Main.StateMachine.CurrentState is MenuState;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepUntil(Func<bool> cond, int max = 900) => Host.StepUntil(cond, max);
+
+    /// <summary>A press and release in the middle of a screen object, through the event system.</summary>
+    public void Click(string screen, string path)
+    {
+        var rt = (RectTransform)View(screen).Find(path)!;
+        Host.Backend.Pointer = rt.ScreenCenter;
+        Host.Backend.PointerDown = false;
+        Step();
+        Host.Backend.PointerDown = true;
+        Step();
+        Host.Backend.PointerDown = false;
+        Step();
+    }
+
+    public static LevelData Row(uint id) => ConfigManager.Instance.LevelData!.GetData(id)!;
+
+    public void Dispose()
+    {
+        CommonFunction.BattleRandom = _oldRandom;
+        PVELevel.DialogueAvailable = null;
+        GroupAIBase.ShowBattle = null;
+        UnitSeams.OnPlayerDamage = null;
+        BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
+        LoadingUI.CurrentOperation = static () => MySceneManager.HasInstance ? MySceneManager.Instance!.AsyncOp : null;
+        Time.TimeScale = 1;
+        Scheduler.Instance.Clear();
+        GroupControl.Instance?.ClearGroup();
+        UnitManager.Instance.ClearAllUnit();
+        Host.Dispose();
+    }
+}

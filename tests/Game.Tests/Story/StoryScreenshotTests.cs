@@ -1,0 +1,68 @@
+using Assets.Config;
+using Engine.Backend;
+using Xunit;
+
+namespace Game.Tests.Story;
+
+/// <summary>The story dialogue over a live level and a speech bubble over a unit, drawn in a real window and saved for a look.</summary>
+public sealed class StoryScreenshotTests
+{
+    private static RaylibBackend? _window;
+
+    private static int Colours(RaylibBackend window)
+    {
+        var px = window.ReadFramePixels(out _, out _)!;
+        var colours = new HashSet<int>();
+        for (int i = 0; i < px.Length; i += 4 * 97)
+            colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
+        return colours.Count;
+    }
+
+    [SkippableFact]
+    public void TheDialogueOverALevelAndABubbleOverAUnitAreDrawnAndSaved()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
+        _window ??= new RaylibBackend(540, 960, "story", hidden: false, audio: false);
+        var dir = Path.Combine(Path.GetTempPath(), "story-shots");
+        Directory.CreateDirectory(dir);
+        using var h = new StoryHost(_window);
+        try
+        {
+            // A first play of a level with lines: the dialogue opens over the formation phase.
+            CommonFunction.EnterLevel(StoryHost.Row(2001));
+            h.StepUntil(() => h.Showing(DialogueUI.NAME) && !h.Showing(LoadingUI.NAME));
+            h.Step(30);
+            Assert.True(_window.SaveScreenshot(Path.Combine(dir, "dialogue.png")));
+            Assert.True(Colours(_window) > 40);
+
+            // The window owns the pointer, so the lines are paged and the fight started by the buttons' handlers.
+            var dialogue = (DialogueUI)h.UI.GetGameUIBase(DialogueUI.NAME)!;
+            while (h.Showing(DialogueUI.NAME))
+            {
+                dialogue.BtnEvnt_Next();
+                h.Step();
+            }
+            var formation = EmbattleHead.m_Instance!;
+            int cell = 6;
+            foreach (var head in formation.playerHead.ToList())
+                formation.SetToScene(head, cell++);
+            h.Step();
+            UnitAIControler.ALL_UNIT_PAUSE = true;
+            BubbleManager.Random = static (min, _) => min;
+            ((GameUI)h.UI.GetGameUIBase(GameUI.NAME)!).OnClick_Start();
+            Assert.Equal(EGamePlayState.OnPlay, PVELevel.Instance.PlayState);
+            h.Step(40);
+            var chief = GroupControl.Instance!.GetAllGroup(BubbleManager.LayerPlayer)![0].Chief;
+            BubbleManager.Instance!.ShowConditionData(BubbleConditionType.SelfKillEnemyGroup, chief);
+            h.Step(20);
+            Assert.True(BubbleManager.Instance.BubbleCondition is { } b && b.Owner.ActiveInHierarchy, "no bubble on screen");
+            Assert.True(_window.SaveScreenshot(Path.Combine(dir, "bubble.png")));
+            Assert.True(Colours(_window) > 40);
+            Assert.Empty(h.Host.Errors);
+        }
+        finally
+        {
+            UnitAIControler.ALL_UNIT_PAUSE = false;
+        }
+    }
+}
