@@ -23,7 +23,9 @@ public sealed class CampaignLevelTests
         Assert.Equal("Scene_PVE_1", Engine.Scenes.ActiveScene!.Name);
         Assert.NotNull(h.Level.curLevelGroupData);
         Assert.Equal(120f, h.Level.GameTime);
-        Assert.Equal(2, h.GC.GetAllGroup(GlobalConst.LAYER_ENEMY)!.Count);
+        // Every enemy group of the template stands on its cell.
+        Assert.NotEmpty(h.Level.curLevelGroupData!.OtherGroupData);
+        Assert.Equal(h.Level.curLevelGroupData.OtherGroupData.Length, h.GC.GetAllGroup(GlobalConst.LAYER_ENEMY)!.Count);
         var hud = Assert.Single(h.Shown, s => s.Name == "GameUI");
         Assert.Equal(new object[] { 120f }, hud.Args);
         // The embattle phase: nothing fights and nothing is over yet.
