@@ -238,15 +238,15 @@ public sealed class InputScriptRunner : EngineSystem
 
     private bool UntilShowing(ScriptStep s)
     {
-        if (IsScreenShowing is null)
-        {
-            FailStep(s, "until-showing needs the game's screen manager, and none has set InputScriptRunner.IsScreenShowing");
-            return false;
-        }
-        if (IsScreenShowing(s.A))
+        // A script starts with the boot scene, before the game has set up its screens; the step waits for that too.
+        if (IsScreenShowing?.Invoke(s.A) == true)
             return true;
         if (Time.UnscaledNow - _stepStartReal >= s.Seconds)
-            FailStep(s, $"screen '{s.A}' not showing after {s.Seconds:0.##} s");
+        {
+            FailStep(s, IsScreenShowing is null
+                ? "until-showing needs the game's screen manager, and none has set InputScriptRunner.IsScreenShowing"
+                : $"screen '{s.A}' not showing after {s.Seconds:0.##} s");
+        }
         return false;
     }
 

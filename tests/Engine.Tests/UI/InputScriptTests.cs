@@ -87,6 +87,27 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void UntilShowingWaitsForAGameThatSetsItsHookLater()
+    {
+        var (f, _, _) = Scene();
+        using var __ = f;
+        InputScriptRunner.IsScreenShowing = null;
+        try
+        {
+            var runner = InputScript.StartText("until-showing HomeUI 2", "t.script");
+            f.Host.Step(10);
+            Assert.False(runner.IsDone);
+            InputScriptRunner.IsScreenShowing = name => name == "HomeUI";
+            f.Host.StepUntil(() => runner.IsDone, 60);
+            Assert.False(runner.Failed, runner.FailureMessage);
+        }
+        finally
+        {
+            InputScriptRunner.IsScreenShowing = null;
+        }
+    }
+
+    [Fact]
     public void HeadlessScreenshotStepIsSkippedNotFailed()
     {
         var (f, _, _) = Scene();
