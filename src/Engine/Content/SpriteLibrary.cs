@@ -13,6 +13,10 @@ public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Dictionary<string, (SpriteRecipe Recipe, string File)>> Sheets = new(StringComparer.Ordinal);
 
+    // Painting is slow and a recipe never changes once read, so each recipe is painted once per process;
+    // every load still gets its own texture.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SpriteRecipe, Texture> Painted = new();
+
     public static Sprite? Load(ResourceStore store, string path)
     {
         var png = store.ReadFirst(path, ".png");
@@ -31,8 +35,8 @@ public static class SpriteLibrary
 
     public static Sprite FromRecipe(string name, SpriteRecipe r)
     {
-        var tex = SpritePainter.Paint(r);
-        tex.Name = name;
+        var painted = Painted.GetValue(r, SpritePainter.Paint);
+        var tex = new Texture(painted.Width, painted.Height, (byte[])painted.Pixels.Clone()) { Name = name };
         int pad = (tex.Width - (int)r.Size.X) / 2;
         float border = r.Border < 0f ? (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
         return new Sprite(name, tex)
