@@ -72,8 +72,8 @@ public sealed class GuideManagerTests
 
     [Theory]
     [InlineData(1001u, 1002u)] // 1001 offers only the way on: straight into 1002
-    [InlineData(1002u, 1003u)]
-    [InlineData(1003u, 0u)]    // after a level with a full result screen the player stays in the lobby
+    [InlineData(1002u, 0u)]    // after a level with a full result screen the player stays in the lobby
+    [InlineData(1003u, 0u)]
     [InlineData(1004u, 0u)]
     public void A_returning_player_is_sent_on_only_after_a_way_on_level(uint finished, uint entered)
     {

@@ -76,10 +76,11 @@ public sealed class GameGroupSkillItem : Component
             CD.FillAmount = fill;
         if (fill == 0f && isfirstFull)
         {
+            // The guide's next step points at this anchor, so it must be on before the step shows.
+            RTGuidePos?.Owner.SetActive(true);
             int guide = HudGuide.CurGuideID;
             if (guide <= 3 && GuideSteps(guide) is { } steps && HudGuide.Step == steps.Charged)
                 HudGuide.NextGuideIdx(guide);
-            RTGuidePos?.Owner.SetActive(true);
             isfirstFull = false;
         }
         Obj_CanUse?.SetActive(fill == 0f);

@@ -15,8 +15,9 @@ public sealed class CircleShaderController : Component, IRaycastFilter
     public const string _CenterName = "_Center";
     public const float MaxSlider = 1500f;
 
-    /// <summary>Time after a new target during which the hole is re-measured: a screen shown this frame has not been laid out yet.</summary>
+    /// <summary>Time and frames after a new target during which the hole is re-measured: a screen shown this frame has not been laid out yet.</summary>
     private const float SettleTime = 0.5f;
+    private const int SettleFrames = 3;
 
     public RectTransform? Target;
     public Image? ImgGuideBG;
@@ -35,6 +36,7 @@ public sealed class CircleShaderController : Component, IRaycastFilter
     public Vector4 _RectangleSize;
     private Vector2 _center;
     private float _settleLeft;
+    private int _settleFramesLeft;
     private bool _full = true;
     private Image? _hole;
     private Image? _ring;
@@ -58,6 +60,20 @@ public sealed class CircleShaderController : Component, IRaycastFilter
 
     protected override void Awake() => BuildPieces();
 
+    // Switched on after its hole was set (the scripts send the data first): measure again now that it shows.
+    protected override void OnEnable()
+    {
+        if (Target is not null && Target.Owner != null)
+        {
+            _settleLeft = SettleTime;
+            _settleFramesLeft = SettleFrames;
+            UpdateShow();
+        }
+    }
+
+    /// <summary>The hole's centre in screen pixels.</summary>
+    public Vector2 ScreenCenter => MaskRect is { ParentRect: { } parent } mask ? parent.ToScreen(PivotInParent(mask) + _center) : _center;
+
     public void SetShowGuide(RectTransform? trans, GuideHoleType holetype, SceneObject? finger, GuideRaycastType raycasttype, float delaytime)
     {
         Target = trans;
@@ -66,6 +82,7 @@ public sealed class CircleShaderController : Component, IRaycastFilter
         RaycastType = raycasttype;
         Image().Material = holetype == GuideHoleType.RECTANGLE ? RectangleMaterial : CircleMaterial;
         _settleLeft = SettleTime;
+        _settleFramesLeft = SettleFrames;
         UpdateShow();
     }
 
@@ -75,6 +92,8 @@ public sealed class CircleShaderController : Component, IRaycastFilter
         if (Target is null)
             return;
         _full = false;
+        if (!GuideLayout.IsPlaced(Target))
+            GuideLayout.Now();
         var size = TargetSize(Target);
         _center = ToMaskLocal(Target.ScreenCenter);
         var mat = curMaterial;
@@ -136,9 +155,10 @@ public sealed class CircleShaderController : Component, IRaycastFilter
         // The ring breathes so the eye finds the hole.
         if (_ring is not null && _ring.Owner.ActiveSelf)
             _ring.Alpha = 0.6f + 0.35f * MathF.Sin(Time.UnscaledNow * 5f);
-        if (_settleLeft <= 0f)
+        if (_settleLeft <= 0f && _settleFramesLeft <= 0)
             return;
         _settleLeft -= Time.UnscaledDeltaTime;
+        _settleFramesLeft--;
         if (Target is not null && Target.Owner != null)
             UpdateShow();
     }
@@ -160,10 +180,33 @@ public sealed class CircleShaderController : Component, IRaycastFilter
         var size = target.Rect.Size;
         if (size.X <= 0f && size.Y <= 0f)
             return target.SizeDelta;
-        return MaskRect is { } mask ? size * (ScaleOf(target) / ScaleOf(mask)) : size;
+        return MaskRect is { ParentRect: { } parent } ? size * (ScaleOf(target) / ScaleOf(parent)) : size;
     }
 
-    private Vector2 ToMaskLocal(Vector2 screen) => MaskRect is { } mask ? mask.ScreenToLocal(screen) : screen;
+    // The mask is switched on in the same frame as its hole is set, before any layout pass has placed it, so
+    // its own matrix may be stale; its parent (the overlay root) is placed, and the mask is never scaled.
+    private static Vector2 PivotInParent(RectTransform mask)
+    {
+        mask.ComputeIn(mask.ParentRect!.Rect, out var pivot, out _);
+        return pivot;
+    }
+
+    private static RectF MaskBounds(RectTransform mask)
+    {
+        if (mask.ParentRect is not { } parent)
+            return mask.Rect;
+        mask.ComputeIn(parent.Rect, out _, out var size);
+        return new RectF(-mask.Pivot.X * size.X, -mask.Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    private Vector2 ToMaskLocal(Vector2 screen)
+    {
+        if (MaskRect is not { } mask)
+            return screen;
+        if (mask.ParentRect is { } parent)
+            return parent.ScreenToLocal(screen) - PivotInParent(mask);
+        return mask.ScreenToLocal(screen);
+    }
 
     private void BuildPieces()
     {
@@ -194,7 +237,7 @@ public sealed class CircleShaderController : Component, IRaycastFilter
     {
         if (_hole is null || _ring is null || MaskRect is not { } mask)
             return;
-        var r = mask.Rect;
+        var r = MaskBounds(mask);
         if (r.Width <= 0f || r.Height <= 0f)
             r = new RectF(-MaxSlider, -MaxSlider, MaxSlider * 2f, MaxSlider * 2f);
         if (Target is null)
@@ -237,6 +280,6 @@ public sealed class CircleShaderController : Component, IRaycastFilter
         rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = max - min;
-        rt.AnchoredPosition = (min + max) * 0.5f - mask.Rect.Center;
+        rt.AnchoredPosition = (min + max) * 0.5f - MaskBounds(mask).Center;
     }
 }

@@ -24,20 +24,23 @@ public static class GuideArt
 
     public static Sprite? RectRing => Load("Image/guide_frame");
 
-    private static Sprite? Load(string path) =>
-        Runtime.IsRunning && Runtime.Loop.Resources.Exists(path) ? Runtime.Loop.Resources.Load<Sprite>(path) : null;
+    // Sheet sprites have no file of their own, so this asks the store rather than the folder.
+    private static Sprite? Load(string path) => Runtime.IsRunning ? Runtime.Loop.Resources.Load<Sprite>(path) : null;
 
     private static Sprite MakeRound()
     {
         var px = new byte[RoundSize * RoundSize * 4];
         float c = (RoundSize - 1) * 0.5f;
         float r = RoundSize * 0.5f - 1f;
+        // The dark side fades in over the outer part of the circle, so the hole reads as a soft spotlight.
+        float soft = RoundSize * 0.09f;
         for (int y = 0; y < RoundSize; y++)
         {
             for (int x = 0; x < RoundSize; x++)
             {
                 float d = Vector2.Distance(new Vector2(x, y), new Vector2(c, c));
-                Put(px, RoundSize, x, y, Edge(d - r));
+                float t = Math.Clamp((d - (r - soft)) / soft, 0f, 1f);
+                Put(px, RoundSize, x, y, t * t * (3f - 2f * t));
             }
         }
         return new Sprite("guide_hole_round", new Texture(RoundSize, RoundSize, px) { Name = "guide_hole_round" });

@@ -103,3 +103,13 @@ public sealed class GuideOtherClose : Component
             ServiceHooks.Close(GuideUI.NAME);
     }
 }
+
+/// <summary>Screen positions of what a guide step points at are only right after a layout pass has placed it.</summary>
+public static class GuideLayout
+{
+    /// <summary>False for a rectangle that no layout pass has placed yet (it was inactive until now).</summary>
+    public static bool IsPlaced(RectTransform rt) => rt.ScreenRect.Width > 0f || rt.ScreenRect.Height > 0f;
+
+    /// <summary>Runs the interface layout at once, so what was switched on this frame has its place.</summary>
+    public static void Now() => UiSystem.Current?.Layout();
+}

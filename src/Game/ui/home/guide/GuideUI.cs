@@ -23,6 +23,15 @@ public sealed class GuideUI : GuideUIBase
     public SceneObject? curShowGuideOther;
     public bool showing;
 
+    /// <summary>How long a step keeps looking for a target that is switched on just after the step shows.</summary>
+    public const float TargetWaitTime = 1f;
+
+    // A step's target that was not there yet when the step showed, and the target being shown.
+    private GuideData? _waitingStep;
+    private float _waitUntil;
+    private RectTransform? _shownTarget;
+    private int _placeFramesLeft;
+
     // Nested shows register the overlay once each; these keep it to one registration (see OnRegister).
     private bool _registered;
     private bool _merging;
@@ -77,6 +86,39 @@ public sealed class GuideUI : GuideUIBase
         }
         Gobj_Dialogue?.SetActive(false);
         Gobj_Finger?.SetActive(false);
+        if (Gobj_GuideUI is { } rootObj)
+            (rootObj.GetComponent<GuideTicker>() ?? rootObj.AddComponent<GuideTicker>()).Tick = Tick;
+    }
+
+    /// <summary>Every frame while the overlay shows: find a late target, and keep the dialogue clear of it while the layout settles.</summary>
+    private void Tick()
+    {
+        if (_waitingStep is { } waiting)
+        {
+            if (!ReferenceEquals(waiting, CurrentStep))
+            {
+                _waitingStep = null;
+            }
+            else if (GuideTargets.Find(waiting.TargetName)?.Transform is RectTransform late)
+            {
+                _waitingStep = null;
+                GuideLayout.Now();
+                ShowTarget(waiting, late);
+                if (Gobj_Dialogue is { ActiveSelf: true })
+                    PlaceDialogue(late);
+            }
+            else if (Time.UnscaledNow >= _waitUntil)
+            {
+                _waitingStep = null;
+                Log.Warning("Guide target not found: " + waiting.TargetName);
+            }
+        }
+        if (_placeFramesLeft > 0 && _shownTarget is { } t && t.Owner != null)
+        {
+            _placeFramesLeft--;
+            if (Gobj_Dialogue is { ActiveSelf: true })
+                PlaceDialogue(t);
+        }
     }
 
     public override void NotificationHandle(uint msgID, object[] content)
@@ -158,6 +200,8 @@ public sealed class GuideUI : GuideUIBase
     {
         if (GuideID >= 0 && GuideID < AllGuide.Length)
             AllGuide[GuideID].ShowGuides(-1);
+        _waitingStep = null;
+        _shownTarget = null;
         if (Gobj_Dialogue is { ActiveSelf: true } d)
             d.SetActive(false);
         if (Gobj_Finger is { ActiveSelf: true } f)
@@ -187,20 +231,18 @@ public sealed class GuideUI : GuideUIBase
         var step = AllGuide[GuideID].Step(curidx);
         if (step is null)
             return;
-        RectTransform? target = null;
-        var found = GuideTargets.Find(step.TargetName);
-        if (found is not null)
+        // A screen shown this frame (and the overlay itself) has no place yet until a layout pass runs.
+        GuideLayout.Now();
+        var target = GuideTargets.Find(step.TargetName)?.Transform as RectTransform;
+        if (target is not null)
         {
-            target = found.Transform as RectTransform;
-            if (target is not null)
-            {
-                circleShader?.SetShowGuide(target, step.HoleType, Gobj_Finger, step.RaycastType, 0f);
-                PlaceFinger(target, step.RaycastType);
-            }
+            ShowTarget(step, target);
         }
         else if (!string.IsNullOrEmpty(step.TargetName))
         {
-            Log.Warning("Guide target not found: " + step.TargetName);
+            // A battle button is switched on right after the charge that shows its step: look again for a moment.
+            _waitingStep = step;
+            _waitUntil = Time.UnscaledNow + TargetWaitTime;
         }
         if (!string.IsNullOrEmpty(step.Dialogue))
         {
@@ -221,6 +263,17 @@ public sealed class GuideUI : GuideUIBase
         }
     }
 
+    /// <summary>The target being shown, once found (null while a step waits for its target or has none).</summary>
+    public RectTransform? ShownTarget => _shownTarget;
+
+    private void ShowTarget(GuideData step, RectTransform target)
+    {
+        _shownTarget = target;
+        _placeFramesLeft = 3;
+        circleShader?.SetShowGuide(target, step.HoleType, Gobj_Finger, step.RaycastType, 0f);
+        PlaceFinger(target, step.RaycastType);
+    }
+
     /// <summary>The finger presses on the target unless the step takes every touch on the mask.</summary>
     private void PlaceFinger(RectTransform target, GuideRaycastType touch)
     {
@@ -230,7 +283,7 @@ public sealed class GuideUI : GuideUIBase
         {
             var local = parent.ScreenToLocal(target.ScreenCenter);
             if (finger.GetComponent<GuideFinger>() is { } tap)
-                tap.PlaceAt(local);
+                tap.Follow(target);
             else
                 finger.Transform.LocalPosition = new Vector3(local, 0f);
         }

@@ -32,6 +32,10 @@ public sealed class HandMoveItem : Component
     public FrameAnimator? anima;
 
     private float _nextSlide;
+    private bool _started;
+
+    /// <summary>True when both ends are the same object: the hand taps on it instead of sliding.</summary>
+    public bool TapsInPlace => MoveFrom is not null && ReferenceEquals(MoveFrom, MoveTo);
 
     protected override void Awake()
     {
@@ -41,8 +45,17 @@ public sealed class HandMoveItem : Component
 
     protected override void OnEnable()
     {
+        _started = false;
+        TryStart();
+    }
+
+    // The ends may be switched on a moment after the step shows (a battle button once charged), and have no
+    // place until the next layout pass; until then the hand waits where the layout put it.
+    private void TryStart()
+    {
         if (!Compute())
             return;
+        _started = true;
         MoveObj!.LocalPosition = new Vector3(FromLocalPos, MoveObj.LocalPosition.Z);
         _nextSlide = Time.UnscaledNow + 0.2f;
     }
@@ -55,6 +68,21 @@ public sealed class HandMoveItem : Component
 
     protected override void Update()
     {
+        if (!_started)
+        {
+            TryStart();
+            return;
+        }
+        if (TapsInPlace)
+        {
+            // Nothing to slide along: press on the spot, as the overlay's finger does.
+            if (Compute())
+            {
+                float k = (MathF.Sin(Time.UnscaledNow * 6f) + 1f) * 0.5f * 18f;
+                MoveObj!.LocalPosition = new Vector3(FromLocalPos + new Vector2(k, -k), MoveObj.LocalPosition.Z);
+            }
+            return;
+        }
         if (AutoPlay && _nextSlide > 0f && Time.UnscaledNow >= _nextSlide)
         {
             _nextSlide = 0f;
@@ -96,6 +124,10 @@ public sealed class HandMoveItem : Component
         Rtrans ??= Transform.Parent as RectTransform;
         if (MoveObj is null || MoveFrom is null || MoveTo is null || Rtrans is null)
             return false;
+        if (!GuideLayout.IsPlaced(Rtrans))
+            GuideLayout.Now();
+        if (!FromIs3D && MoveFrom is RectTransform f && !GuideLayout.IsPlaced(f) || !ToIs3D && MoveTo is RectTransform t && !GuideLayout.IsPlaced(t))
+            return false;
         FromLocalPos = LocalOf(MoveFrom, FromIs3D, FromOffsetLocalPos);
         ToLocalPos = LocalOf(MoveTo, ToIs3D, ToOffsetLocalPos);
         return true;
@@ -123,17 +155,40 @@ public sealed class GuideFinger : Component
     public float Speed = 6f;
     private Vector3 _rest;
     private bool _hasRest;
+    private RectTransform? _follow;
+
+    /// <summary>Where the fingertip rests, in its parent's units (the tap moves it away and back).</summary>
+    public Vector2 Rest => new(_rest.X, _rest.Y);
 
     /// <summary>Puts the finger's fingertip on a local point of its parent.</summary>
     public void PlaceAt(Vector2 local)
     {
+        _follow = null;
         _rest = new Vector3(local, 0f);
         _hasRest = true;
         Transform.LocalPosition = _rest;
     }
 
+    /// <summary>Keeps the fingertip on the centre of a control, wherever the layout puts it.</summary>
+    public void Follow(RectTransform target)
+    {
+        _follow = target;
+        Aim();
+        Transform.LocalPosition = _rest;
+    }
+
+    private void Aim()
+    {
+        if (_follow is { } t && t.Owner != null && Transform.Parent is RectTransform parent)
+        {
+            _rest = new Vector3(parent.ScreenToLocal(t.ScreenCenter), 0f);
+            _hasRest = true;
+        }
+    }
+
     protected override void Update()
     {
+        Aim();
         if (!_hasRest)
             return;
         // Down-left towards the tip, as a finger pressing.
