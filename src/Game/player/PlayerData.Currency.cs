@@ -51,7 +51,17 @@ public partial class PlayerData
 
     public bool NeedTipRankUp => (long)baseData.RankLvUpLast < baseData.RankLV;
 
-    public string PlayerName => ShowState(GlobalConst.sensitiveState) ? baseData.PlayerName : GlobalConst.DEFUNLT_PLAYERNAME;
+    public string PlayerName
+    {
+        get
+        {
+            var name = ShowState(GlobalConst.sensitiveState) ? baseData.PlayerName : GlobalConst.DEFUNLT_PLAYERNAME;
+            // The save keeps the stored default; an English game shows it in English.
+            return name == GlobalConst.DEFUNLT_PLAYERNAME && Assets.Config.GameLanguage.Current != Assets.Config.EAppLanguage.Chinese ? DefaultNameEnglish : name;
+        }
+    }
+
+    public const string DefaultNameEnglish = "Commander";
     public uint PlayerHead => baseData.PlayerHead;
     public int GroupColorIdx => baseData.GroupColorIdx;
 

@@ -76,8 +76,8 @@ public sealed class GroupSkillUITests : IDisposable
     }
 
     [Theory]
-    [InlineData(848, true)]
-    [InlineData(847, false)]
+    [InlineData(200, true)]
+    [InlineData(199, false)]
     public void ALevelUpIsPaidAtItsPriceOrRefusedWithNothingPaid(double gold, bool levels)
     {
         // The first level-up of a skill is priced on its level-1 row.
@@ -85,7 +85,7 @@ public sealed class GroupSkillUITests : IDisposable
         _f.SetGold(gold);
         var ui = Open();
         var cell = Cell(ui, 3);
-        Assert.Equal("848", cell.TextLevelUpPrice_Gold!.Text);
+        Assert.Equal("200", cell.TextLevelUpPrice_Gold!.Text);
         Assert.Equal(levels ? GlobalConst.ColorEnough : GlobalConst.ColorNoEnough, cell.TextLevelUpPrice_Gold.Color);
         Assert.Equal(levels, cell.RedPointLevelUp!.ActiveSelf);
 

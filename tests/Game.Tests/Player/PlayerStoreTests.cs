@@ -16,7 +16,20 @@ public sealed class PlayerStoreTests
         Assert.Equal(1u, pd.RankLevel);
         Assert.Equal(100, pd.mVitNum);
         Assert.Equal(0, pd.mGoldNum);
-        Assert.Equal("新玩家", pd.PlayerName);
+        // The save keeps the stored default name; the game shows it in its language.
+        Assert.Equal("新玩家", pd.baseData.PlayerName);
+        var before = GameLanguage.Override;
+        try
+        {
+            GameLanguage.Override = EAppLanguage.Chinese;
+            Assert.Equal("新玩家", pd.PlayerName);
+            GameLanguage.Override = EAppLanguage.English;
+            Assert.Equal(PlayerData.DefaultNameEnglish, pd.PlayerName);
+        }
+        finally
+        {
+            GameLanguage.Override = before;
+        }
         Assert.Equal(1u, pd.PlayerHead);
         Assert.Equal(new List<uint> { 1 }, pd.baseData.AllHead);
         Assert.Equal(1u, pd.GetCurChapterID());

@@ -91,6 +91,8 @@ public sealed class DialogueTests
             var end = level.curLevelGroupData!.EndDialogue ?? Array.Empty<DialogueInfo>();
             Assert.Equal(hasLines, start.Length > 0 && end.Length > 0);
             Assert.Equal(talks, h.Showing(DialogueUI.NAME));
+            // Let the panel finish opening before the first tap, as a player would.
+            h.Step(30);
 
             for (int i = 0; talks && i < start.Length; i++)
             {
