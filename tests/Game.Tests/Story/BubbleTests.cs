@@ -45,6 +45,32 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
+    public void BreakingAnEnemyGroupMakesTheKillersChiefSaySo()
+    {
+        UnitAIControler.ALL_UNIT_PAUSE = true;
+        M.CloseCondition();
+        Wait(6f);
+        var enemy = _h.GC.GetAllGroup(GlobalConst.LAYER_ENEMY)![0];
+        M.OnKillGroup(Mine, enemy);
+        _h.Step(3);
+        Assert.True(Shows(M.BubbleCondition, "Another group broken!"));
+        Assert.Same(Mine.Chief, M.BubbleCondition!.Speaker);
+
+        // The last unit of a group to fall reports who broke it, once.
+        var seen = new List<(PlayerGroup?, PlayerGroup)>();
+        var wired = UnitSeams.OnKillGroup;
+        UnitSeams.OnKillGroup = (killer, dead) =>
+        {
+            seen.Add((killer, dead));
+            wired?.Invoke(killer, dead);
+        };
+        foreach (var unit in enemy.allsoldier.ToList())
+            unit.Damage(1_000_000, Mine.mGroupLayer, Mine, Mine.Chief, "");
+        Assert.True(enemy.IsDie);
+        Assert.Equal(new[] { ((PlayerGroup?)Mine, enemy) }, seen);
+    }
+
+    [Fact]
     public void FightLinesWaitFourSecondsComeOnlyForAFightAndLastTwoSeconds()
     {
         // The groups' own state changes would also report fights; this test alone drives them. The units hold
@@ -123,6 +149,7 @@ public sealed class BubbleTests : IDisposable
         BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
         GroupAIBase.ShowBattle = null;
         UnitSeams.OnPlayerDamage = null;
+        UnitSeams.OnKillGroup = null;
         UnitAIControler.ALL_UNIT_PAUSE = false;
         _h.Dispose();
     }

@@ -67,6 +67,7 @@ public sealed class StoryHost : IDisposable
         PVELevel.DialogueAvailable = null;
         GroupAIBase.ShowBattle = null;
         UnitSeams.OnPlayerDamage = null;
+        UnitSeams.OnKillGroup = null;
         BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
         LoadingUI.CurrentOperation = static () => MySceneManager.HasInstance ? MySceneManager.Instance!.AsyncOp : null;
         Time.TimeScale = 1;

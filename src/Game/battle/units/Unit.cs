@@ -326,6 +326,9 @@ public class NPCUnit : Unit
     public virtual void Dead()
     {
         Character?.Dead();
+        // Said while the unit still counts in its group.
+        if (selfGroup != null)
+            GroupAIBase.ShowBattle?.Invoke(GroupStateEnum.Dead, selfGroup);
         if (AIControler != null)
             AIControler.mEnable = false;
         ExitAllBuff();
@@ -337,6 +340,7 @@ public class NPCUnit : Unit
             {
                 ReleaseBarOf(group);
                 GroupControl.Instance?.GroupAKillGroupB(_attackerGroup, group);
+                UnitSeams.OnKillGroup?.Invoke(_attackerGroup, group);
             }
         }
         selfGroup = null;

@@ -17,6 +17,9 @@ public static class UnitSeams
     /// <summary>BubbleManager.OnPlayerDamage(unit, attacker group, attacker) when a unit is killed.</summary>
     public static Action<NPCUnit, PlayerGroup?, NPCUnit?>? OnPlayerDamage;
 
+    /// <summary>BubbleManager.OnKillGroup(killer group, dead group) when a unit's death ends its group.</summary>
+    public static Action<PlayerGroup?, PlayerGroup>? OnKillGroup;
+
     /// <summary>RoleSpawner.RemoveSoldier: the soldier spawner forgets a dead unit.</summary>
     public static Action<NPCUnit>? RemoveFromSpawner;
 

@@ -8,6 +8,7 @@ public static class LoadingWiring
         PVELevel.DialogueAvailable = static () => UIManager_GetUIClass.Knows(DialogueUI.NAME);
         GroupAIBase.ShowBattle = static (state, group) => Bubbles()?.ShowBattle(state, group);
         UnitSeams.OnPlayerDamage = static (defender, attackerGroup, attacker) => Bubbles()?.OnPlayerDamage(defender, attackerGroup, attacker);
+        UnitSeams.OnKillGroup = static (killer, dead) => Bubbles()?.OnKillGroup(killer, dead);
         // The bubbles watch the level from its first entry on, so they must exist before it.
         if (Runtime.IsRunning && SceneObject.Find("Main") is not null)
             _ = BubbleManager.Instance;
