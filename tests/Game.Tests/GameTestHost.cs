@@ -40,6 +40,18 @@ public sealed class GameTestHost : HeadlessHost
         return main;
     }
 
+    /// <summary>Press and release over a control through the event system, as a player's tap.</summary>
+    public void Tap(Component control)
+    {
+        Backend.Pointer = ((Engine.UI.RectTransform)control.Transform).ScreenCenter;
+        Backend.PointerDown = false;
+        Step();
+        Backend.PointerDown = true;
+        Step();
+        Backend.PointerDown = false;
+        Step();
+    }
+
     /// <summary>Writes the save records of a player who finished levels 1001 to 1004 and every guide.</summary>
     public static void SeedReturningPlayer()
     {

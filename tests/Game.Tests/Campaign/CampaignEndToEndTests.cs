@@ -45,10 +45,10 @@ public sealed class CampaignEndToEndTests
             host.Step();
             Assert.Equal(cells, formation.CheckCanPlayGame());
 
-            Tap(host, game.Btn_BtnStart!);
+            host.Tap(game.Btn_BtnStart!);
             // A partial formation asks first; the player goes on.
             if (ui.IsTheUIShowing(EmbattleNoFullUI.NAME))
-                Tap(host, ((EmbattleNoFullUI)ui.GetGameUIBase(EmbattleNoFullUI.NAME)!).Btn_BtnContinue!);
+                host.Tap(((EmbattleNoFullUI)ui.GetGameUIBase(EmbattleNoFullUI.NAME)!).Btn_BtnContinue!);
             Assert.Equal(EGamePlayState.OnPlay, PVELevel.Instance.PlayState);
             Assert.Equal(cells, player.embattleData.embattleData.Values.Count(uid => uid != 0));
 
@@ -63,7 +63,7 @@ public sealed class CampaignEndToEndTests
             // The first battle offers only the way on: its result leads into the player's next level.
             Assert.False(result.Btn_BtnHome!.Owner.ActiveInHierarchy);
             uint next = player.GetCurLevelID(player.GetCurChapterID());
-            Tap(host, result.Btn_BtnNext!);
+            host.Tap(result.Btn_BtnNext!);
             host.StepUntil(() => PVELevel.Instance.LevelID == next && ui.IsTheUIShowing(GameUI.NAME) && !ui.IsTheUIShowing("LoadingUI"), 1200);
             // Collecting on the way out grants nothing more, and the first level stays cleared.
             Assert.Equal(goldBefore + goldDrops, player.mGoldNum);
@@ -76,19 +76,4 @@ public sealed class CampaignEndToEndTests
             CommonFunction.BattleRandom = oldRandom;
         }
     }
-
-    private static void Tap(GameTestHost host, Component control)
-    {
-        var at = ((RectTransform)control.Transform).ScreenCenter;
-        var b = host.Backend;
-        b.Pointer = at;
-        b.PointerDown = false;
-        host.Step();
-        b.PointerDown = true;
-        host.Step();
-        b.PointerDown = false;
-        host.Step();
-    }
 }
-
-

@@ -33,32 +33,32 @@ public sealed class NewPlayerJourneyTests
             Assert.True(ui.IsTheUIShowing("GuideUI"));
             var game = (GameUI)ui.GetGameUIBase(GameUI.NAME)!;
             Assert.True(EmbattleHead.m_Instance!.CheckCanPlayGame() > 0, "the teaching battle starts with heroes in place");
-            Tap(host, game.Btn_BtnStart!);
+            host.Tap(game.Btn_BtnStart!);
             Assert.Equal(EGamePlayState.OnPlay, PVELevel.Instance.PlayState);
 
             FightToResult(host);
             var result = (GameOverUI)ui.GetGameUIBase(GameOverUI.NAME)!;
             Assert.True(result.isWin);
             Assert.Equal(1, player.CurGuideID);
-            Tap(host, result.Btn_BtnNext!);
+            host.Tap(result.Btn_BtnNext!);
 
             // The second battle teaches the group-skill screen.
             WaitForFormation(host, 1002);
             TalkThrough(host);
             game = (GameUI)ui.GetGameUIBase(GameUI.NAME)!;
             int skillLevel = player.groupSkill.GroupSkill[3];
-            Tap(host, game.Btn_BtnGroupSkill!);
+            host.Tap(game.Btn_BtnGroupSkill!);
             host.StepUntil(() => ui.IsTheUIShowing("GroupSkillUI"), 120);
             host.Step(30);
-            Tap(host, Find("GroupSkillActiveLevelUp3"));
+            host.Tap(Find("GroupSkillActiveLevelUp3"));
             Assert.Equal(skillLevel + 1, player.groupSkill.GroupSkill[3]);
-            Tap(host, Find("GroupSkillUI/bg/ToggleSkill/BtnClose"));
+            host.Tap(Find("GroupSkillUI/bg/ToggleSkill/BtnClose"));
             host.StepUntil(() => !ui.IsTheUIShowing("GroupSkillUI"), 120);
             host.Step(30);
             Place(host);
-            Tap(host, game.Btn_BtnStart!);
+            host.Tap(game.Btn_BtnStart!);
             if (ui.IsTheUIShowing(EmbattleNoFullUI.NAME))
-                Tap(host, ((EmbattleNoFullUI)ui.GetGameUIBase(EmbattleNoFullUI.NAME)!).Btn_BtnContinue!);
+                host.Tap(((EmbattleNoFullUI)ui.GetGameUIBase(EmbattleNoFullUI.NAME)!).Btn_BtnContinue!);
             Assert.Equal(EGamePlayState.OnPlay, PVELevel.Instance.PlayState);
 
             FightToResult(host);
@@ -68,7 +68,7 @@ public sealed class NewPlayerJourneyTests
             double gold = player.mGoldNum;
             // The second result offers the way home beside the way on.
             Assert.True(result.Btn_BtnHome2!.Owner.ActiveInHierarchy);
-            Tap(host, result.Btn_BtnHome2);
+            host.Tap(result.Btn_BtnHome2);
             host.StepUntil(() => main.StateMachine.CurrentState is MenuState && ui.IsTheUIShowing("BattleUI"), 600);
 
             // A restart keeps the progress: the lobby again, two levels cleared, the lesson learnt.
@@ -103,7 +103,7 @@ public sealed class NewPlayerJourneyTests
         for (int i = 0; i < 20 && ui.IsTheUIShowing("DialogueUI"); i++)
         {
             var dialogue = (DialogueUI)ui.GetGameUIBase("DialogueUI")!;
-            Tap(host, dialogue.Btn_BtnNext!);
+            host.Tap(dialogue.Btn_BtnNext!);
             host.Step(20);
         }
         Assert.False(ui.IsTheUIShowing("DialogueUI"));
@@ -122,7 +122,7 @@ public sealed class NewPlayerJourneyTests
             foreach (var button in game.GroupSkillList)
             {
                 if (button.Owner.ActiveInHierarchy && button.Obj_CanUse is { ActiveInHierarchy: true } && button.BtnGroupSkill is { } press)
-                    Tap(host, press);
+                    host.Tap(press);
             }
             host.Step(30);
         }
@@ -154,18 +154,4 @@ public sealed class NewPlayerJourneyTests
         Assert.True(o is not null, $"no '{target}' on screen");
         return o!.GetComponent<RectTransform>()!;
     }
-
-    private static void Tap(GameTestHost host, Component control)
-    {
-        var at = ((RectTransform)control.Transform).ScreenCenter;
-        var b = host.Backend;
-        b.Pointer = at;
-        b.PointerDown = false;
-        host.Step();
-        b.PointerDown = true;
-        host.Step();
-        b.PointerDown = false;
-        host.Step();
-    }
 }
-

@@ -72,7 +72,7 @@ public class UIBase : IObserver
     public void ChangeLanguage(EAppLanguage language) => OnChangeLanguage(language);
 
     /// <summary>A bound child: its absence is an authoring fault of the layout, so it is logged with the path.</summary>
-    protected static Transform? FindChild(Transform root, string path)
+    protected internal static Transform? FindChild(Transform root, string path)
     {
         var t = root.Find(path);
         if (t is null)
@@ -80,7 +80,7 @@ public class UIBase : IObserver
         return t;
     }
 
-    protected static T? FindChild<T>(Transform root, string path) where T : Component
+    protected internal static T? FindChild<T>(Transform root, string path) where T : Component
     {
         var t = FindChild(root, path);
         if (t is null)

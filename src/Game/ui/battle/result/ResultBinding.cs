@@ -12,22 +12,8 @@ public static class ResultBinding
 
     public static SceneObject? Object(Transform root, string path) => Find(root, path)?.Owner;
 
-    public static T? Get<T>(Transform root, string path) where T : Component
-    {
-        var t = Find(root, path);
-        if (t is null)
-            return null;
-        var c = t.Owner.GetComponent<T>();
-        if (c is null)
-            Log.Error($"{root.Owner.Name}: the child '{path}' has no {typeof(T).Name}.");
-        return c;
-    }
+    public static T? Get<T>(Transform root, string path) where T : Component =>
+        path.Length == 0 ? root.Owner.GetComponent<T>() : UIBase.FindChild<T>(root, path);
 
-    private static Transform? Find(Transform root, string path)
-    {
-        var t = path.Length == 0 ? root : root.Find(path);
-        if (t is null)
-            Log.Error($"{root.Owner.Name}: the layout has no child '{path}'.");
-        return t;
-    }
+    private static Transform? Find(Transform root, string path) => path.Length == 0 ? root : UIBase.FindChild(root, path);
 }
