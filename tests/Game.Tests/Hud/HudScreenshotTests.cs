@@ -61,4 +61,40 @@ public sealed class HudScreenshotTests
             UnitSeams.AutoBattle = oldAuto;
         }
     }
+
+    [SkippableFact]
+    public void ACastingHeroShowsItsSkillNameInTheFight()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
+        _window ??= new RaylibBackend(540, 960, "hud", hidden: false, audio: false);
+        var dir = Path.Combine(Path.GetTempPath(), "hud");
+        Directory.CreateDirectory(dir);
+        var oldAuto = UnitSeams.AutoBattle;
+        try
+        {
+            UnitSeams.AutoBattle = () => false;
+            using var rig = new HudRig(heroes: new uint[] { 56, 57, 58 }, window: _window);
+            rig.Place(6, 7, 8);
+            rig.Ui.OnClick_Start();
+            Assert.Equal(EGamePlayState.OnPlay, rig.H.Level.PlayState);
+            foreach (var g in rig.H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER)!)
+                ChiefBars.Add(g, false);
+            rig.Wait(1.5f);
+            var chief = rig.H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER)!.Select(g => g.Chief).First(c => c != null && c.BattleData.ActiveSkillID > 0)!;
+            chief.BattleData.ReduceSkillCD(1000);
+            bool? cast = null;
+            rig.H.GC.UI_UseHeroSkill(chief, chief.BattleData.SkillLevels![chief.BattleData.ActiveSkillID], ok => cast = ok);
+            Assert.True(cast);
+            rig.Wait(0.3f);
+            Assert.Single(HP.Instance!.uiRoot!.Owner.GetComponentsInChildren<ActiveSkillItem>(true), i => i.Owner.ActiveSelf);
+            var shot = Path.Combine(dir, "gameui-skillname.png");
+            Assert.True(_window.SaveScreenshot(shot));
+            Assert.True(Colours(_window) > 40);
+            Assert.True(rig.Errors.Count == 0, string.Join(" | ", rig.Errors));
+        }
+        finally
+        {
+            UnitSeams.AutoBattle = oldAuto;
+        }
+    }
 }

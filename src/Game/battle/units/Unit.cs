@@ -391,7 +391,11 @@ public class NPCUnit : Unit
             Buffs.Add(buff);
     }
 
-    public override void RemoveBuff(BuffBase buff) => Buffs?.Remove(buff);
+    public override void RemoveBuff(BuffBase buff)
+    {
+        Buffs?.Remove(buff);
+        HpPro?.RemoveBuff(buff);
+    }
 
     public void ExitAllBuff()
     {

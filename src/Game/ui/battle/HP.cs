@@ -22,6 +22,11 @@ public class HPProItem : Component
     public SceneObject? ObjCombat;
     public Label? TextCombat;
     public Image? ImgCombatBg;
+    public Transform? BuffParent;
+    public SceneObject? ObjBuffItem;
+    public readonly Dictionary<BuffBase, BuffItem> DicBuff = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<BuffItem> _recoveryItems = new();
+    public readonly List<BuffBase> bufflist = new();
     public Vector2 _screenPos;
     public PlayerGroup? group;
     public float CurProgress;
@@ -88,6 +93,52 @@ public class HPProItem : Component
             ImgHPPro.Color = palette.HP_FG[GroupColor.HpIndex(layer, palette.HP_FG.Length)];
         if (ImgHPBg is not null && palette.HP_BG.Length > 0)
             ImgHPBg.Color = palette.HP_BG[GroupColor.HpIndex(layer, palette.HP_BG.Length)];
+    }
+
+    /// <summary>Up to four buff icons; a fifth pushes out the oldest. Hidden icons are reused.</summary>
+    public void AddBuff(BuffBase buff)
+    {
+        if (DicBuff.ContainsKey(buff) || ObjBuffItem is null)
+            return;
+        if (bufflist.Count >= 4)
+            RemoveBuff(bufflist[0]);
+        bufflist.Add(buff);
+        BuffItem? item = null;
+        while (item == null && _recoveryItems.Count > 0)
+            item = _recoveryItems.Dequeue();
+        if (item != null)
+        {
+            item.Transform.SetAsLastSibling();
+        }
+        else
+        {
+            var obj = Instantiate(ObjBuffItem, BuffParent ?? Transform);
+            item = obj.GetComponent<BuffItem>() ?? obj.AddComponent<BuffItem>();
+        }
+        item.Transform.LocalScale = Vector3.One;
+        item.SetValue(buff);
+        item.Owner.SetActive(true);
+        DicBuff[buff] = item;
+    }
+
+    public void RemoveBuff(BuffBase buff)
+    {
+        if (!DicBuff.Remove(buff, out var item))
+            return;
+        bufflist.Remove(buff);
+        item.Owner.SetActive(false);
+        _recoveryItems.Enqueue(item);
+    }
+
+    public void ClearBuff()
+    {
+        foreach (var item in DicBuff.Values)
+        {
+            item.Owner.SetActive(false);
+            _recoveryItems.Enqueue(item);
+        }
+        DicBuff.Clear();
+        bufflist.Clear();
     }
 
     private static void SetFill(Image? img, float v)

@@ -32,6 +32,7 @@ public sealed class GameUI : GameUIBase
     public RectTransform? RTransMsgBG;
     public Vector2 MsgBGMinSize = new(290f, 52f);
     public static readonly List<LevelTargetInfo> curAllTarget = new();
+    public readonly List<TargetItem> AllTargetItem = new();
     public UIGray? AutoGray;
     public bool autobattle;
     public readonly List<HeroOccupationItem> AllHeroOccupation = new();

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Assets.Config;
 
-/// <summary>Answers the battle's calls that the HUD owns: the kill line of every destroyed group.</summary>
+/// <summary>Answers the battle's calls that the HUD owns: the kill line of every destroyed group and the skill icon over a casting hero.</summary>
 public static class HudWiring
 {
     public static void Register()
     {
         GroupSeams.BattleMsg = BattleMsg;
+        GroupControl.ShowSkillName = SkillNameIcons.ShowSkillName;
     }
 
     /// <summary>The banner line of a kill; the arena names both groups in their colours and adds streak lines.</summary>

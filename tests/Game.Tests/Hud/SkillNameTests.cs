@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+using Xunit;
+
+namespace Game.Tests.Hud;
+
+/// <summary>The skill name over a hero that casts its active skill: shown for two seconds of game time, then pooled again.</summary>
+public sealed class SkillNameTests
+{
+    private static HudRig Fight()
+    {
+        var rig = new HudRig(heroes: new uint[] { 56, 57, 58 });
+        rig.StartFight();
+        return rig;
+    }
+
+    private static List<ActiveSkillItem> Shown(HudRig rig) =>
+        HP.Instance!.uiRoot!.Owner.GetComponentsInChildren<ActiveSkillItem>(true).Where(i => i.Owner.ActiveSelf).ToList();
+
+    private static NPCUnit ChiefWithActiveSkill(HudRig rig)
+    {
+        foreach (var g in rig.H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER)!)
+        {
+            var chief = g.Chief;
+            if (chief == null || chief.BattleData.ActiveSkillID <= 0)
+                continue;
+            var skill = chief.BattleData.GetSkillData(chief.BattleData.ActiveSkillID);
+            if (skill is not null && (chief.mNPCLevelData?.Level ?? 0) >= skill.UnlockLV)
+                return chief;
+        }
+        Assert.Fail("no placed chief has an active skill it may use");
+        return null!;
+    }
+
+    [Fact]
+    public void AHeroCastFromItsButtonShowsTheSkillNameOverItThatGoesAfterTwoSeconds()
+    {
+        using var rig = Fight();
+        var chief = ChiefWithActiveSkill(rig);
+        var skill = chief.BattleData.GetSkillData(chief.BattleData.ActiveSkillID)!;
+        Assert.Empty(Shown(rig));
+
+        // The chief's bar reports the full charge that brings up its button.
+        ChiefBars.Add(chief.selfGroup!, false);
+        chief.BattleData.ReduceSkillCD(1000);
+        rig.H.StepUntil(() => rig.Ui.AllHeroSkill.TryGetValue(chief, out var b) && b.Owner.ActiveInHierarchy, 200);
+        var head = chief.Character!.transHPParent!.Position;
+        rig.Tap(rig.Ui.AllHeroSkill[chief].BtnSkill!);
+
+        var item = Assert.Single(Shown(rig), i => Vector2.Distance(new(i.Transform.Position.X, i.Transform.Position.Z), new(head.X, head.Z)) < 0.5f);
+        Assert.EndsWith(skill.SkillIcon!, item.ImgIcon!.Sprite!.Name);
+        Assert.Equal(head.Y + SkillNameIcons.skillName_OffsetY, item.Transform.Position.Y, 0.5f);
+        Assert.Equal(head.X, item.Transform.Position.X, 0.5f);
+        Assert.Equal(skill.SkillName, item.ImgIcon.Sprite.Label);
+        Assert.Equal(SkillNameIcons.PoolSize - Shown(rig).Count, SkillNameIcons.allActiveSkillItem.Count);
+
+        rig.Wait(item.showtime + 0.1f);
+        Assert.False(item.Owner.ActiveSelf);
+        Assert.Contains(item, SkillNameIcons.allActiveSkillItem);
+        Assert.Empty(rig.Errors);
+    }
+
+    // The formation phase: nobody fights, so no other hero takes an icon meanwhile.
+    [Fact]
+    public void TheIconWaitsOutAStoppedClockAndHidesTwoGameSecondsAfterItShows()
+    {
+        using var rig = new HudRig();
+        var at = new Vector3(1, 0, 2);
+        GroupControl.ShowSkillName!(at, "skillname_10");
+        var item = Assert.Single(Shown(rig));
+        Assert.Equal(at + new Vector3(0, SkillNameIcons.skillName_OffsetY, 0), item.Transform.Position);
+        Assert.Equal(CameraControlPVE.Instance!.SkillNameSize, item.Transform.LocalScale.X, 3);
+
+        float old = Time.TimeScale;
+        try
+        {
+            Time.TimeScale = 0;
+            rig.H.Step(150);
+            Assert.True(item.Owner.ActiveSelf);
+        }
+        finally
+        {
+            Time.TimeScale = old;
+        }
+        rig.Wait(1.8f);
+        Assert.True(item.Owner.ActiveSelf);
+        rig.Wait(0.3f);
+        Assert.False(item.Owner.ActiveSelf);
+        Assert.Equal(SkillNameIcons.PoolSize, SkillNameIcons.allActiveSkillItem.Count);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("0")]
+    [InlineData("skillname_missing")]
+    public void AnEmptyOrUnknownIconNameShowsNothing(string? icon)
+    {
+        using var rig = new HudRig();
+        GroupControl.ShowSkillName!(Vector3.Zero, icon);
+        rig.H.Step();
+        Assert.Empty(Shown(rig));
+    }
+
+    [Fact]
+    public void TheIconsOfAFullPoolAreDroppedSilently()
+    {
+        using var rig = new HudRig();
+        for (int i = 0; i < SkillNameIcons.PoolSize + 3; i++)
+            GroupControl.ShowSkillName!(Vector3.Zero, "skillname_10");
+        Assert.Equal(SkillNameIcons.PoolSize, Shown(rig).Count);
+        Assert.Empty(SkillNameIcons.allActiveSkillItem);
+        rig.Wait(2.1f);
+        Assert.Empty(Shown(rig));
+        Assert.Equal(SkillNameIcons.PoolSize, SkillNameIcons.allActiveSkillItem.Count);
+    }
+}
