@@ -82,6 +82,11 @@ public sealed class GameTestHost : HeadlessHost
         UnitSeams.RemoveFromSpawner = null;
         LevelSeams.Reset();
         LevelScreens.Reset();
+        // Battle and tutorial switches a test may have thrown stay static; the next test starts from the game's own.
+        PlatformHooks.Reset();
+        UnitAIControler.ALL_UNIT_PAUSE = false;
+        Main.StartLevelOnBoot = null;
+        GuideUI.ResetStatics();
         Log.MinimumLevel = LogLevel.Info;
     }
 }

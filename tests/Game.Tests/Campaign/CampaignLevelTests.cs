@@ -103,8 +103,16 @@ public sealed class CampaignLevelTests
         h.GC.GameOver(true, 0);
         h.Step(80);
 
+        // The tables outlive the test: the tests after this one get them whole again.
         ConfigManager.Instance.LevelData!.m_Datas.Remove(1001);
-        h.Level.OnReplay();
+        try
+        {
+            h.Level.OnReplay();
+        }
+        finally
+        {
+            Game.Tests.Config.ConfigManagerTests.Fresh().LoadConfig();
+        }
 
         Assert.True(h.WentHome);
         Assert.True(LevelScreens.LoadingNeedClose);
