@@ -12,7 +12,7 @@ public sealed class CampaignFightScreenshotTests
     public void TheFightIsDrawnAndSavedAsAScreenshot()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        _window ??= new RaylibBackend(540, 960, "fight", hidden: false, audio: false);
+        _window = ScreenshotWindow.Shared;
         var oldAuto = UnitSeams.AutoBattle;
         // Kept after the run, so the fight can be looked at.
         var file = Path.Combine(Path.GetTempPath(), "bannerfall-campaign-fight.png");

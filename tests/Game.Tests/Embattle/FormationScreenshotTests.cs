@@ -12,7 +12,7 @@ public sealed class FormationScreenshotTests
     public void TheFormationPhaseIsDrawnAndSaved()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        _window ??= new RaylibBackend(540, 960, "formation", hidden: false, audio: false);
+        _window = ScreenshotWindow.Shared;
         var file = Path.Combine(Path.GetTempPath(), "formation-phase.png");
         using var r = new FormationRig(1003, new uint[] { 51, 52, 53, 55, 56, 57 }, window: _window);
         r.Open(4);

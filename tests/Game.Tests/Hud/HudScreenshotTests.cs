@@ -8,20 +8,11 @@ public sealed class HudScreenshotTests
 {
     private static RaylibBackend? _window;
 
-    private static int Colours(RaylibBackend window)
-    {
-        var px = window.ReadFramePixels(out _, out _)!;
-        var colours = new HashSet<int>();
-        for (int i = 0; i < px.Length; i += 4 * 97)
-            colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
-        return colours.Count;
-    }
-
     [SkippableFact]
     public void TheFormationPhaseAndTheFightAreDrawnAndSaved()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        _window ??= new RaylibBackend(540, 960, "hud", hidden: false, audio: false);
+        _window = ScreenshotWindow.Shared;
         var dir = Path.Combine(Path.GetTempPath(), "hud");
         Directory.CreateDirectory(dir);
         var oldAuto = UnitSeams.AutoBattle;
@@ -41,7 +32,7 @@ public sealed class HudScreenshotTests
             rig.H.Step(20);
             var formation = Path.Combine(dir, "gameui-formation.png");
             Assert.True(_window.SaveScreenshot(formation));
-            Assert.True(Colours(_window) > 40);
+            Assert.True(ScreenshotWindow.Colours(_window) > 40);
 
             UnitSeams.AutoBattle = () => false;
             rig.Place(6, 8, 12);
@@ -53,7 +44,7 @@ public sealed class HudScreenshotTests
             rig.Wait(0.5f);
             var fight = Path.Combine(dir, "gameui-fight.png");
             Assert.True(_window.SaveScreenshot(fight));
-            Assert.True(Colours(_window) > 40);
+            Assert.True(ScreenshotWindow.Colours(_window) > 40);
             Assert.True(rig.Errors.Count == 0, string.Join(" | ", rig.Errors));
         }
         finally
@@ -66,7 +57,7 @@ public sealed class HudScreenshotTests
     public void ACastingHeroShowsItsSkillNameInTheFight()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        _window ??= new RaylibBackend(540, 960, "hud", hidden: false, audio: false);
+        _window = ScreenshotWindow.Shared;
         var dir = Path.Combine(Path.GetTempPath(), "hud");
         Directory.CreateDirectory(dir);
         var oldAuto = UnitSeams.AutoBattle;
@@ -89,7 +80,7 @@ public sealed class HudScreenshotTests
             Assert.Single(HP.Instance!.uiRoot!.Owner.GetComponentsInChildren<ActiveSkillItem>(true), i => i.Owner.ActiveSelf);
             var shot = Path.Combine(dir, "gameui-skillname.png");
             Assert.True(_window.SaveScreenshot(shot));
-            Assert.True(Colours(_window) > 40);
+            Assert.True(ScreenshotWindow.Colours(_window) > 40);
             Assert.True(rig.Errors.Count == 0, string.Join(" | ", rig.Errors));
         }
         finally

@@ -12,7 +12,7 @@ public sealed class LobbyScreenshotTests
     public void TheLobbyIsDrawnOverTheCampAndSavedAsAScreenshot()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        _window ??= new RaylibBackend(540, 960, "lobby", hidden: false, audio: false);
+        _window = ScreenshotWindow.Shared;
         var file = Path.Combine(Path.GetTempPath(), "bannerfall-lobby.png");
         using var w = new LobbyHost(grade: 6, finished: 2003, window: _window, save: b =>
         {

@@ -16,7 +16,7 @@ public sealed class MenusScreenshotTests
     public void TheScreenIsDrawnAndSaved(string shot)
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        _window ??= new RaylibBackend(540, 960, "menus", hidden: false, audio: false);
+        _window = ScreenshotWindow.Shared;
         var dir = Path.Combine(Path.GetTempPath(), "menus-shots");
         Directory.CreateDirectory(dir);
         var file = Path.Combine(dir, shot + ".png");

@@ -9,20 +9,11 @@ public sealed class StoryScreenshotTests
 {
     private static RaylibBackend? _window;
 
-    private static int Colours(RaylibBackend window)
-    {
-        var px = window.ReadFramePixels(out _, out _)!;
-        var colours = new HashSet<int>();
-        for (int i = 0; i < px.Length; i += 4 * 97)
-            colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
-        return colours.Count;
-    }
-
     [SkippableFact]
     public void TheDialogueOverALevelAndABubbleOverAUnitAreDrawnAndSaved()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        _window ??= new RaylibBackend(540, 960, "story", hidden: false, audio: false);
+        _window = ScreenshotWindow.Shared;
         var dir = Path.Combine(Path.GetTempPath(), "story-shots");
         Directory.CreateDirectory(dir);
         using var h = new StoryHost(_window);
@@ -33,7 +24,7 @@ public sealed class StoryScreenshotTests
             h.StepUntil(() => h.Showing(DialogueUI.NAME) && !h.Showing(LoadingUI.NAME));
             h.Step(30);
             Assert.True(_window.SaveScreenshot(Path.Combine(dir, "dialogue.png")));
-            Assert.True(Colours(_window) > 40);
+            Assert.True(ScreenshotWindow.Colours(_window) > 40);
 
             // The window owns the pointer, so the lines are paged and the fight started by the buttons' handlers.
             var dialogue = (DialogueUI)h.UI.GetGameUIBase(DialogueUI.NAME)!;
@@ -57,7 +48,7 @@ public sealed class StoryScreenshotTests
             h.Step(20);
             Assert.True(BubbleManager.Instance.BubbleCondition is { } b && b.Owner.ActiveInHierarchy, "no bubble on screen");
             Assert.True(_window.SaveScreenshot(Path.Combine(dir, "bubble.png")));
-            Assert.True(Colours(_window) > 40);
+            Assert.True(ScreenshotWindow.Colours(_window) > 40);
             Assert.Empty(h.Host.Errors);
         }
         finally
