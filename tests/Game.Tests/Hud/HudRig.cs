@@ -91,6 +91,22 @@ public sealed class HudRig : IDisposable
         H.Step();
     }
 
+    /// <summary>A placed player chief whose active skill its level already allows.</summary>
+    public NPCUnit ChiefWithActiveSkill()
+    {
+        foreach (var g in H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER)!)
+        {
+            var chief = g.Chief;
+            if (chief == null || chief.BattleData.ActiveSkillID <= 0)
+                continue;
+            var skill = chief.BattleData.GetSkillData(chief.BattleData.ActiveSkillID);
+            if (skill is not null && (chief.mNPCLevelData?.Level ?? 0) >= skill.UnlockLV)
+                return chief;
+        }
+        Assert.Fail("no placed chief has an active skill it may use");
+        return null!;
+    }
+
     /// <summary>Game seconds at the fixed step of the campaign host.</summary>
     public void Wait(float seconds) => H.Step((int)MathF.Ceiling(seconds / 0.02f));
 

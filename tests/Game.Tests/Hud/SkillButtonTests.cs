@@ -90,26 +90,11 @@ public sealed class SkillButtonTests
         }
     }
 
-    private static NPCUnit ChiefWithActiveSkill(HudRig rig)
-    {
-        foreach (var g in rig.H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER)!)
-        {
-            var chief = g.Chief;
-            if (chief == null || chief.BattleData.ActiveSkillID <= 0)
-                continue;
-            var skill = chief.BattleData.GetSkillData(chief.BattleData.ActiveSkillID);
-            if (skill is not null && (chief.mNPCLevelData?.Level ?? 0) >= skill.UnlockLV)
-                return chief;
-        }
-        Assert.Fail("no placed chief has an active skill it may use");
-        return null!;
-    }
-
     [Fact]
     public void AFullChargeShowsTheChiefsButtonOnceAndADroppedChargeClosesIt()
     {
         using var rig = FightWithSkills();
-        var chief = ChiefWithActiveSkill(rig);
+        var chief = rig.ChiefWithActiveSkill();
 
         MessageCenter.Instance.SendNotification(MessageID.UI_UPDATE_HEROSKILL, new object[] { chief });
         MessageCenter.Instance.SendNotification(MessageID.UI_UPDATE_HEROSKILL, new object[] { chief });

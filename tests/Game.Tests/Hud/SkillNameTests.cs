@@ -17,26 +17,11 @@ public sealed class SkillNameTests
     private static List<ActiveSkillItem> Shown(HudRig rig) =>
         HP.Instance!.uiRoot!.Owner.GetComponentsInChildren<ActiveSkillItem>(true).Where(i => i.Owner.ActiveSelf).ToList();
 
-    private static NPCUnit ChiefWithActiveSkill(HudRig rig)
-    {
-        foreach (var g in rig.H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER)!)
-        {
-            var chief = g.Chief;
-            if (chief == null || chief.BattleData.ActiveSkillID <= 0)
-                continue;
-            var skill = chief.BattleData.GetSkillData(chief.BattleData.ActiveSkillID);
-            if (skill is not null && (chief.mNPCLevelData?.Level ?? 0) >= skill.UnlockLV)
-                return chief;
-        }
-        Assert.Fail("no placed chief has an active skill it may use");
-        return null!;
-    }
-
     [Fact]
     public void AHeroCastFromItsButtonShowsTheSkillNameOverItThatGoesAfterTwoSeconds()
     {
         using var rig = Fight();
-        var chief = ChiefWithActiveSkill(rig);
+        var chief = rig.ChiefWithActiveSkill();
         var skill = chief.BattleData.GetSkillData(chief.BattleData.ActiveSkillID)!;
         Assert.Empty(Shown(rig));
 
