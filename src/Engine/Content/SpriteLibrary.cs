@@ -63,23 +63,47 @@ public static class SpriteLibrary
             if (Directory.Exists(dir))
             {
                 foreach (var file in Directory.EnumerateFiles(dir, "*.sprites.yaml").Order(StringComparer.Ordinal))
-                {
-                    var rel = store.Relative(file);
-                    var root = YamlValues.Parse(File.ReadAllText(file), rel) as YamlMappingNode ?? throw new ContentException(rel, 1, "a sprite sheet is a mapping");
-                    if (!root.Children.TryGetValue(new YamlScalarNode("sprites"), out var node) || node is not YamlMappingNode sprites)
-                        throw new ContentException(rel, 1, "a sprite sheet has a 'sprites' mapping");
-                    var ctx = new ReadContext(rel);
-                    foreach (var (k, v) in sprites.Children)
-                    {
-                        var name = ((YamlScalarNode)k).Value ?? "";
-                        if (map.ContainsKey(name))
-                            throw ctx.Error(k, $"sprite '{name}' is defined twice in {folder}");
-                        map[name] = ((SpriteRecipe)YamlValues.Convert(v, typeof(SpriteRecipe), ctx)!, rel);
-                    }
-                }
+                    ReadSheet(store, file, folder, map);
             }
             Sheets[key] = map;
             return map;
+        }
+    }
+
+    /// <summary>
+    /// Adds one sheet's recipes. A broken sheet or recipe is logged once, here, and only its own sprites go
+    /// missing: the sheets are read once per folder, so a throw would repeat on every sprite of the folder.
+    /// </summary>
+    private static void ReadSheet(ResourceStore store, string file, string folder, Dictionary<string, (SpriteRecipe Recipe, string File)> map)
+    {
+        var rel = store.Relative(file);
+        YamlMappingNode sprites;
+        try
+        {
+            var root = YamlValues.Parse(File.ReadAllText(file), rel) as YamlMappingNode ?? throw new ContentException(rel, 1, "a sprite sheet is a mapping");
+            if (!root.Children.TryGetValue(new YamlScalarNode("sprites"), out var node) || node is not YamlMappingNode m)
+                throw new ContentException(rel, 1, "a sprite sheet has a 'sprites' mapping");
+            sprites = m;
+        }
+        catch (ContentException e)
+        {
+            Log.Error(e.Message);
+            return;
+        }
+        var ctx = new ReadContext(rel);
+        foreach (var (k, v) in sprites.Children)
+        {
+            var name = ((YamlScalarNode)k).Value ?? "";
+            try
+            {
+                if (map.ContainsKey(name))
+                    throw ctx.Error(k, $"sprite '{name}' is defined twice in {folder}");
+                map[name] = ((SpriteRecipe)YamlValues.Convert(v, typeof(SpriteRecipe), ctx)!, rel);
+            }
+            catch (ContentException e)
+            {
+                Log.Error(e.Message);
+            }
         }
     }
 
