@@ -1,3 +1,4 @@
+using Assets.Config;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
@@ -9,6 +10,9 @@ using Engine.UI;
 public sealed class FirstLoading : Component
 {
     public const string MainScene = "Scene_PVE_Main";
+
+    /// <summary>The constant string shown where the tip was when the main scene cannot load.</summary>
+    public const uint StartFailedText = 493;
 
     public SceneObject? Gobj_Slider;
     public Slider? Sld_Slider;
@@ -29,7 +33,30 @@ public sealed class FirstLoading : Component
     /// <summary>How the last walk ended; none while it runs.</summary>
     public LoadingOutcome? Outcome { get; private set; }
 
-    protected override void Awake() => GameAnalyticManager.FirstOpenApp();
+    protected override void Awake()
+    {
+        LoadConstStrings();
+        GameAnalyticManager.FirstOpenApp();
+    }
+
+    /// <summary>
+    /// The boot texts carry keys like every layout text, but this scene shows before start-up loads the tables.
+    /// This root wakes before the labels under it, so reading the constant strings here lets them wake in the
+    /// player's language. A broken table is start-up's to report; the boot then keeps what it can.
+    /// </summary>
+    private static void LoadConstStrings()
+    {
+        var tables = ConfigManager.Instance;
+        if (tables.ConstStringData is not null)
+            return;
+        try
+        {
+            tables.ConstStringData = ConfigLoadTool.LoadConfig<ConstStringDataConfig>();
+        }
+        catch (ConfigLoadException)
+        {
+        }
+    }
 
     protected override void Start()
     {
@@ -108,6 +135,6 @@ public sealed class FirstLoading : Component
         // Without the main scene there is no game; say so where the tip was.
         Log.Error($"The main scene '{sceneName}' could not be loaded ({outcome}).");
         if (Txt_Text_Tips is not null)
-            Txt_Text_Tips.Text = "The game could not start. Please reinstall it.";
+            Txt_Text_Tips.Text = CommonFunction.GetConstString(StartFailedText) is { Length: > 0 } text ? text : "The game could not start. Please reinstall it.";
     }
 }
