@@ -103,7 +103,8 @@ public sealed class LayoutLanguageTests
 
         Assert.Equal(title, canvas.Transform.Find("Title")!.Owner.GetComponent<Label>()!.Text);
         Assert.Equal(tip, canvas.Transform.Find("Text_Tips")!.Owner.GetComponent<Label>()!.Text);
-        var strings = ConfigManager.Instance.ConstStringData!;
+        // An English boot keeps its authored texts and needs no table.
+        var strings = ConfigManager.Instance.ConstStringData ?? Strings();
         Assert.Empty(LayoutTexts.NotInLanguage(canvas, strings, language));
         if (language == EAppLanguage.English)
             Assert.Empty(LayoutTexts.Problems(canvas, strings));

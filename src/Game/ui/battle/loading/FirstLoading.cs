@@ -1,4 +1,3 @@
-using Assets.Config;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
@@ -33,30 +32,7 @@ public sealed class FirstLoading : Component
     /// <summary>How the last walk ended; none while it runs.</summary>
     public LoadingOutcome? Outcome { get; private set; }
 
-    protected override void Awake()
-    {
-        LoadConstStrings();
-        GameAnalyticManager.FirstOpenApp();
-    }
-
-    /// <summary>
-    /// The boot texts carry keys like every layout text, but this scene shows before start-up loads the tables.
-    /// This root wakes before the labels under it, so reading the constant strings here lets them wake in the
-    /// player's language. A broken table is start-up's to report; the boot then keeps what it can.
-    /// </summary>
-    private static void LoadConstStrings()
-    {
-        var tables = ConfigManager.Instance;
-        if (tables.ConstStringData is not null)
-            return;
-        try
-        {
-            tables.ConstStringData = ConfigLoadTool.LoadConfig<ConstStringDataConfig>();
-        }
-        catch (ConfigLoadException)
-        {
-        }
-    }
+    protected override void Awake() => GameAnalyticManager.FirstOpenApp();
 
     protected override void Start()
     {
