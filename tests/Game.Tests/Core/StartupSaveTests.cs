@@ -118,7 +118,9 @@ public sealed class StartupSaveTests
         try
         {
             using var host = new GameTestHost();
-            host.BootMainScene(newPlayer: true);
+            // The boot scene, as the game starts: its loading screen reports the first open too.
+            Assert.True(Scenes.Load("Boot"));
+            host.StepUntil(() => Main.Instance is { Started: true }, 600);
             host.Step(30);
 
             Assert.Single(sdk.ArgsOf("CustomEvent"), a => (string?)a[0] == GameAnalyticManager.str_FirstOpenApp);
