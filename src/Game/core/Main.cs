@@ -177,9 +177,10 @@ public sealed class Main : MonoSingleton<Main>
         if (store.LoadedFromDisk)
             Prefs.DeleteAll();
         Prefs.SetString(GameVersionKey, GameVersion);
-        Prefs.Save();
         PlayerModule.ClearData();
         StartupTrace.Ran("PlayerData.ClearData");
+        // With the wipe's own preferences (the income clocks) in the same write.
+        Prefs.Save();
     }
 
     /// <summary>The stored version as "major.minor" numbers, or null when it is not a version at all.</summary>
