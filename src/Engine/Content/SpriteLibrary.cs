@@ -38,7 +38,9 @@ public static class SpriteLibrary
         var painted = Painted.GetValue(r, SpritePainter.Paint);
         var tex = new Texture(painted.Width, painted.Height, (byte[])painted.Pixels.Clone()) { Name = name };
         int pad = (tex.Width - (int)r.Size.X) / 2;
-        float border = r.Border < 0f ? (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
+        // A picture stretches whole: only a plain plate slices by default.
+        bool plate = r.Symbol == SpriteSymbol.None && (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect);
+        float border = r.Border < 0f ? (plate ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
         return new Sprite(name, tex)
         {
             Border = border > 0f ? new Vector4(border + pad, border + pad + r.BottomEdge, border + pad, border + pad) : Vector4.Zero,
@@ -46,6 +48,13 @@ public static class SpriteLibrary
             LabelColor = r.GlyphColor,
             LabelScale = r.GlyphScale,
         };
+    }
+
+    /// <summary>The recipe behind a sprite path ("Image/icon_gold"), for content checks; null for a PNG or a missing name.</summary>
+    public static SpriteRecipe? RecipeOf(ResourceStore store, string path)
+    {
+        var folder = Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";
+        return SheetsOf(store, folder).TryGetValue(Path.GetFileName(path), out var entry) ? entry.Recipe : null;
     }
 
     /// <summary>Every recipe name in one content folder, for galleries and content checks.</summary>
