@@ -79,6 +79,29 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
         }
     }
 
+    private readonly List<BubbleItem> _spread = new();
+
+    // After every balloon has followed its speaker this frame, so the stack is built on this frame's places.
+    protected override void LateUpdate()
+    {
+        _spread.Clear();
+        AddShown(BubbleFunny);
+        AddShown(BubbleCondition);
+        AddShown(BubbleBattle);
+        foreach (var o in _shownPooled)
+        {
+            if (o != null && o.ActiveSelf)
+                AddShown(o.GetComponent<BubbleItem>());
+        }
+        if (_spread.Count > 0)
+            BubbleSpread.Spread(_spread);
+    }
+
+    private void AddShown(BubbleItem? bubble)
+    {
+        if (bubble != null && bubble.Owner.ActiveSelf)
+            _spread.Add(bubble);
+    }
 
     public void ResetBubbleData()
     {

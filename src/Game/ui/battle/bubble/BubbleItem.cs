@@ -70,6 +70,38 @@ public sealed class BubbleItem : Component
         RTBubbleBG.SizeDelta = new Vector2(TextBubble.PreferredWidth + 16f, TextBubble.PreferredHeight + 16f);
     }
 
+    /// <summary>
+    /// The balloon's plate and name plate around its anchor, in its parent's units, with no lift: what the spread
+    /// of the bubbles compares.
+    /// </summary>
+    public RectF Box
+    {
+        get
+        {
+            if (RTBubbleBG?.ParentRect is not { } body)
+                return new RectF(temppos.X, temppos.Y, 0f, 0f);
+            var scale = new Vector2(body.LocalScale.X, body.LocalScale.Y);
+            var origin = new Vector2(temppos.X, temppos.Y) + body.AnchoredPosition;
+            var box = Part(RTBubbleBG, origin, scale);
+            if (RTName is not null && RTName.Owner.ActiveSelf)
+            {
+                var name = Part(RTName, origin, scale);
+                box = RectF.FromMinMax(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max));
+            }
+            return box;
+        }
+    }
+
+    private static RectF Part(RectTransform rt, Vector2 origin, Vector2 scale)
+    {
+        var size = rt.SizeDelta * scale;
+        var min = origin + rt.AnchoredPosition * scale - rt.Pivot * size;
+        return new RectF(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>Raises the balloon over its anchor by dy parent units (0 puts it back on its speaker).</summary>
+    public void SetLift(float dy) => Transform.LocalPosition = temppos + new Vector3(0f, dy, 0f);
+
     private void Follow()
     {
         var cam = BubbleManager.HasInstance ? BubbleManager.Instance!.roleCamera : null;

@@ -1,0 +1,62 @@
+using Engine;
+using Game.Tests.Campaign;
+using Xunit;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Balloons over a crowd stack up instead of covering one another.</summary>
+public sealed class BubbleSpreadTests
+{
+    private static RectF Box(float x, float y, float w = 100, float h = 40) => new(x, y, w, h);
+
+    public static TheoryData<string, RectF[], float[]> Crowds() => new()
+    {
+        { "apart", new[] { Box(0, 0), Box(200, 0) }, new[] { 0f, 0f } },
+        { "on one speaker", new[] { Box(0, 0), Box(0, 0) }, new[] { 0f, 40f + BubbleSpread.Gap } },
+        { "three on one speaker", new[] { Box(0, 0), Box(10, 5), Box(-10, 0) }, new[] { 0f, 35f + BubbleSpread.Gap, 80f + 2 * BubbleSpread.Gap } },
+        { "over a gap the first leaves", new[] { Box(0, 0), Box(150, 40), Box(60, 20) }, new[] { 0f, 0f, 60f + BubbleSpread.Gap } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void EachBalloonGoesJustAboveTheOnesItWouldCover(string crowd, RectF[] boxes, float[] expected)
+    {
+        var lifts = new float[boxes.Length];
+        BubbleSpread.Lifts(boxes, Enumerable.Range(0, boxes.Length).ToList(), lifts);
+        Assert.True(expected.SequenceEqual(lifts), $"{crowd}: {string.Join(", ", lifts)}");
+    }
+
+    [Fact]
+    public void TheOpeningLinesOfAllChiefsOverOneSpotAreAllReadable()
+    {
+        using var h = new CampaignHost(5);
+        BubbleManager.Random = static (min, _) => min;
+        try
+        {
+            LoadingWiring.Register();
+            h.Enter(1001);
+            h.Place(1, 2);
+            h.Level.Play();
+            h.Step((int)(2.2f / 0.02f));
+            var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
+            Assert.True(shown.Count >= 2, $"{shown.Count} opening lines");
+            // The whole melee on one spot: every balloon points at the same speaker.
+            var speaker = shown[0].Speaker!;
+            foreach (var b in shown)
+                b.SetTarget(speaker);
+            h.Step(2);
+
+            var placed = shown.Select(b => b.Box with { Y = b.Box.Y + b.Transform.LocalPosition.Y - b.temppos.Y }).ToList();
+            for (int i = 0; i < placed.Count; i++)
+            {
+                for (int j = i + 1; j < placed.Count; j++)
+                    Assert.False(placed[i].Overlaps(placed[j]), $"balloons {i} and {j} overlap: {placed[i]} {placed[j]}");
+            }
+            Assert.Equal(placed.Min(p => p.Y), shown[0].Box.Y, 1);
+        }
+        finally
+        {
+            BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
+        }
+    }
+}
