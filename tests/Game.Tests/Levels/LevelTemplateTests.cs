@@ -60,6 +60,19 @@ public class LevelTemplateTests
     }
 
     [Fact]
+    public void AnEquipmentSlotIsAtLevelOneUnlessTheTemplateSaysOtherwise()
+    {
+        using var h = new LevelHost();
+        var template = Engine.Content.PrefabReader.ReadTemplate(
+            "name: T\ncomponents:\n  - type: LevelGroupItem\n    ChiefProps: [{ DegreeID: 104003 }, { DegreeID: 204003, Level: 4 }]\n", "T.yaml");
+        Assert.Equal(new uint[] { 1, 4 }, template.GetComponent<LevelGroupItem>()!.ChiefProps.Select(p => p.Level));
+        // A group item nobody filled in: six empty slots, each at level 1.
+        var blank = new SceneObject("G").AddComponent<LevelGroupItem>().ChiefProps;
+        Assert.Equal(6, blank.Length);
+        Assert.All(blank, p => Assert.Equal((0u, 1u), (p.DegreeID, p.Level)));
+    }
+
+    [Fact]
     public void ASoldierWithoutSkillsHasNone()
     {
         Assert.Empty(new SoldierCountData { soldierNpcID = 3 }.GetSkill());

@@ -99,7 +99,7 @@ public class LevelGroupItem : Component
     {
         var slots = new SlotData[6];
         for (int i = 0; i < slots.Length; i++)
-            slots[i] = new SlotData(0, 0);
+            slots[i] = new SlotData(0, 1);
         return slots;
     }
 
