@@ -39,7 +39,7 @@ public sealed class BubbleItem : Component
             return;
         }
         if (TextName is not null)
-            TextName.Text = npc.nPCData?.Name ?? "";
+            TextName.Text = npc.selfGroup != null && ReferenceEquals(npc.selfGroup.Chief, npc) ? npc.selfGroup.ChiefName : npc.nPCData?.Name ?? "";
         if (RTName is null)
             return;
         RTName.Owner.SetActive(true);
