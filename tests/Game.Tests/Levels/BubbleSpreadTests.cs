@@ -26,6 +26,15 @@ public sealed class BubbleSpreadTests
         Assert.True(expected.SequenceEqual(lifts), $"{crowd}: {string.Join(", ", lifts)}");
     }
 
+    // A skill ribbon shown over the same hero stays where it is; the balloon goes over it.
+    [Fact]
+    public void ABalloonKeepsClearOfARibbon()
+    {
+        var lifts = new float[2];
+        BubbleSpread.Lifts(new[] { Box(0, 0), Box(300, 0) }, new[] { 0, 1 }, lifts, new[] { Box(-20, 10, 140, 30) });
+        Assert.Equal(new[] { 40f + BubbleSpread.Gap, 0f }, lifts);
+    }
+
     [Fact]
     public void TheOpeningLinesOfAllChiefsOverOneSpotAreAllReadable()
     {
@@ -53,6 +62,29 @@ public sealed class BubbleSpreadTests
                     Assert.False(placed[i].Overlaps(placed[j]), $"balloons {i} and {j} overlap: {placed[i]} {placed[j]}");
             }
             Assert.Equal(placed.Min(p => p.Y), shown[0].Box.Y, 1);
+        }
+        finally
+        {
+            BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
+        }
+    }
+
+    // Level 1-4: three enemy chiefs against three placed player chiefs, every one of them with an opening line.
+    [Fact]
+    public void OneChiefOfEachSideSpeaksTheOpeningLine()
+    {
+        using var h = new CampaignHost(5);
+        BubbleManager.Random = static (min, _) => min;
+        try
+        {
+            LoadingWiring.Register();
+            h.Enter(1004);
+            h.Place(6, 7, 8);
+            h.Level.Play();
+            h.Step((int)(2.5f / 0.02f));
+            var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
+            var sides = shown.Select(b => b.Speaker!.selfGroup!.mGroupLayer).OrderBy(l => l).ToList();
+            Assert.Equal(new[] { GlobalConst.LAYER_PLAYER, GlobalConst.LAYER_ENEMY }, sides);
         }
         finally
         {

@@ -93,8 +93,28 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             if (o != null && o.ActiveSelf)
                 AddShown(o.GetComponent<BubbleItem>());
         }
-        if (_spread.Count > 0)
-            BubbleSpread.Spread(_spread);
+        if (_spread.Count == 0)
+            return;
+        RibbonBoxes();
+        BubbleSpread.Spread(_spread, _ribbons);
+    }
+
+    private readonly List<RectF> _ribbons = new();
+
+    // The skill ribbons over the fight, in the balloons' own units: a balloon goes above a ribbon, not over it.
+    private void RibbonBoxes()
+    {
+        _ribbons.Clear();
+        if (roleCamera == null || _root == null)
+            return;
+        SkillNameIcons.ScreenRects(roleCamera, _ribbons);
+        for (int i = 0; i < _ribbons.Count; i++)
+        {
+            var r = _ribbons[i];
+            var a = _root.ScreenToLocal(r.Min);
+            var b = _root.ScreenToLocal(r.Max);
+            _ribbons[i] = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
     }
 
     private void AddShown(BubbleItem? bubble)
@@ -380,33 +400,35 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             var groups = gc.GetAllGroup(layers[side]);
             if (groups is null)
                 continue;
+            // One chief speaks for its side: six chiefs calling the same line at once only stacked up a tower of it.
             foreach (var g in groups)
             {
                 var chief = g != null ? g.Chief : null;
                 if (chief == null || chief.IsDead)
                     continue;
                 var rows = ConfigManager.Instance.BubblePVEData?.GetDataByCondition(PVELevel.Instance.LevelID, condition, chief.NPCID, side);
-                ShowBattleItem(rows, chief);
+                if (ShowBattleItem(rows, chief))
+                    break;
             }
         }
     }
 
-    private void ShowBattleItem(List<BubblePVEData>? rows, NPCUnit chief)
+    private bool ShowBattleItem(List<BubblePVEData>? rows, NPCUnit chief)
     {
         if (rows is null || rows.Count == 0)
-            return;
+            return false;
         tempweight.Clear();
         foreach (var r in rows)
             tempweight.Add(r.weight);
         if (PickWeighted() is not { } id || ConfigManager.Instance.BubblePVEData!.GetData(id) is not { } row)
-            return;
+            return false;
         EnsureTemplates();
         if (ObjBubbleItemPool == null || _root == null)
-            return;
+            return false;
         var obj = GamePools.Instance?.Spawn(ObjBubbleItemPool, _root);
         var item = obj?.GetComponent<BubbleItem>();
         if (obj == null || item == null)
-            return;
+            return false;
         obj.Transform.LocalScale = Vector3.One;
         item.SetTarget(chief);
         item.SetValue(row.Word ?? "", row.Delay);
@@ -417,6 +439,7 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             obj.SetActive(true);
             _shownPooled.Add(obj);
         });
+        return true;
     }
 
     private void HidePooled()

@@ -11,10 +11,15 @@ public static class BubbleSpread
 
     private static readonly List<RectF> _placed = new();
 
-    /// <summary>Lifts of the boxes, in their order: lowest anchor first, a later one above what it overlaps.</summary>
-    public static void Lifts(IReadOnlyList<RectF> boxes, IReadOnlyList<int> order, float[] lifts)
+    /// <summary>
+    /// Lifts of the boxes, in their order: lowest anchor first, a later one above what it overlaps. The fixed boxes
+    /// (skill ribbons) are there first and never move.
+    /// </summary>
+    public static void Lifts(IReadOnlyList<RectF> boxes, IReadOnlyList<int> order, float[] lifts, IReadOnlyList<RectF>? fixedBoxes = null)
     {
         _placed.Clear();
+        if (fixedBoxes is not null)
+            _placed.AddRange(fixedBoxes);
         for (int k = 0; k < order.Count; k++)
         {
             int i = order[k];
@@ -43,8 +48,8 @@ public static class BubbleSpread
     private static readonly List<int> _order = new();
     private static float[] _lifts = new float[8];
 
-    /// <summary>Spreads the shown balloons of one overlay; hidden ones are left alone.</summary>
-    public static void Spread(IReadOnlyList<BubbleItem> bubbles)
+    /// <summary>Spreads the shown balloons of one overlay around what may not be covered; hidden ones are left alone.</summary>
+    public static void Spread(IReadOnlyList<BubbleItem> bubbles, IReadOnlyList<RectF>? keepClear = null)
     {
         _boxes.Clear();
         _order.Clear();
@@ -57,7 +62,7 @@ public static class BubbleSpread
         _order.Sort(static (a, b) => _boxes[a].Y.CompareTo(_boxes[b].Y) is var c && c != 0 ? c : a.CompareTo(b));
         if (_lifts.Length < bubbles.Count)
             _lifts = new float[bubbles.Count * 2];
-        Lifts(_boxes, _order, _lifts);
+        Lifts(_boxes, _order, _lifts, keepClear);
         for (int i = 0; i < bubbles.Count; i++)
             bubbles[i].SetLift(_lifts[i]);
     }

@@ -108,6 +108,23 @@ public static class SkillNameIcons
         return new Vector2(4f, 1f) * scale;
     }
 
+    /// <summary>The screen rectangles of the ribbons up now, so the balloons over the fight can keep clear of them.</summary>
+    public static void ScreenRects(Camera cam, List<RectF> into)
+    {
+        into.Clear();
+        foreach (var item in _shown)
+        {
+            if (item == null || !item.Owner.ActiveSelf)
+                continue;
+            var size = item.ImgIcon is { } r && r.Size != Vector2.Zero ? r.Size * item.Transform.LocalScale.X : new Vector2(4f, 1f);
+            var at = item.Transform.Position;
+            var c = cam.WorldToScreenPoint(at);
+            var corner = cam.WorldToScreenPoint(at + Vector3.Transform(new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f), cam.Transform.Rotation));
+            float hw = MathF.Abs(corner.X - c.X), hh = MathF.Abs(corner.Y - c.Y);
+            into.Add(new RectF(c.X - hw, c.Y - hh, 2f * hw, 2f * hh));
+        }
+    }
+
     private static ActiveSkillItem? Overlapping(Camera cam, Vector3 at, Vector2 size)
     {
         var right = Vector3.Transform(Vector3.UnitX, cam.Transform.Rotation) * (size.X * 0.5f);
