@@ -61,7 +61,8 @@ public sealed class BubbleSpreadTests
                 for (int j = i + 1; j < placed.Count; j++)
                     Assert.False(placed[i].Overlaps(placed[j]), $"balloons {i} and {j} overlap: {placed[i]} {placed[j]}");
             }
-            Assert.Equal(placed.Min(p => p.Y), shown[0].Box.Y, 1);
+            // The lowest balloon stays on its speaker.
+            Assert.Equal(shown.Min(b => b.Box.Y), placed.Min(p => p.Y), 1);
         }
         finally
         {
@@ -85,6 +86,54 @@ public sealed class BubbleSpreadTests
             var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
             var sides = shown.Select(b => b.Speaker!.selfGroup!.mGroupLayer).OrderBy(l => l).ToList();
             Assert.Equal(new[] { GlobalConst.LAYER_PLAYER, GlobalConst.LAYER_ENEMY }, sides);
+
+            // The enemy chief's plate carries the name its level gives it, and keeps it for its last words.
+            var theirs = shown.Single(b => b.Speaker!.selfGroup!.mGroupLayer == GlobalConst.LAYER_ENEMY);
+            var chief = theirs.Speaker!;
+            string name = chief.selfGroup!.GroupData.GroupName!;
+            Assert.NotEqual(chief.nPCData!.Name, name);
+            Assert.Equal(name, theirs.TextName!.Text);
+            var group = chief.selfGroup;
+            chief.Damage(1_000_000, GlobalConst.LAYER_PLAYER, h.Placed[0], h.Placed[0].Chief, "");
+            Assert.True(chief.IsDead);
+            theirs.SetTarget(chief, group);
+            Assert.Equal(name, theirs.TextName.Text);
+        }
+        finally
+        {
+            BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
+        }
+    }
+
+    // The speaker walks up the field: the raised balloon goes before it climbs into the HUD's band, the one on the
+    // speaker itself stays.
+    [Fact]
+    public void NoRaisedBalloonClimbsIntoTheTopBandOfTheScreen()
+    {
+        using var h = new CampaignHost(5);
+        BubbleManager.Random = static (min, _) => min;
+        try
+        {
+            LoadingWiring.Register();
+            h.Enter(1001);
+            h.Place(1, 2);
+            h.Level.Play();
+            h.Step((int)(2.2f / 0.02f));
+            var root = (Engine.UI.RectTransform)SceneObject.Find("/BubbleRoot")!.Transform;
+            List<BubbleItem> Shown() => root.Owner.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
+            var spot = new SceneObject("Spot").Transform;
+            var counts = new List<int>();
+            for (float z = -10f; z < 25f; z += 1f)
+            {
+                spot.Position = new System.Numerics.Vector3(0, 1, z);
+                foreach (var b in Shown())
+                    b.target = spot;
+                h.Step(2);
+                counts.Add(Shown().Count);
+                foreach (var b in Shown().Where(b => b.Lift > 0f))
+                    Assert.True(b.Top <= root.Rect.YMax - BubbleManager.TopBand + 0.5f, $"a raised balloon reaches {b.Top} at z {z}");
+            }
+            Assert.True(counts[0] == 2 && counts[^1] == 1, string.Join(",", counts));
         }
         finally
         {

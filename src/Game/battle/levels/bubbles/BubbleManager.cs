@@ -93,10 +93,35 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             if (o != null && o.ActiveSelf)
                 AddShown(o.GetComponent<BubbleItem>());
         }
-        if (_spread.Count == 0)
+        if (_spread.Count == 0 || _root == null)
             return;
         RibbonBoxes();
         BubbleSpread.Spread(_spread, _ribbons);
+        // A stack that would climb into the timer and the kill lines loses its raised balloons there; a balloon
+        // on its own speaker stays, however high the speaker stands.
+        float ceiling = _root.Rect.YMax - TopBand;
+        foreach (var b in _spread)
+        {
+            if (b.Lift > 0f && b.Top > ceiling)
+                Drop(b);
+        }
+    }
+
+    /// <summary>The band at the top of the battle screen that raised balloons leave free: level name, timer, kill lines.</summary>
+    public const float TopBand = 280f;
+
+    private void Drop(BubbleItem bubble)
+    {
+        if (ReferenceEquals(bubble, BubbleFunny))
+            CloseFunny();
+        else if (ReferenceEquals(bubble, BubbleCondition))
+            CloseCondition();
+        else if (ReferenceEquals(bubble, BubbleBattle))
+            CloseBattle();
+        else if (bubble.Owner.GetComponent<BubbleAutoHide>() is { } hide)
+            hide.Hide();
+        else
+            bubble.Owner.SetActive(false);
     }
 
     private readonly List<RectF> _ribbons = new();
@@ -336,7 +361,7 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             if (speaker == null || BubbleBattle == null)
                 return;
             StartTime_Battle = Now + BubbleShowTime;
-            Say(BubbleBattle, speaker, row.Word);
+            Say(BubbleBattle, speaker, row.Word, group);
             CancelInvoke(nameof(CloseBattle));
             Invoke(nameof(CloseBattle), BubbleShowTime);
             OldBattleBubbleID.Add(row.ID);
@@ -458,9 +483,9 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
 
     // --- shared ---
 
-    private static void Say(BubbleItem bubble, NPCUnit speaker, string? word)
+    private static void Say(BubbleItem bubble, NPCUnit speaker, string? word, PlayerGroup? group = null)
     {
-        bubble.SetTarget(speaker);
+        bubble.SetTarget(speaker, group);
         // Re-enabling lets the balloon fit the new line.
         bubble.Owner.SetActive(false);
         if (bubble.TextBubble is not null)
