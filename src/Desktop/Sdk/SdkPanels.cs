@@ -128,9 +128,26 @@ internal sealed class SdkPanels
         var text = Text(plate.Transform, "Body", body, 38, new Vector2(0, 40), new Vector2(760, 260), Color.White);
         text.Wrap = true;
         float width = 320f, gap = 40f;
-        float x0 = -(buttons.Length - 1) * (width + gap) / 2f;
+        var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
-            Btn(plate, "Btn" + i, buttons[i].Text, new Vector2(0.5f, 0.5f), new Vector2(x0 + i * (width + gap), -210), new Vector2(width, 110), buttons[i].Click);
+        {
+            made[i] = Btn(plate, "Btn" + i, buttons[i].Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 110), buttons[i].Click);
+            // A longer label ("Back to the game") widens every button of the row, up to what the plate holds.
+            width = MathF.Max(width, made[i].Owner.GetComponentInChildren<Label>()!.PreferredWidth + 80f);
+        }
+        width = MathF.Min(width, (780f - gap * (buttons.Length - 1)) / buttons.Length);
+        float x0 = -(buttons.Length - 1) * (width + gap) / 2f;
+        for (int i = 0; i < made.Length; i++)
+        {
+            var rt = (RectTransform)made[i].Transform;
+            rt.SizeDelta = new Vector2(width, 110);
+            rt.AnchoredPosition = new Vector2(x0 + i * (width + gap), -210);
+            var label = made[i].Owner.GetComponentInChildren<Label>()!;
+            ((RectTransform)label.Transform).SizeDelta = new Vector2(width, 110);
+            // What the plate cannot widen for, the label gives up in size.
+            if (label.PreferredWidth + 40f > width)
+                label.FontSize *= (width - 40f) / label.PreferredWidth;
+        }
         return panel;
     }
 

@@ -131,7 +131,8 @@ public sealed class CountdownAndBannerTests
         HudWiring.BattleMsg(killer, dead);
         rig.Wait(0.1f);
 
-        string Name(PlayerGroup g) => Assets.Config.ConfigManager.Instance.NPCData!.GetData(g.GroupData.ChiefData!.NPCID)!.Name!;
+        // The hero leads the player's group under its own name; the 1-1 chief goes by the name its level gives it.
+        string Name(PlayerGroup g) => g == enemy ? "Grask" : Assets.Config.ConfigManager.Instance.NPCData!.GetData(g.GroupData.ChiefData!.NPCID)!.Name!;
         var expected = string.Format(CommonFunction.GetConstString(textId), Name(killer), Name(dead));
         Assert.Equal(expected, rig.Ui.Txt_TextMsg!.Text);
         Assert.Contains(Name(dead), expected);

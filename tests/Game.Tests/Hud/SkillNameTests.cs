@@ -1,5 +1,7 @@
 using System.Numerics;
+using Assets.Config;
 using Engine;
+using Engine.Rendering;
 using Xunit;
 
 namespace Game.Tests.Hud;
@@ -91,12 +93,79 @@ public sealed class SkillNameTests
     public void TheIconsOfAFullPoolAreDroppedSilently()
     {
         using var rig = new HudRig();
+        // Far apart, so no icon is held back for standing on another.
         for (int i = 0; i < SkillNameIcons.PoolSize + 3; i++)
-            GroupControl.ShowSkillName!(Vector3.Zero, "skillname_10");
+            GroupControl.ShowSkillName!(new Vector3(i * 20, 0, 0), "skillname_10");
         Assert.Equal(SkillNameIcons.PoolSize, Shown(rig).Count);
         Assert.Empty(SkillNameIcons.allActiveSkillItem);
         rig.Wait(2.1f);
         Assert.Empty(Shown(rig));
         Assert.Equal(SkillNameIcons.PoolSize, SkillNameIcons.allActiveSkillItem.Count);
+    }
+
+    // The AI casts for every unit: a melee of soldiers and heroes swinging their plain attacks for seconds.
+    [Fact]
+    public void InAFightNoPlainAttackIsEverNamed()
+    {
+        using var rig = Fight();
+        var named = new List<string?>();
+        var show = GroupControl.ShowSkillName!;
+        GroupControl.ShowSkillName = (at, icon) =>
+        {
+            named.Add(icon);
+            show(at, icon);
+        };
+        try
+        {
+            rig.H.StepUntil(() => rig.H.Level.PlayState != EGamePlayState.OnPlay, 3000);
+        }
+        finally
+        {
+            GroupControl.ShowSkillName = show;
+        }
+        // A fight fought to its end: plenty of plain attacks were made.
+        Assert.Equal(EGamePlayState.OnWin, rig.H.Level.PlayState);
+        var plain = ConfigManager.Instance.SkillData!.m_Datas.Values.Where(d => d.isGeneralAttack == 1).Select(d => d.SkillIcon).ToHashSet();
+        Assert.DoesNotContain(named, plain.Contains);
+        Assert.Empty(rig.Errors);
+    }
+
+    public static TheoryData<string, uint, bool> Casters() => new()
+    {
+        { "soldier plain attack", 5, false },
+        { "hero plain attack", 6, false },
+        { "hero active skill", 20, true },
+        { "hero passive aura", 11, true },
+        { "soldier given a hero skill", 20, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Casters))]
+    public void TheRibbonShowsOnlyOverAHeroCastingAnActiveSkill(string who, uint skillId, bool shown)
+    {
+        using var rig = Fight();
+        var group = rig.H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER)!.First(g => g.Chief != null && g.allsoldier.Count > 1);
+        var unit = who.StartsWith("soldier", StringComparison.Ordinal) ? group.allsoldier.First(u => u != group.Chief) : group.Chief!;
+        var skill = ConfigManager.Instance.SkillData!.GetData(skillId)!;
+        int before = Shown(rig).Count;
+        rig.H.GC.OnUseHeroSkill(skill, unit);
+        Assert.Equal(shown ? before + 1 : before, Shown(rig).Count);
+    }
+
+    [Fact]
+    public void RibbonsCastOnOneSpotStackAndAFourthIsNotShown()
+    {
+        using var rig = new HudRig();
+        var at = new Vector3(0, 0, 2);
+        for (int i = 0; i < SkillNameIcons.MaxStack + 2; i++)
+            GroupControl.ShowSkillName!(at + new Vector3(0.1f * i, 0, 0), "skillname_10");
+        var shown = Shown(rig).OrderBy(i => i.Transform.Position.Y).ToList();
+        Assert.Equal(SkillNameIcons.MaxStack + 1, shown.Count);
+        var cam = Camera.Main!;
+        var screen = shown.Select(i => cam.WorldToScreenPoint(i.Transform.Position)).ToList();
+        // Each one stands clear above the one below it.
+        for (int i = 1; i < screen.Count; i++)
+            Assert.True(screen[i].Y - screen[i - 1].Y > 0, $"ribbon {i} is not above ribbon {i - 1}");
+        Assert.Equal(at.Y + SkillNameIcons.skillName_OffsetY, shown[0].Transform.Position.Y, 3);
     }
 }

@@ -60,6 +60,19 @@ public class LevelTemplateTests
     }
 
     [Fact]
+    public void AnEquipmentSlotIsAtLevelOneUnlessTheTemplateSaysOtherwise()
+    {
+        using var h = new LevelHost();
+        var template = Engine.Content.PrefabReader.ReadTemplate(
+            "name: T\ncomponents:\n  - type: LevelGroupItem\n    ChiefProps: [{ DegreeID: 104003 }, { DegreeID: 204003, Level: 4 }]\n", "T.yaml");
+        Assert.Equal(new uint[] { 1, 4 }, template.GetComponent<LevelGroupItem>()!.ChiefProps.Select(p => p.Level));
+        // A group item nobody filled in: six empty slots, each at level 1.
+        var blank = new SceneObject("G").AddComponent<LevelGroupItem>().ChiefProps;
+        Assert.Equal(6, blank.Length);
+        Assert.All(blank, p => Assert.Equal((0u, 1u), (p.DegreeID, p.Level)));
+    }
+
+    [Fact]
     public void ASoldierWithoutSkillsHasNone()
     {
         Assert.Empty(new SoldierCountData { soldierNpcID = 3 }.GetSkill());
@@ -88,5 +101,38 @@ public class LevelTemplateTests
         Assert.Null(LevelTemplates.Load(model));
         Assert.Contains(h.Host.Errors, e => e.Contains("Prefabs/Level/"));
         Assert.True(h.WentHome);
+    }
+
+    // "Sela defeated the enemy Rowan" must never happen: an enemy chief is named by its level, never after a hero
+    // the player can own, nor after somebody of the story.
+    [Fact]
+    public void NoEnemyChiefGoesByTheNameOfAHeroOrOfTheStory()
+    {
+        using var h = new LevelHost();
+        Game.Tests.Config.ConfigManagerTests.Fresh().LoadConfig();
+        var models = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "Prefabs", "Level"), "*.yaml")
+            .Select(Path.GetFileNameWithoutExtension).OrderBy(m => m).ToList();
+        var templates = models.ToDictionary(m => m!, m => LevelTemplates.Load(m)!);
+        var taken = ConfigManager.Instance.NPCData!.m_Datas.Values.Where(n => n.Inlist == 1).Select(n => n.Name!).ToHashSet();
+        foreach (var t in templates.Values)
+        {
+            foreach (var line in (t.StartDialogue ?? Array.Empty<DialogueInfo>()).Concat(t.EndDialogue ?? Array.Empty<DialogueInfo>()))
+                taken.Add(line.NPCName!);
+        }
+        Assert.True(templates.Count >= 60, $"only {templates.Count} templates");
+        var wrong = new List<string>();
+        foreach (var (model, data) in templates)
+        {
+            var names = data.OtherGroupData.Select(g =>
+            {
+                var group = new SceneObject("G").AddComponent<PlayerGroup>();
+                group.GroupData = g;
+                return group.ChiefName;
+            }).ToList();
+            wrong.AddRange(names.Where(n => string.IsNullOrEmpty(n) || taken.Contains(n)).Select(n => $"{model}: '{n}'"));
+            if (names.Distinct().Count() != names.Count)
+                wrong.Add($"{model}: two chiefs share a name");
+        }
+        Assert.Empty(wrong);
     }
 }

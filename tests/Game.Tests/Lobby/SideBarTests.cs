@@ -151,6 +151,38 @@ public sealed class SideBarTests
         Assert.False(w.Player.taskData.CanShowNewTask(task.TaskID, daily));
     }
 
+    // Grade 1: the day's log-in is the first task waiting; grade 5: the first main task, which has a count.
+    [Theory]
+    [InlineData(1u, "Log in today")]
+    [InlineData(5u, "Reach player level 2 (5/2)")]
+    public void TheQuickTaskStripShowsACountOnlyForATaskThatHasOne(uint grade, string line)
+    {
+        using var w = new LobbyHost(grade: grade);
+        Assert.Equal(ETaskState.Unclaimed, w.Bar.curQuickTask!.State);
+        Assert.Equal(line, w.Bar.Txt_BtnQuickTask_TextTaskDes!.Text);
+    }
+
+    // Tasks open at grade 5, the store at 6, the gift box at 3; a claimable task and free store rows want dots.
+    [Theory]
+    [InlineData(1u)]
+    [InlineData(3u)]
+    [InlineData(6u)]
+    public void ALockedButtonCarriesNoDotAndALockedGiftBoxNoTimerPlate(uint grade)
+    {
+        using var w = new LobbyHost(grade: grade);
+        var bar = w.Bar;
+        Assert.Equal(ETaskState.Unclaimed, bar.curQuickTask!.State);
+        Assert.Contains(ConfigManager.Instance.StoreData!.GetDataList(), r => r.FristFree > 0);
+
+        Assert.Equal(grade >= 5, bar.Gobj_Task_RedPoint_Task!.ActiveSelf);
+        Assert.Equal(grade >= 6, bar.Gobj_BtnStore_RedPoint_Store!.ActiveSelf);
+        Assert.Equal(grade >= 6, bar.Gobj_BtnOpen_TipLeft!.ActiveSelf);
+        var plate = bar.Txt_TextGiftBoxTime!.Transform.Parent!.Owner;
+        Assert.Equal(grade >= 3, plate.ActiveSelf);
+        // The quick-task strip itself is no locked button: it guides the player from the start.
+        Assert.True(bar.Gobj_BtnQuickTask_RedPoint_QuickTask!.ActiveSelf);
+    }
+
     [Fact]
     public void TheQuickTaskClaimButtonTakesTheRewardAndMovesTheStripOn()
     {

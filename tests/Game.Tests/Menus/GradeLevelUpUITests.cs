@@ -14,7 +14,7 @@ public sealed class GradeLevelUpUITests : IDisposable
 
     [Theory]
     [InlineData(1u, 2u, new[] { "Group skills unlocked!" })]
-    [InlineData(2u, 4u, new[] { "Soldiers unlocked!", "Treasure chests unlocked!", "Bag unlocked!", "Strengthening unlocked!" })]
+    [InlineData(2u, 4u, new[] { "Soldiers unlocked!", "Treasure chests unlocked!", "Bag unlocked!", "Upgrade unlocked!" })]
     [InlineData(16u, 17u, new string[0])]
     public void TheRiseListsEveryFeatureOpenedInBetween(uint old, uint cur, string[] tips)
     {

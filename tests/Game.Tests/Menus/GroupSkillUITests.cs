@@ -133,6 +133,8 @@ public sealed class GroupSkillUITests : IDisposable
         Assert.False(quagmire.ObjUnlock!.ActiveSelf);
         Assert.True(quagmire.ObjUnlockGroupLevel!.ActiveSelf);
         Assert.Equal(MenuText.Const(99, 6), quagmire.TextUnlockGroupLevel!.Text);
+        // Its use button is grey, not the bright one of a skill that may be taken along.
+        Assert.Same(CommonFunction.MAT_GRAY, quagmire.BtnUse!.Owner.GetComponent<Engine.UI.Image>()!.Material);
         _f.Press(quagmire.BtnUse);
         Assert.Equal(CommonFunction.GetConstString(98), _f.Hint);
         Assert.False(_f.Player.GroupSkillIsUsing(4));
@@ -142,6 +144,7 @@ public sealed class GroupSkillUITests : IDisposable
         // Level 12 of arrow rain needs grade 3 to go further: the button gives way to the requirement.
         var arrowRain = Cell(ui, 3);
         Assert.True(arrowRain.unlock);
+        Assert.Null(arrowRain.BtnUse!.Owner.GetComponent<Engine.UI.Image>()!.Material);
         Assert.False(arrowRain.BtnLevelUp!.Owner.ActiveSelf);
         Assert.Equal(MenuText.Const(75, 3), arrowRain.TextUnlockGroupLevel!.Text);
 

@@ -49,6 +49,33 @@ public sealed class GameOverUITests : IDisposable
         Assert.Empty(_f.Host.Errors);
     }
 
+    // Four cells fit the well at full size; a first win of level 1-1 can give five.
+    [Theory]
+    [InlineData(3, 1f)]
+    [InlineData(5, 0f)]
+    [InlineData(6, 0f)]
+    public void EveryRewardOfTheRowShowsWholeInsideItsWell(int rewards, float scale)
+    {
+        var p = ResultFixture.Player;
+        ResultFixture.Level(p.GetCurLevelID(p.GetCurChapterID()));
+        var entries = new[] { (PropType.Gold, 0u, 300, 10000), (PropType.Gem, 0u, 40, 10000), (PropType.Prop, 1001u, 3, 10000),
+            (PropType.Vit, 0u, 5, 10000), (PropType.Gold, 0u, 20, 10000), (PropType.Gem, 0u, 2, 10000) };
+        Show(true, _f.Drop(990301, entries.Take(rewards).ToArray()));
+        _f.Wait(1.5f);
+
+        var view = ResultFixture.UI.GetView(GameOverUI.NAME)!.Transform;
+        var well = (Engine.UI.RectTransform)view.Find("Content/Reward/PopupBG2/Scroll View/Viewport")!;
+        var cells = Screen.AllDrop.Where(c => c.Owner.ActiveSelf).Select(c => ((Engine.UI.RectTransform)c.Transform).ScreenRect).ToList();
+        Assert.Equal(rewards, cells.Count);
+        var w = well.ScreenRect;
+        Assert.All(cells, c => Assert.True(c.X >= w.X - 0.5f && c.XMax <= w.XMax + 0.5f, $"cell {c} sticks out of {w}"));
+        var row = view.Find("Content/Reward/PopupBG2/Scroll View/Viewport/DropParent")!;
+        if (scale > 0f)
+            Assert.Equal(scale, row.LocalScale.X, 3);
+        else
+            Assert.InRange(row.LocalScale.X, 0.6f, 0.99f);
+    }
+
     [Fact]
     public void ALossGrantsNothingAndARepeatedWinDoesNotClearAgain()
     {

@@ -8,7 +8,7 @@ public sealed class LoadingTests
     private static int Percent(StoryHost h) => int.Parse(h.Text(LoadingUI.NAME, "Text_Pro").TrimEnd('%'));
 
     [Fact]
-    public void AQuickLoadClimbsToNinetyThenFinishesInFiftiesBeforeTheSceneGoesLive()
+    public void AQuickLoadClimbsToNinetyThenFinishesAtAFullBarBeforeTheSceneGoesLive()
     {
         using var h = new StoryHost();
         // The whole scene is read in one frame: the load stands at 90 % from the walk's first look.
@@ -17,11 +17,14 @@ public sealed class LoadingTests
         MySceneManager.Instance!.LoadScene("Scene_PVE_1", LoadSceneMode.Additive, () => entered = true);
         h.UI.ShowGameUI(LoadingUI.NAME, Array.Empty<object>());
         var seen = new List<int>();
+        var bar = h.Part<Engine.UI.Slider>(LoadingUI.NAME, "Slider");
         int liveAt = -1;
         for (int i = 0; i < 200 && h.Showing(LoadingUI.NAME); i++)
         {
             h.Step();
             seen.Add(Percent(h));
+            // The fill stands where the number says, every frame.
+            Assert.Equal(seen[^1] / 100f, bar.Value, 3);
             if (liveAt < 0 && Scenes.GetByName("Scene_PVE_1") is not null)
                 liveAt = seen[^1];
         }
@@ -30,8 +33,8 @@ public sealed class LoadingTests
         // The loader runs the level's entry on its next frame.
         h.StepUntil(() => entered, 2);
         Assert.Equal(Enumerable.Range(0, 91), seen.Where(p => p <= 90).Distinct());
-        Assert.Equal(140, seen.Max());
-        Assert.Equal(140, liveAt);
+        Assert.Equal(100, seen.Max());
+        Assert.Equal(100, liveAt);
     }
 
     [Theory]

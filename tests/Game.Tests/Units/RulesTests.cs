@@ -25,6 +25,21 @@ public sealed class RulesTests
     [InlineData(4, 3, false)]
     public void Restraint_is_a_cycle_of_three(int a, int d, bool expected) => Assert.Equal(expected, CommonFunction.IsRestrain(a, d));
 
+    // The loading tip names the classes in the order "A beat B, who beat C, who beat A"; it must say what the damage does.
+    [Fact]
+    public void The_class_counter_tip_states_the_restraint_the_damage_uses()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "content");
+        var tip = Game.Tests.Levels.LevelHost.Rows(root, "LoadingTipsData").First(r => r["EN"].Contains("beat", StringComparison.Ordinal))["EN"];
+        var classes = Game.Tests.Levels.LevelHost.Rows(root, "OccupationData").Where(r => r["ID"] != "0")
+            .ToDictionary(r => r["Name"] + "s", r => int.Parse(r["Restrain"], System.Globalization.CultureInfo.InvariantCulture));
+        var named = System.Text.RegularExpressions.Regex.Matches(tip, @"\p{Lu}\p{Ll}+").Select(m => m.Value).Where(classes.ContainsKey).ToList();
+        var sides = named.Chunk(2).Select(pair => classes[pair[0]]).ToList();
+        Assert.Equal(4, sides.Count);
+        for (int i = 0; i + 1 < sides.Count; i++)
+            Assert.True(CommonFunction.IsRestrain(sides[i], sides[i + 1]), $"the tip says class {sides[i]} beats class {sides[i + 1]}: {tip}");
+    }
+
     public static TheoryData<string, Vector3, Vector3, Vector3, bool> Shapes => new()
     {
         // Box: area (2,2,2) at the origin; target (1,2,1).

@@ -18,7 +18,7 @@ public enum GroupStateEnum
 public class SlotData
 {
     public uint DegreeID;
-    public uint Level;
+    public uint Level = 1;
 
     /// <summary>For level templates, which name a slot's degree and level as fields.</summary>
     public SlotData()

@@ -685,11 +685,19 @@ public partial class GroupControl : Component
 
     public void OnUseHeroSkill(SkillData? skillData, NPCUnit npcunit)
     {
-        if (skillData is null)
+        if (!ShowsSkillName(skillData, npcunit))
             return;
         var at = npcunit.Character?.transHPParent;
         ShowSkillName?.Invoke(at != null ? at.Position : Transform.Position, skillData.SkillIcon);
     }
+
+    /// <summary>
+    /// Only a hero's own active skills are named over it: soldiers' and heroes' plain attacks come several a second
+    /// in a melee and would bury the fight under ribbons.
+    /// </summary>
+    public static bool ShowsSkillName([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SkillData? skillData, NPCUnit? npcunit) =>
+        skillData is not null && npcunit != null && npcunit.NPCType == (int)NPCTypeEnum.Chief
+        && skillData.SkillType == ESkillType.Active && skillData.isGeneralAttack != 1;
 
     /// <summary>HP.ShowSkillName: the icon of a queued hero skill over the unit (the HUD sets it).</summary>
     public static Action<Vector3, string?>? ShowSkillName;

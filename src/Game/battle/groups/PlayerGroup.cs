@@ -36,6 +36,21 @@ public class PlayerGroup : Component
     public event Action<PlayerGroup>? UpdateCombatEvent;
     public GroupData GroupData = new();
 
+    /// <summary>
+    /// The name a campaign shows for the chief: the group's own name when its level gives one, so an enemy chief
+    /// never goes by the name of one of the player's heroes; else the chief's hero name.
+    /// </summary>
+    public string ChiefName
+    {
+        get
+        {
+            if (!string.IsNullOrEmpty(GroupData.GroupName))
+                return GroupData.GroupName;
+            var chief = GroupData.ChiefData;
+            return chief is null ? "" : ConfigManager.Instance.NPCData?.m_Datas.GetValueOrDefault(chief.NPCID)?.Name ?? "";
+        }
+    }
+
     /// <summary>Living units, chief first while it lives, in joining order.</summary>
     public List<NPCUnit> allsoldier = new();
     private int maxSoldierNum;

@@ -88,6 +88,8 @@ public class LevelGroup : Component
 public class LevelGroupItem : Component
 {
     public int embattleIdx;
+    /// <summary>The chief's own name in this level; an enemy chief leads a hero's model, never a hero's name.</summary>
+    public string? GroupName;
     public bool IsBoss;
     public GroupNPCData ChiefData = new();
     public SlotData[] ChiefProps = NewSlots();
@@ -99,7 +101,7 @@ public class LevelGroupItem : Component
     {
         var slots = new SlotData[6];
         for (int i = 0; i < slots.Length; i++)
-            slots[i] = new SlotData(0, 0);
+            slots[i] = new SlotData(0, 1);
         return slots;
     }
 
@@ -217,6 +219,7 @@ public class LevelGroupData
                 ChiefProps = item.ChiefProps,
                 SoldierData = item.GetSoldierData(),
                 HelpAttrData = item.HeroHelpData,
+                GroupName = string.IsNullOrEmpty(item.GroupName) ? null : item.GroupName,
             });
         }
         return list.ToArray();

@@ -171,7 +171,8 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         if (_abandoned || PlayState != EGamePlayState.OnLoad || curLevelGroupData is null)
             return;
         var gc = GroupControl.GetOrCreate();
-        gc.PlayGamePVE();
+        // The enemy's skills start their cooldowns with the fight, however long the formation took.
+        gc.PlayGamePVE(enemySkills: curLevelGroupData.GroupSkill);
         gc.OnPause(false);
         PlayState = EGamePlayState.OnPlay;
         startTime = Time.Now;
@@ -190,7 +191,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         {
             PlayState = EGamePlayState.OnWin;
             GameAnalyticManager.LevelFinish(LevelID, used);
-            VibratorTool.Instance?.StartVibrator();
+            VibratorTool.Instance?.StartVibrator(2);
         }
         else
         {

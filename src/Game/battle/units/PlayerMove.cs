@@ -113,10 +113,30 @@ public class PlayerMove : Component
             _unitCharacter.AutoMoveState();
     }
 
+    private static readonly List<Vector3> _corners = new();
+
+    /// <summary>Whether the walk to the target is reasonable: a path no longer than three times the straight distance.</summary>
     public bool CheckDistance(Vector3 target)
     {
-        float d = Vector3.Distance(Transform.Position, target);
+        var from = Transform.Position;
+        float d = Vector3.Distance(from, target);
         tempdis = d;
-        return d <= 0.01f;
+        if (d <= 0.01f)
+            return true;
+        var grid = Runtime.LoopOrNull?.GetSystem<NavigationSystem>()?.Grid;
+        // Without a walkable area the way is the straight line.
+        if (grid is null)
+            return true;
+        float radius = navMeshAgent != null ? navMeshAgent.Radius : _navRadius;
+        if (!grid.FindPath(from, target, radius, _corners, out _) || _corners.Count == 0)
+            return false;
+        float sum = 0f;
+        var at = from;
+        foreach (var corner in _corners)
+        {
+            sum += Vector3.Distance(at, corner);
+            at = corner;
+        }
+        return sum <= 3f * d;
     }
 }

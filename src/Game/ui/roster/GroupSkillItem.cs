@@ -307,6 +307,9 @@ public sealed class GroupSkillItem : Component
         bool used = PlayerData.Instance?.GroupSkillIsUsing(groupSkillData.ID) ?? false;
         BtnUse?.Owner.SetActive(!used);
         BtnUnload?.Owner.SetActive(used);
+        // A skill the grade has not opened may not be taken along: its button says so in grey, a tap in a hint.
+        if (BtnUse?.Owner.GetComponent<Image>() is { } look)
+            look.Material = unlock ? null : CommonFunction.MAT_GRAY;
         return used;
     }
 

@@ -79,6 +79,74 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
         }
     }
 
+    private readonly List<BubbleItem> _spread = new();
+
+    // After every balloon has followed its speaker this frame, so the stack is built on this frame's places.
+    protected override void LateUpdate()
+    {
+        _spread.Clear();
+        AddShown(BubbleFunny);
+        AddShown(BubbleCondition);
+        AddShown(BubbleBattle);
+        foreach (var o in _shownPooled)
+        {
+            if (o != null && o.ActiveSelf)
+                AddShown(o.GetComponent<BubbleItem>());
+        }
+        if (_spread.Count == 0 || _root == null)
+            return;
+        RibbonBoxes();
+        BubbleSpread.Spread(_spread, _ribbons);
+        // A stack that would climb into the timer and the kill lines loses its raised balloons there; a balloon
+        // on its own speaker stays, however high the speaker stands.
+        float ceiling = _root.Rect.YMax - TopBand;
+        foreach (var b in _spread)
+        {
+            if (b.Lift > 0f && b.Top > ceiling)
+                Drop(b);
+        }
+    }
+
+    /// <summary>The band at the top of the battle screen that raised balloons leave free: level name, timer, kill lines.</summary>
+    public const float TopBand = 280f;
+
+    private void Drop(BubbleItem bubble)
+    {
+        if (ReferenceEquals(bubble, BubbleFunny))
+            CloseFunny();
+        else if (ReferenceEquals(bubble, BubbleCondition))
+            CloseCondition();
+        else if (ReferenceEquals(bubble, BubbleBattle))
+            CloseBattle();
+        else if (bubble.Owner.GetComponent<BubbleAutoHide>() is { } hide)
+            hide.Hide();
+        else
+            bubble.Owner.SetActive(false);
+    }
+
+    private readonly List<RectF> _ribbons = new();
+
+    // The skill ribbons over the fight, in the balloons' own units: a balloon goes above a ribbon, not over it.
+    private void RibbonBoxes()
+    {
+        _ribbons.Clear();
+        if (roleCamera == null || _root == null)
+            return;
+        SkillNameIcons.ScreenRects(roleCamera, _ribbons);
+        for (int i = 0; i < _ribbons.Count; i++)
+        {
+            var r = _ribbons[i];
+            var a = _root.ScreenToLocal(r.Min);
+            var b = _root.ScreenToLocal(r.Max);
+            _ribbons[i] = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
+    private void AddShown(BubbleItem? bubble)
+    {
+        if (bubble != null && bubble.Owner.ActiveSelf)
+            _spread.Add(bubble);
+    }
 
     public void ResetBubbleData()
     {
@@ -293,7 +361,7 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             if (speaker == null || BubbleBattle == null)
                 return;
             StartTime_Battle = Now + BubbleShowTime;
-            Say(BubbleBattle, speaker, row.Word);
+            Say(BubbleBattle, speaker, row.Word, group);
             CancelInvoke(nameof(CloseBattle));
             Invoke(nameof(CloseBattle), BubbleShowTime);
             OldBattleBubbleID.Add(row.ID);
@@ -357,33 +425,35 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             var groups = gc.GetAllGroup(layers[side]);
             if (groups is null)
                 continue;
+            // One chief speaks for its side: six chiefs calling the same line at once only stacked up a tower of it.
             foreach (var g in groups)
             {
                 var chief = g != null ? g.Chief : null;
                 if (chief == null || chief.IsDead)
                     continue;
                 var rows = ConfigManager.Instance.BubblePVEData?.GetDataByCondition(PVELevel.Instance.LevelID, condition, chief.NPCID, side);
-                ShowBattleItem(rows, chief);
+                if (ShowBattleItem(rows, chief))
+                    break;
             }
         }
     }
 
-    private void ShowBattleItem(List<BubblePVEData>? rows, NPCUnit chief)
+    private bool ShowBattleItem(List<BubblePVEData>? rows, NPCUnit chief)
     {
         if (rows is null || rows.Count == 0)
-            return;
+            return false;
         tempweight.Clear();
         foreach (var r in rows)
             tempweight.Add(r.weight);
         if (PickWeighted() is not { } id || ConfigManager.Instance.BubblePVEData!.GetData(id) is not { } row)
-            return;
+            return false;
         EnsureTemplates();
         if (ObjBubbleItemPool == null || _root == null)
-            return;
+            return false;
         var obj = GamePools.Instance?.Spawn(ObjBubbleItemPool, _root);
         var item = obj?.GetComponent<BubbleItem>();
         if (obj == null || item == null)
-            return;
+            return false;
         obj.Transform.LocalScale = Vector3.One;
         item.SetTarget(chief);
         item.SetValue(row.Word ?? "", row.Delay);
@@ -394,6 +464,7 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             obj.SetActive(true);
             _shownPooled.Add(obj);
         });
+        return true;
     }
 
     private void HidePooled()
@@ -412,9 +483,9 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
 
     // --- shared ---
 
-    private static void Say(BubbleItem bubble, NPCUnit speaker, string? word)
+    private static void Say(BubbleItem bubble, NPCUnit speaker, string? word, PlayerGroup? group = null)
     {
-        bubble.SetTarget(speaker);
+        bubble.SetTarget(speaker, group);
         // Re-enabling lets the balloon fit the new line.
         bubble.Owner.SetActive(false);
         if (bubble.TextBubble is not null)

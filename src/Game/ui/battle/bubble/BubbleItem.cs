@@ -29,7 +29,8 @@ public sealed class BubbleItem : Component
         TextName ??= Transform.Find("Body/Name/Text")?.Owner.GetComponent<Label>();
     }
 
-    public void SetTarget(NPCUnit npc)
+    /// <param name="group">the speaker's group when the line was chosen; a unit that has fallen since has none of its own</param>
+    public void SetTarget(NPCUnit npc, PlayerGroup? group = null)
     {
         Speaker = npc;
         target = npc.Character?.transHPParent;
@@ -38,8 +39,10 @@ public sealed class BubbleItem : Component
             RTName?.Owner.SetActive(false);
             return;
         }
+        // A chief keeps its group's name for its last words too, said after it fell.
+        var own = group != null ? group : npc.selfGroup;
         if (TextName is not null)
-            TextName.Text = npc.nPCData?.Name ?? "";
+            TextName.Text = own != null ? own.ChiefName : npc.nPCData?.Name ?? "";
         if (RTName is null)
             return;
         RTName.Owner.SetActive(true);
@@ -69,6 +72,44 @@ public sealed class BubbleItem : Component
             return;
         RTBubbleBG.SizeDelta = new Vector2(TextBubble.PreferredWidth + 16f, TextBubble.PreferredHeight + 16f);
     }
+
+    /// <summary>
+    /// The balloon's plate and name plate around its anchor, in its parent's units, with no lift: what the spread
+    /// of the bubbles compares.
+    /// </summary>
+    public RectF Box
+    {
+        get
+        {
+            if (RTBubbleBG?.ParentRect is not { } body)
+                return new RectF(temppos.X, temppos.Y, 0f, 0f);
+            var scale = new Vector2(body.LocalScale.X, body.LocalScale.Y);
+            var origin = new Vector2(temppos.X, temppos.Y) + body.AnchoredPosition;
+            var box = Part(RTBubbleBG, origin, scale);
+            if (RTName is not null && RTName.Owner.ActiveSelf)
+            {
+                var name = Part(RTName, origin, scale);
+                box = RectF.FromMinMax(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max));
+            }
+            return box;
+        }
+    }
+
+    private static RectF Part(RectTransform rt, Vector2 origin, Vector2 scale)
+    {
+        var size = rt.SizeDelta * scale;
+        var min = origin + rt.AnchoredPosition * scale - rt.Pivot * size;
+        return new RectF(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>The top of the balloon where it is drawn now, lift included, in its parent's units.</summary>
+    public float Top => Box.YMax + Lift;
+
+    /// <summary>How far the balloon stands raised over its speaker.</summary>
+    public float Lift => Transform.LocalPosition.Y - temppos.Y;
+
+    /// <summary>Raises the balloon over its anchor by dy parent units (0 puts it back on its speaker).</summary>
+    public void SetLift(float dy) => Transform.LocalPosition = temppos + new Vector3(0f, dy, 0f);
 
     private void Follow()
     {

@@ -124,6 +124,8 @@ public class EmbattleHeadItem : Component
         SetTarget(null);
         var gd = group.GroupData;
         UpdateHead(isself, isfriend, gd.ChiefData?.NPCID ?? 0, NpcLevel(gd.ChiefData), gd.SoldierData?.NPCID ?? 0);
+        if (TextHeroName is not null)
+            TextHeroName.Text = group.ChiefName;
         SetTarget(group);
     }
 

@@ -18,7 +18,7 @@ public static class HudWiring
         if (UnitSeams.GameType == (int)EGameType.Level)
         {
             uint id = killer.mGroupLayer is GlobalConst.LAYER_PLAYER or GlobalConst.LAYER_FRIEND ? 160u : 159u;
-            Send(Format(id, ChiefName(killer), ChiefName(die)));
+            Send(Format(id, killer.ChiefName, die.ChiefName));
             return;
         }
         string a = Named(killer);
@@ -35,12 +35,6 @@ public static class HudWiring
             Send(Format(streak, a, ""));
         if (die.KillNum > 6)
             Send(Format(58, a, b));
-    }
-
-    private static string ChiefName(PlayerGroup group)
-    {
-        var chief = group.GroupData.ChiefData;
-        return chief is null ? "" : ConfigManager.Instance.NPCData?.m_Datas.GetValueOrDefault(chief.NPCID)?.Name ?? "";
     }
 
     private static string Named(PlayerGroup group) =>

@@ -93,8 +93,9 @@ public sealed class FirstLoading : Component
         if (pro == lastslidervalue || Sld_Slider is null)
             return;
         lastslidervalue = pro;
+        // The walk moves one percent a frame already; a tween restarted every frame only trailed the number.
         Sld_Slider.KillTweens();
-        Sld_Slider.TweenValue(pro, 0.5f);
+        Sld_Slider.Value = pro;
     }
 
     private System.Collections.IEnumerator Progress()

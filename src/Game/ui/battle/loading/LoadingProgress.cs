@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The progress walk shared by the level loading screen and the boot view: climb one percent a frame towards
-/// the load's progress while the scene is held back, then finish in steps of 50 and let the scene through.
+/// the load's progress while the scene is held back, then finish in steps of 50 up to 100 and let the scene through.
 /// </summary>
 public static class LoadingProgress
 {
@@ -61,7 +61,8 @@ public static class LoadingProgress
         }
         while (100 > display)
         {
-            display += 50;
+            // The last step stops at 100: a bar never reads more than full.
+            display = Math.Min(100, display + 50);
             show(display, display / 100f);
             yield return null;
         }

@@ -70,8 +70,9 @@ public sealed class LoadingUI : LoadingUIBase
         if (pro == lastslidervalue || Sld_Slider is null)
             return;
         lastslidervalue = pro;
+        // The walk moves one percent a frame already; a tween restarted every frame only trailed the number.
         Sld_Slider.KillTweens();
-        Sld_Slider.TweenValue(pro, 0.5f);
+        Sld_Slider.Value = pro;
     }
 
     private void Finished(LoadingOutcome outcome)

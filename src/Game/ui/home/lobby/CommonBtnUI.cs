@@ -159,6 +159,8 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     public void UpdateGift()
     {
+        // A locked box shows no timer plate: an empty plate under its lock read as a missing name.
+        Txt_TextGiftBoxTime?.Transform.Parent?.Owner.SetActive(!TreasureLocked);
         if (TreasureLocked)
         {
             Gobj_GiftBox_GiftOpen?.SetActive(false);
@@ -254,7 +256,12 @@ public sealed class CommonBtnUI : CommonBtnUIBase
         {
             // A task without a short line shows its full description.
             var des = row is null ? "" : ConfigParse.StringIsNull(row.QuickDes) ? row.Des ?? "" : row.QuickDes!;
-            Txt_BtnQuickTask_TextTaskDes.Text = TaskManager.Instance!.TaskDesFormat(curQuickTask.TaskID, des, row?.TargetNum ?? 0, curQuickTask.eTaskType);
+            var tasks = TaskManager.Instance!;
+            int target = row?.TargetNum ?? 0;
+            // A task without a count (a daily log-in) would read "(0/0)" next to its claim button.
+            if (tasks.Progress(curQuickTask.TaskID, target, curQuickTask.eTaskType).Target <= 0)
+                des = WithoutCount(des);
+            Txt_BtnQuickTask_TextTaskDes.Text = tasks.TaskDesFormat(curQuickTask.TaskID, des, target, curQuickTask.eTaskType);
         }
         bool unclaimed = curQuickTask.State == ETaskState.Unclaimed;
         Gobj_BtnTaskDes_BtnGet?.SetActive(unclaimed);
@@ -262,6 +269,9 @@ public sealed class CommonBtnUI : CommonBtnUIBase
         bool dot = unclaimed || (PlayerData.Instance?.taskData.CanShowNewTask(curQuickTask.TaskID, IsDaily(curQuickTask.TaskID)) ?? false);
         Gobj_BtnQuickTask_RedPoint_QuickTask?.SetActive(dot);
     }
+
+    /// <summary>The task line without its "({0}/{1})" counter.</summary>
+    public static string WithoutCount(string des) => des.Replace(" ({0}/{1})", "", StringComparison.Ordinal).Replace("({0}/{1})", "", StringComparison.Ordinal);
 
     private void QuickTaskTouched(TaskState task)
     {
@@ -300,10 +310,13 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     // ---- dots and tips ----
 
+    // A locked button never carries a dot: a tap only says when it opens.
+    private static bool Open(LockItem? l) => l is null || l.IsUnlock;
+
     public void UpdateRedPointTask()
     {
         bool on = curQuickTask is { State: ETaskState.Unclaimed } || (TaskManager.Instance?.NeedTipLiveness() ?? false);
-        Gobj_Task_RedPoint_Task?.SetActive(on);
+        Gobj_Task_RedPoint_Task?.SetActive(Open(LockTask) && on);
     }
 
     private bool PromoteDot
@@ -359,9 +372,9 @@ public sealed class CommonBtnUI : CommonBtnUIBase
         }
     }
 
-    public void UpdateStoreRedPoint() => Gobj_BtnStore_RedPoint_Store?.SetActive(StoreDot);
+    public void UpdateStoreRedPoint() => Gobj_BtnStore_RedPoint_Store?.SetActive(Open(LockStore) && StoreDot);
 
-    public void UpdateLeftTipState() => Gobj_BtnOpen_TipLeft?.SetActive(StoreDot);
+    public void UpdateLeftTipState() => Gobj_BtnOpen_TipLeft?.SetActive(Open(LockStore) && StoreDot);
 
     // ---- bag flag ----
 
