@@ -25,7 +25,6 @@ public class CampaignBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Battlefield.BattlefieldModule.Register();
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
         RoleSpawner.Register();
         _oldGameType = ServiceHooks.GameType;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Animation;
-using Engine.Battlefield;
 using Engine.Platform;
 using Engine.Rendering;
 
@@ -23,7 +22,8 @@ public class ModelBenchmarks
     public void Setup()
     {
         _data = Path.Combine(Path.GetTempPath(), "bf-bench-" + Guid.NewGuid().ToString("N"));
-        BattlefieldModule.Register();
+        // The role models name the game's unit look.
+        Content.TypeRegistry.RegisterAssembly(typeof(UnitModel).Assembly);
         var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data });
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 30, -30);

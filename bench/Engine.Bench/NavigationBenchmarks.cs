@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine.Battlefield;
 using Engine.Navigation;
 using Engine.Platform;
 
@@ -25,7 +24,6 @@ public class NavigationBenchmarks
     public void Setup()
     {
         _data = Path.Combine(Path.GetTempPath(), "bf-bench-" + Guid.NewGuid().ToString("N"));
-        BattlefieldModule.Register();
         var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data });
         _nav = loop.GetSystem<NavigationSystem>()!;
         var area = new NavArea { CellSize = 1f };

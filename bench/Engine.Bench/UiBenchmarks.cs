@@ -19,10 +19,9 @@ public class UiBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        UiModule.Register();
         _contentDir = Path.Combine(Path.GetTempPath(), "bf-bench-ui-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_contentDir);
-        _loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), ContentRoot = _contentDir, DataDirectory = Path.Combine(_contentDir, "data") });
+        _loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), ContentRoot = _contentDir, DataDirectory = Path.Combine(_contentDir, "data"), Modules = { UiModule.Module } });
         var canvas = new SceneObject("Canvas", new RectTransform());
         canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<Canvas>();

@@ -22,7 +22,6 @@ public class UnitBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Battlefield.BattlefieldModule.Register();
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
         _data = Path.Combine(Path.GetTempPath(), "bf-unitbench-" + Guid.NewGuid().ToString("N"));
         var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data, Seed = 1 });

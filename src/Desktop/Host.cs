@@ -56,13 +56,15 @@ internal static class Host
             Main.StartLevelOnBoot = (uint)level;
         if (o.Language is not null)
             Assets.Config.GameLanguage.Override = Assets.Config.GameLanguage.Parse(o.Language);
-        var loop = Runtime.Start(new EngineOptions
+        var options = new EngineOptions
         {
             Backend = backend,
             DataDirectory = o.DataDir,
             Seed = o.Seed,
             Language = o.Language ?? "",
-        });
+        };
+        options.Modules.AddRange(Modules.EngineModules);
+        var loop = Runtime.Start(options);
 
         Sdk.SdkStandIn.Install(o.Dev);
         bool booted = Boot(o);

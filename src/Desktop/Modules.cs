@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Backend;
 using Engine.Content;
 using Engine.UI;
@@ -5,16 +6,16 @@ using Engine.UI.Immediate;
 
 namespace Desktop;
 
-/// <summary>Registers the engine modules and the assemblies whose components content may name.</summary>
+/// <summary>The engine modules the game runs on and the assemblies whose components content may name.</summary>
 internal static class Modules
 {
+    /// <summary>The UI and the developer panels, beside the battlefield module every loop has.</summary>
+    public static readonly EngineModule[] EngineModules = { UiModule.Module, GuiModule.Module };
+
     public static void RegisterAll()
     {
         TypeRegistry.RegisterAssembly(typeof(Modules).Assembly);
         TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        UiModule.Register();
-        Engine.Battlefield.BattlefieldModule.Register();
-        GuiModule.Register();
         InputField.ClipboardReader = static () => RaylibBackend.DisplayAvailable ? RaylibBackend.Clipboard : null;
     }
 }

@@ -114,7 +114,6 @@ public sealed class ContentTests
         var root = Path.Combine(Path.GetTempPath(), "bf-test-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, file))!);
         File.WriteAllText(Path.Combine(root, file), yaml);
-        Engine.Animation.AnimationModule.Register();
         using var host = new TestHost(root, ownContent: true);
         bool loaded = file switch
         {

@@ -11,10 +11,7 @@ public sealed class GameTestHost : HeadlessHost
 {
     static GameTestHost()
     {
-        // Layouts and scenes name game and UI components, and screens need the UI systems in every loop.
-        Engine.UI.UiModule.Register();
-        Engine.UI.Immediate.GuiModule.Register();
-        Engine.Battlefield.BattlefieldModule.Register();
+        // Layouts and scenes name game components; the engine modules come with every loop of the base host.
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
     }
 

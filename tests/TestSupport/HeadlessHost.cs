@@ -1,11 +1,13 @@
 using Engine.Platform;
+using Engine.UI;
+using Engine.UI.Immediate;
 using Xunit;
 
 namespace Engine.Testing;
 
 /// <summary>
-/// A headless engine for one test: null backend, a temp data folder, a content root (the shipped one or a
-/// temp folder the test writes), and every warning and error kept for assertions.
+/// A headless engine for one test: null backend, every engine module, a temp data folder, a content root (the
+/// shipped one or a temp folder the test writes), and every warning and error kept for assertions.
 /// </summary>
 public class HeadlessHost : IDisposable
 {
@@ -39,7 +41,15 @@ public class HeadlessHost : IDisposable
 
     public List<string> Errors { get; } = new();
 
-    private EngineOptions Options() => new() { Backend = _window ?? Backend, ContentRoot = ContentRoot, DataDirectory = DataDir, Seed = 1 };
+    /// <summary>Every engine module, as the game runs them.</summary>
+    private EngineOptions Options() => new()
+    {
+        Backend = _window ?? Backend,
+        ContentRoot = ContentRoot,
+        DataDirectory = DataDir,
+        Seed = 1,
+        Modules = { UiModule.Module, GuiModule.Module },
+    };
 
     private void OnLog(LogLevel level, string message)
     {

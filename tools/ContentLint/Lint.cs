@@ -136,13 +136,12 @@ public static class Lint
         }
     }
 
-    /// <summary>The component assemblies and asset readers the game registers before it starts.</summary>
+    /// <summary>The component assemblies and asset readers the game's loop has; the lint only reads files.</summary>
     private static void RegisterReaders()
     {
         TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
         TypeRegistry.RegisterAssembly(typeof(Desktop.Program).Assembly);
         Engine.UI.UiModule.Register();
-        Engine.UI.Immediate.GuiModule.Register();
         Engine.Battlefield.BattlefieldModule.Register();
         UnitContent.Register();
         GroupSkillBase.RegisterContent();

@@ -4,29 +4,12 @@ using Engine.Physics;
 
 namespace Engine.Battlefield;
 
-/// <summary>Wires the battlefield layer (animation, navigation, effects, colliders) into the engine; call once before start.</summary>
+/// <summary>The battlefield layer: navigation and pointer colliders in every loop, animator controllers among the content kinds.</summary>
 public static class BattlefieldModule
 {
-    private static bool _registered;
-    private static readonly object Gate = new();
+    /// <summary>In <see cref="EngineOptions.Modules"/> unless a host takes it out.</summary>
+    public static readonly EngineModule Module = new("Battlefield", Register, static loop => new NavigationSystem(loop), static _ => new ColliderPointerSystem());
 
-    public static void Register()
-    {
-        lock (Gate)
-        {
-            if (!_registered)
-            {
-                _registered = true;
-                AnimationModule.Register();
-                Runtime.SystemFactories.Add(static loop => new NavigationSystem(loop));
-                Runtime.SystemFactories.Add(static _ => new ColliderPointerSystem());
-            }
-        }
-        // A loop that is already running gets the systems too.
-        if (Runtime.LoopOrNull is { } loop && loop.GetSystem<NavigationSystem>() is null)
-        {
-            loop.AddSystem(new NavigationSystem(loop));
-            loop.AddSystem(new ColliderPointerSystem());
-        }
-    }
+    /// <summary>Registers the content kinds the battlefield reads; a loop with this module does it as it starts, tools call it to read files without one.</summary>
+    public static void Register() => AnimationModule.Register();
 }

@@ -70,8 +70,13 @@ public sealed class EngineLoop
     {
         Content.PaletteFile.Load(Resources);
         AddSystem(new CameraRenderSystem());
-        foreach (var factory in Runtime.SystemFactories)
-            AddSystem(factory(this));
+        var installed = new HashSet<EngineModule>();
+        foreach (var module in Options.Modules)
+        {
+            // A module named twice (the default one added again) would run its systems twice.
+            if (installed.Add(module))
+                module.Install(this);
+        }
     }
 
     public void AddSystem(EngineSystem system)

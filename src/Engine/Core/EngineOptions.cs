@@ -16,4 +16,12 @@ public sealed class EngineOptions
 
     /// <summary>Game name, used for the default data folder.</summary>
     public string GameName { get; set; } = "bannerfall";
+
+    /// <summary>
+    /// The modules the loop runs beside its camera renderer (systems of equal order run as listed). The
+    /// battlefield's (navigation, pointer colliders) is in from the start, since any scene may hold agents and
+    /// colliders; a host adds the UI and the immediate GUI it draws with (<c>Modules = { UiModule.Module }</c>),
+    /// or clears the list for a bare loop.
+    /// </summary>
+    public List<EngineModule> Modules { get; init; } = new() { Battlefield.BattlefieldModule.Module };
 }

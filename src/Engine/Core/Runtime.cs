@@ -26,7 +26,4 @@ public static class Runtime
         _loop?.Shutdown();
         _loop = null;
     }
-
-    /// <summary>Systems that other projects add when the engine starts (UI, navigation, effects).</summary>
-    public static readonly List<Func<EngineLoop, EngineSystem>> SystemFactories = new();
 }

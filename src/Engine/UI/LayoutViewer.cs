@@ -7,10 +7,9 @@ public static class LayoutViewer
 {
     public const string RootName = "LayoutViewer";
 
-    /// <summary>Opens "Prefabs/UI/NAME" under a scaled canvas; false, with an error logged, when there is no such layout.</summary>
+    /// <summary>Opens "Prefabs/UI/NAME" under a scaled canvas (the loop runs the UI module); false, with an error logged, when there is no such layout.</summary>
     public static bool Open(string layoutName)
     {
-        UiModule.Register();
         var path = "Prefabs/UI/" + layoutName;
         var template = Runtime.Loop.Resources.Load<SceneObject>(path);
         if (template is null)

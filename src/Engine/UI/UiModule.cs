@@ -2,30 +2,11 @@ using Engine.Content;
 
 namespace Engine.UI;
 
-/// <summary>Wires the UI into the engine: call once before the engine starts (the host and tests do).</summary>
+/// <summary>The UI toolkit: its event system, tweens and canvases, for a host to add to <see cref="EngineOptions.Modules"/>.</summary>
 public static class UiModule
 {
-    private static bool _registered;
-    private static readonly object Gate = new();
+    public static readonly EngineModule Module = new("UI", Register, static _ => new EventSystem(), static _ => new Tweens.TweenSystem(), static _ => new UiSystem());
 
-    public static void Register()
-    {
-        lock (Gate)
-        {
-            if (_registered)
-                return;
-            _registered = true;
-            TypeRegistry.RegisterTransformKind("rect", typeof(RectTransform));
-            Runtime.SystemFactories.Add(static _ => new EventSystem());
-            Runtime.SystemFactories.Add(static _ => new Tweens.TweenSystem());
-            Runtime.SystemFactories.Add(static _ => new UiSystem());
-        }
-        // A loop that is already running gets the systems too.
-        if (Runtime.LoopOrNull is { } loop && loop.GetSystem<UiSystem>() is null)
-        {
-            loop.AddSystem(new EventSystem());
-            loop.AddSystem(new Tweens.TweenSystem());
-            loop.AddSystem(new UiSystem());
-        }
-    }
+    /// <summary>Teaches object files the "rect" transform; a loop with this module does it as it starts, tools call it to read layouts without one.</summary>
+    public static void Register() => TypeRegistry.RegisterTransformKind("rect", typeof(RectTransform));
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Battlefield;
 using Xunit;
 
 namespace Engine.Tests.Battlefield;
@@ -69,7 +68,6 @@ public sealed class AnimatorTests
 
     private static (TestHost Host, Animator Anim, Probe Probe, SceneObject Root) Make()
     {
-        BattlefieldModule.Register();
         Content.TypeRegistry.RegisterAssembly(typeof(AnimatorTests).Assembly);
         var host = new TestHost(ownContent: true);
         host.WriteContent("Animator/Test.controller.yaml", Controller);
@@ -212,7 +210,6 @@ public sealed class AnimatorTests
     [Fact]
     public void UnscaledAnimatorPlaysWhilePausedAndBehavioursSeeEnterUpdateExit()
     {
-        BattlefieldModule.Register();
         using var host = new TestHost(ownContent: true);
         host.WriteContent("Animator/Popup.controller.yaml", """
             layers:
@@ -257,7 +254,6 @@ public sealed class AnimatorTests
     [InlineData("layers: [ { name: B, states: [ { name: A, transitions: [ { to: Z, exitTime: 1 } ] } ] } ]", "unknown state 'Z'")]
     public void BrokenControllersAreRefusedWithTheReason(string yaml, string reason)
     {
-        BattlefieldModule.Register();
         using var host = new TestHost(ownContent: true);
         host.WriteContent("Animator/Bad.controller.yaml", yaml);
         Assert.Null(host.Loop.Resources.Load<AnimatorController>("Animator/Bad"));

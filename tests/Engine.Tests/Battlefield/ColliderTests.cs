@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Battlefield;
 using Engine.Physics;
 using Engine.Rendering;
 using Xunit;
@@ -29,7 +28,6 @@ public sealed class ColliderTests
     [InlineData("sphere", 0f, 0.6f, false, 0f)]
     public void RaysHitBoxesAndSpheresAtTheirSurface(string shape, float x, float y, bool hits, float distance)
     {
-        BattlefieldModule.Register();
         using var host = new TestHost();
         var o = new SceneObject("Target");
         o.Transform.Position = new Vector3(0, 0, 10);
@@ -62,7 +60,6 @@ public sealed class ColliderTests
     [Fact]
     public void PointerEntersExitsAndClicksColliders()
     {
-        BattlefieldModule.Register();
         using var host = new TestHost();
         var camGo = new SceneObject("Cam");
         camGo.Tag = "MainCamera";

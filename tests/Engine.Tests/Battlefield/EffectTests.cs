@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Battlefield;
 using Engine.Effects;
 using Engine.Rendering;
 using Xunit;
@@ -14,7 +13,6 @@ public sealed class EffectTests
     [InlineData("Cast")]
     public void PooledEffectsReturnWhenDoneAndAreReused(string name)
     {
-        BattlefieldModule.Register();
         using var host = new TestHost();
         var first = EffectPool.Spawn(name, new Vector3(1, 2, 3));
         Assert.NotNull(first);
@@ -36,7 +34,6 @@ public sealed class EffectTests
     [Fact]
     public void BurstEmitsAndParticlesDieAfterTheirLifetime()
     {
-        BattlefieldModule.Register();
         using var host = new TestHost();
         var go = new SceneObject("Sparks");
         var e = go.AddComponent<ParticleEmitter>();
@@ -51,7 +48,6 @@ public sealed class EffectTests
     [Fact]
     public void FloatingNumberShowsItsTextRisesAndFades()
     {
-        BattlefieldModule.Register();
         using var host = new TestHost();
         var n = EffectPool.ShowText("-120", new Vector3(0, 1, 0), new Color(1, 0, 0))!;
         var text = n.GetComponent<WorldText>()!;
@@ -64,7 +60,6 @@ public sealed class EffectTests
     [Fact]
     public void ZoneShrinksThroughItsNamedPropertiesAndFogsOnlyOutside()
     {
-        BattlefieldModule.Register();
         using var host = new TestHost();
         var cam = new SceneObject("Cam");
         cam.Transform.Position = new Vector3(0, 40, -40);
@@ -102,7 +97,6 @@ public sealed class EffectTests
     [Fact]
     public void TrailFollowsItsObjectAndForgetsOldPoints()
     {
-        BattlefieldModule.Register();
         using var host = new TestHost();
         var arrow = new SceneObject("Arrow");
         var trail = arrow.AddComponent<TrailRenderer>();

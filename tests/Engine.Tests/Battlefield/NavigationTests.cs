@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Battlefield;
 using Engine.Navigation;
 using Xunit;
 
@@ -20,7 +19,6 @@ public sealed class NavigationTests
 
     private static (TestHost Host, NavigationSystem Nav) Field(string scene = Scene)
     {
-        BattlefieldModule.Register();
         var host = new TestHost(ownContent: true);
         host.WriteContent("Scenes/Field.yaml", scene);
         Assert.True(Scenes.Load("Field"), string.Join("\n", host.Errors));

@@ -1,4 +1,6 @@
 using Engine.Backend;
+using Engine.UI;
+using Engine.UI.Immediate;
 using Xunit;
 
 namespace Engine.Tests.Display;
@@ -18,7 +20,14 @@ public sealed class DisplayHost : IDisposable
         _window ??= new RaylibBackend(540, 960, "tests", hidden: false, audio: false);
         ContentRoot = ownContent ? Temp() : Path.Combine(AppContext.BaseDirectory, "content");
         Log.Logged += OnLog;
-        Loop = Runtime.Start(new EngineOptions { Backend = _window, ContentRoot = ContentRoot, DataDirectory = Temp(), Seed = 1 });
+        Loop = Runtime.Start(new EngineOptions
+        {
+            Backend = _window,
+            ContentRoot = ContentRoot,
+            DataDirectory = Temp(),
+            Seed = 1,
+            Modules = { UiModule.Module, GuiModule.Module },
+        });
     }
 
     public RaylibBackend Window => _window!;

@@ -13,7 +13,6 @@ public sealed class ExampleLayoutPixelTests
     [SkippableFact]
     public void ExampleLayoutDrawsItsPanelsAndAClickedTabLightsUp()
     {
-        UiModule.Register();
         using var host = new DisplayHost();
         Assert.True(LayoutViewer.Open("ExampleUI"));
         host.Step(3);

@@ -10,7 +10,6 @@ public sealed class PopupAnimationTests
 {
     private static (UiFixture F, Animator Anim, CanvasGroup Group, RectTransform Root) Popup()
     {
-        AnimationModule.Register();
         var f = new UiFixture();
         var canvas = f.Canvas();
         var root = UiFixture.Box("Popup", canvas, 0, 0, 800, 600);

@@ -8,7 +8,6 @@ public sealed class UiFixture : IDisposable
 {
     public UiFixture(int width = 540, int height = 960, bool ownContent = false)
     {
-        UiModule.Register();
         Host = new TestHost(ownContent: ownContent);
         Host.Backend.ScreenWidth = width;
         Host.Backend.ScreenHeight = height;

@@ -15,7 +15,6 @@ public sealed class Battle : IDisposable
 
     public Battle()
     {
-        Engine.Battlefield.BattlefieldModule.Register();
         Host = new GameTestHost();
         var cm = ConfigManagerTests.Fresh();
         cm.LoadConfig();

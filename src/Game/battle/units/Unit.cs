@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
-using Engine.Battlefield;
 using static PlayEvent;
 
 /// <summary>Base of every battle unit: stats, camp, groups, buffs, attached effects and attack target.</summary>

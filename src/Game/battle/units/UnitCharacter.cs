@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Battlefield;
 using Engine.Rendering;
 
 /// <summary>

@@ -1,16 +1,16 @@
-using Engine.Battlefield;
+using Desktop.Demo;
+using Engine;
 using Engine.Effects;
 using Xunit;
 
-namespace Engine.Tests.Battlefield;
+namespace Desktop.Tests;
 
 public sealed class DemoBattlefieldTests
 {
     [Fact]
     public void DemoSceneFightsWithHitsAndTheCameraPans()
     {
-        BattlefieldModule.Register();
-        using var host = new TestHost();
+        using var host = new DemoHost();
         Assert.True(Scenes.Load("Demo_Battlefield"), string.Join("\n", host.Errors));
         var driver = SceneObject.Find("Battle")!.GetComponent<DemoBattleDriver>()!;
         var cam = SceneObject.Find("Main Camera")!;

@@ -1,6 +1,5 @@
+using Engine;
 using Engine.Rendering;
-
-namespace Engine.Battlefield;
 
 /// <summary>
 /// The look of a primitive unit model: the group colour on its tinted parts (body, cape, banner; never the
@@ -21,7 +20,7 @@ public sealed class UnitModel : Component
 
     public Transform? Head { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Hp = Transform.FindChildRecursive("HP");
         Head = Transform.FindChildRecursive("Head");
@@ -60,7 +59,7 @@ public sealed class UnitModel : Component
             r.Properties.SetFloat(property, value);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_flash <= 0f)
             return;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine;
 using Engine.Navigation;
 
-namespace Engine.Battlefield;
+namespace Desktop.Demo;
 
 /// <summary>
-/// The game-less battlefield demo: two lines of primitive units start at opposite ends, walk past each
-/// other around the rock in the middle and fight where they meet, while the camera pans over the field.
+/// The battlefield demo, without the game's rules: two lines of primitive units start at opposite ends, walk
+/// past each other around the rock in the middle and fight where they meet, while the camera pans over the field.
 /// </summary>
 public sealed class DemoBattleDriver : Component
 {
@@ -23,10 +24,7 @@ public sealed class DemoBattleDriver : Component
 
     public IReadOnlyList<DemoUnit> Side(int side) => _sides[side];
 
-    // Opened alone (--scene), the host may not have wired the battlefield layer; doing it here is harmless twice.
-    protected internal override void Awake() => BattlefieldModule.Register();
-
-    protected internal override void Start()
+    protected override void Start()
     {
         var nav = Runtime.Loop.GetSystem<NavigationSystem>();
         var colors = new[] { Palette.Get("ally", new Color(0.24f, 0.49f, 0.88f)), Palette.Get("enemy", new Color(0.85f, 0.27f, 0.23f)) };
@@ -69,7 +67,7 @@ public sealed class DemoBattleDriver : Component
         Rig?.SnapTo(new Vector3(0f, 0f, -PanZ));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Rig is not null && !Rig.IsPanning)
         {

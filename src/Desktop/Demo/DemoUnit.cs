@@ -1,9 +1,10 @@
 using System.Numerics;
+using Engine;
 using Engine.Animation;
 using Engine.Effects;
 using Engine.Navigation;
 
-namespace Engine.Battlefield;
+namespace Desktop.Demo;
 
 /// <summary>
 /// A unit of the demo battle: walks to the far side, stops to fight the nearest enemy in reach, lands its
@@ -47,7 +48,7 @@ public sealed class DemoUnit : Component
         _agent.SetDestination(Goal);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Time.DeltaTime;
         if (IsDead)

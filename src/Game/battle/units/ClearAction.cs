@@ -1,7 +1,5 @@
 using Engine.Animation;
 
-namespace Engine.Battlefield;
-
 /// <summary>On entering an action state, clears the unit's "Action" so the same action set again plays again.</summary>
 public sealed class ClearAction : StateBehaviour
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
-
-namespace Engine.Battlefield;
 
 /// <summary>
 /// Moves the battle camera: follows a target with a smooth damp, or pans to a point at a set speed, inside
@@ -29,7 +28,7 @@ public sealed class CameraRig : Component
 
     public bool IsPanning => _panTo is not null;
 
-    protected internal override void Awake() => _focus = Transform.Position - Offset;
+    protected override void Awake() => _focus = Transform.Position - Offset;
 
     /// <summary>Pans over to look at a ground point (drops the follow target).</summary>
     public void PanTo(Vector3 point)
@@ -49,7 +48,7 @@ public sealed class CameraRig : Component
 
     private Vector3 Clamp(Vector3 p) => new(Math.Clamp(p.X, BoundsMin.X, BoundsMax.X), p.Y, Math.Clamp(p.Z, BoundsMin.Y, BoundsMax.Y));
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         float dt = Time.DeltaTime;
         if (Target != null && Target is not null)

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Engine;
 using Engine.Animation;
-using Engine.Battlefield;
 using Engine.Rendering;
 using Xunit;
 
-namespace Engine.Tests.Battlefield;
+namespace Game.Tests.Units;
 
 public sealed class UnitModelTests
 {
@@ -42,8 +42,7 @@ public sealed class UnitModelTests
     [MemberData(nameof(Kinds))]
     public void EveryModelHasItsPartsAndPlaysTheUnitController(string kind)
     {
-        BattlefieldModule.Register();
-        using var host = new TestHost();
+        using var host = new GameTestHost();
         var unit = Spawn(kind);
         var model = unit.GetComponent<UnitModel>()!;
         Assert.NotNull(model.Hp);
@@ -69,8 +68,7 @@ public sealed class UnitModelTests
     [Fact]
     public void GroupColourTintsOnlyTheTintedPartsAndFlashIsBrief()
     {
-        BattlefieldModule.Register();
-        using var host = new TestHost();
+        using var host = new GameTestHost();
         var unit = Spawn("Hero");
         var model = unit.GetComponent<UnitModel>()!;
         var red = new Color(0.9f, 0.1f, 0.1f);
@@ -91,8 +89,7 @@ public sealed class UnitModelTests
     [Fact]
     public void SilhouettesDifferBySize()
     {
-        BattlefieldModule.Register();
-        using var host = new TestHost();
+        using var host = new GameTestHost();
         float H(string k) => Bounds(Spawn(k)).Max.Y;
         float soldier = H("Soldier_Shield");
         Assert.True(H("Hero") > soldier + 0.2f, $"hero {H("Hero")}, soldier {soldier}");
