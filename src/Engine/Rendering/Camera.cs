@@ -37,6 +37,7 @@ public sealed class Camera : Component
     /// <summary>Image effects drawn over this camera's picture, by shader name with an amount ("desaturate", "blur").</summary>
     public readonly List<ImageEffect> Effects = new();
 
+    /// <summary>The camera tagged "MainCamera" that draws (a switched-off one only when none draws), else the first.</summary>
     public static Camera? Main
     {
         get
@@ -44,12 +45,16 @@ public sealed class Camera : Component
             var sys = Runtime.LoopOrNull?.GetSystem<CameraRenderSystem>();
             if (sys is null)
                 return null;
+            Camera? off = null;
             foreach (var c in sys.Cameras)
             {
-                if (c.CompareTag("MainCamera"))
+                if (!c.CompareTag("MainCamera"))
+                    continue;
+                if (c.Enabled)
                     return c;
+                off ??= c;
             }
-            return sys.Cameras.Count > 0 ? sys.Cameras[0] : null;
+            return off ?? (sys.Cameras.Count > 0 ? sys.Cameras[0] : null);
         }
     }
 
