@@ -37,7 +37,6 @@ public sealed class Camera : Component
     /// <summary>Image effects drawn over this camera's picture, by shader name with an amount ("desaturate", "blur").</summary>
     public readonly List<ImageEffect> Effects = new();
 
-    /// <summary>The camera tagged "MainCamera" that draws (a switched-off one only when none draws), else the first.</summary>
     public static Camera? Main
     {
         get
@@ -45,16 +44,12 @@ public sealed class Camera : Component
             var sys = Runtime.LoopOrNull?.GetSystem<CameraRenderSystem>();
             if (sys is null)
                 return null;
-            Camera? off = null;
             foreach (var c in sys.Cameras)
             {
-                if (!c.CompareTag("MainCamera"))
-                    continue;
-                if (c.Enabled)
+                if (c.CompareTag("MainCamera"))
                     return c;
-                off ??= c;
             }
-            return off ?? (sys.Cameras.Count > 0 ? sys.Cameras[0] : null);
+            return sys.Cameras.Count > 0 ? sys.Cameras[0] : null;
         }
     }
 
