@@ -129,6 +129,41 @@ public sealed class GuidePlacementTests
     }
 
     [Fact]
+    public void A_save_without_the_third_level_hero_goes_past_the_drag_it_cannot_do_and_still_reaches_the_fight()
+    {
+        using var host = FirstStepOf(2);
+        Assert.Null(PlayerData.Instance!.GetHeroByNpcID(GlobalConst.HERO_EMBATTLEPOS_PVE3_HEROID));
+        var ui = UIManager.Instance;
+        var game = (GameUI)ui.GetGameUIBase(GameUI.NAME)!;
+        host.Tap(game.Btn_BtnRestrain!);
+        host.StepUntil(() => ui.IsTheUIShowing(RestrainTipUI.NAME), 120);
+        host.Tap(((RestrainTipUI)ui.GetGameUIBase(RestrainTipUI.NAME)!).Btn_BtnClose!);
+        host.StepUntil(() => !ui.IsTheUIShowing(RestrainTipUI.NAME), 120);
+        host.Tap(Overlay.Btn_BtnBG!);
+        Assert.Equal(3, GuideUI.curidx);
+
+        // The next drag starts on a hero that is there: following it opens the way to FIGHT!.
+        var hand = Overlay.Gobj_GuideIdx!.GetComponentsInChildren<HandMoveItem>(false).Single();
+        host.StepUntil(() => hand.Compute(), 60);
+        var space = (RectTransform)hand.MoveObj!.Parent!;
+        var from = space.ToScreen(hand.FromLocalPos);
+        var to = space.ToScreen(hand.ToLocalPos);
+        host.Backend.Pointer = from;
+        host.Backend.PointerDown = true;
+        host.Step(20);
+        for (int i = 1; i <= 6; i++)
+        {
+            host.Backend.Pointer = Vector2.Lerp(from, to, i / 6f);
+            host.Step();
+        }
+        host.Backend.PointerDown = false;
+        host.Step(3);
+        Assert.Equal(4, GuideUI.curidx);
+        host.Tap(game.Btn_BtnStart!);
+        Assert.Equal(EGamePlayState.OnPlay, PVELevel.Instance.PlayState);
+    }
+
+    [Fact]
     public void The_start_step_of_level_1001_darkens_round_the_start_button_and_points_at_it()
     {
         using var host = StartButtonStep();
