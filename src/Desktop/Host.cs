@@ -54,6 +54,7 @@ internal static class Host
         Modules.RegisterAll();
         if (o.Level is { } level)
             Main.StartLevelOnBoot = (uint)level;
+        Main.OpenOnBoot = o.Open;
         if (o.Language is not null)
             Assets.Config.GameLanguage.Override = Assets.Config.GameLanguage.Parse(o.Language);
         var options = new EngineOptions
@@ -67,7 +68,10 @@ internal static class Host
         var loop = Runtime.Start(options);
 
         Sdk.SdkStandIn.Install(o.Dev);
-        bool booted = Boot(o);
+        if (o.ReturningGrade is { } grade && !ReturningPlayer.Write(grade))
+            Log.Warning("The data folder already holds a save; --returning-player leaves it as it is.");
+        bool bootFailed = false;
+        bool booted = Boot(o, () => bootFailed = true);
         InputScriptRunner? script = null;
         if (booted && o.Script is not null)
             script = InputScript.Start(Path.GetFullPath(o.Script));
@@ -78,7 +82,7 @@ internal static class Host
             {
                 if (window is not null && window.WindowShouldClose)
                     loop.RequestQuit();
-                if (loop.QuitRequested)
+                if (loop.QuitRequested || bootFailed)
                     break;
                 float dt = window is null ? 1f / 60f : (frame == 0 ? 1f / 60f : window.FrameTime);
                 loop.Step(dt);
@@ -96,7 +100,7 @@ internal static class Host
             Runtime.Shutdown();
             window?.Dispose();
         }
-        if (!booted)
+        if (!booted || bootFailed)
             return 1;
         if (script is not null)
         {
@@ -115,16 +119,30 @@ internal static class Host
         return o.Frames is not null && errors > 0 ? 3 : 0;
     }
 
-    private static bool Boot(HostOptions o)
+    /// <summary>
+    /// Opens what the command line asks for. The game itself starts only once the privacy notice is answered,
+    /// so a first start shows that notice and nothing of the game under it; a developer scene opens at once.
+    /// </summary>
+    private static bool Boot(HostOptions o, Action failed)
     {
         if (o.Ui is not null)
             return Engine.UI.LayoutViewer.Open(o.Ui);
-        if (!Scenes.Load(o.Scene))
+        if (o.Scene != HostOptions.GameScene)
+            return LoadScene(o.Scene);
+        Sdk.SdkStandIn.BeforeTheGame(() =>
         {
-            Log.Error($"The scene '{o.Scene}' could not be opened.");
-            return false;
-        }
+            if (!LoadScene(o.Scene))
+                failed();
+        });
         return true;
+    }
+
+    private static bool LoadScene(string name)
+    {
+        if (Scenes.Load(name))
+            return true;
+        Log.Error($"The scene '{name}' could not be opened.");
+        return false;
     }
 
     private static void TakeScreenshot(IBackend backend, string path)

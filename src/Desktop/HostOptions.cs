@@ -11,12 +11,20 @@ internal sealed class HostOptions
     public string? Language;
     public string? DataDir;
     public int Seed = Environment.TickCount;
-    public string Scene = "Boot";
+    /// <summary>The scene that boots the game.</summary>
+    public const string GameScene = "Boot";
+
+    public string Scene = GameScene;
     public string? Ui;
     public string? Script;
     public int? Level;
+    public uint? ReturningGrade;
+    public string? Open;
     public bool Dev;
     public bool Help;
+
+    /// <summary>The highest grade of the grade table.</summary>
+    public const uint MaxGrade = 100;
 
     public const string Usage = """
         Usage: Bannerfall [options]
@@ -30,6 +38,11 @@ internal sealed class HostOptions
           --ui NAME           open one layout alone (developer tooling)
           --script FILE       drive the game by a script of clicks and waits
           --level ID          enter a campaign level at once
+          --returning-player GRADE
+                              a data folder without a save gets the save of a player who has
+                              won the opening levels (1-1 to 1-4) at that grade (1 to 100), with
+                              the tutorial done and the privacy notice answered; starts at the lobby
+          --open NAME         start at the lobby and show the screen NAME over it
           --dev               developer panels
         """;
 
@@ -72,6 +85,16 @@ internal sealed class HostOptions
                         return Fail(out error, "--level needs a level id");
                     o.Level = l;
                     break;
+                case "--returning-player":
+                    if (!uint.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out uint g) || g is < 1 or > MaxGrade)
+                        return Fail(out error, $"--returning-player needs a grade from 1 to {MaxGrade}");
+                    o.ReturningGrade = g;
+                    break;
+                case "--open":
+                    if (Next() is not { Length: > 0 } openValue)
+                        return Fail(out error, "--open needs a screen name");
+                    o.Open = openValue;
+                    break;
                 case "--lang":
                     o.Language = Next();
                     if (o.Language is not ("en" or "zh"))
@@ -106,6 +129,8 @@ internal sealed class HostOptions
                     return Fail(out error, $"unknown option '{a}'");
             }
         }
+        if (o.Open is not null && o.Level is not null)
+            return Fail(out error, "--open starts at the lobby and --level in a level: use one of them");
         return o;
     }
 

@@ -49,21 +49,8 @@ public sealed class GameTestHost : HeadlessHost
         Step();
     }
 
-    /// <summary>Writes the save records of a player who finished levels 1001 to 1004 and every guide.</summary>
-    public static void SeedReturningPlayer()
-    {
-        if (FileUtils.LoadFile<PlayBaseData>(nameof(PlayBaseData)) is not null)
-            return;
-        // A current version, or start-up treats the save as an older installation's and wipes it.
-        if (!Prefs.HasKey(Main.GameVersionKey))
-            Prefs.SetString(Main.GameVersionKey, Main.GameVersion);
-        var b = PlayBaseData.FirstRun();
-        b.CurGuideID = GuideManager.GuideCount;
-        FileUtils.SaveFile(nameof(PlayBaseData), b);
-        var map = new PlayerDataMap();
-        map.chapterData[1] = 1004;
-        FileUtils.SaveFile(nameof(PlayerDataMap), map);
-    }
+    /// <summary>Writes the save of a player who won levels 1001 to 1004 and finished every guide, as --returning-player 1 does.</summary>
+    public static void SeedReturningPlayer() => Desktop.ReturningPlayer.Write(grade: 1);
 
     protected override void OnShutdown()
     {
@@ -83,6 +70,8 @@ public sealed class GameTestHost : HeadlessHost
         PlatformHooks.Reset();
         UnitAIControler.ALL_UNIT_PAUSE = false;
         Main.StartLevelOnBoot = null;
+        Main.OpenOnBoot = null;
+        NativePlatform.Reset();
         GuideUI.ResetStatics();
         Assets.Config.GameLanguage.Override = null;
         Log.MinimumLevel = LogLevel.Info;

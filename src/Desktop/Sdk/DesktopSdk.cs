@@ -16,6 +16,9 @@ internal sealed class DesktopSdk : INativeSdk
     private readonly AnalyticsLog _analytics;
     private readonly string _dataFolder;
     private SceneObject? _video;
+    private bool _privacyAgreed;
+    private bool _privacyAsked;
+    private Action? _afterPrivacy;
 
     public DesktopSdk(string dataFolder, SdkSettings settings, SdkPanels panels)
     {
@@ -35,7 +38,7 @@ internal sealed class DesktopSdk : INativeSdk
         switch (method)
         {
             case "showPrivacyPolicy":
-                ShowPrivacyOnce();
+                AskPrivacy(null);
                 return null;
             case "getChannelName":
                 return _settings.Channel;
@@ -77,7 +80,11 @@ internal sealed class DesktopSdk : INativeSdk
             case "getStandardTime":
                 return DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             case "isAgreePolicy":
-                return File.Exists(Path.Combine(_dataFolder, PrivacyMarker));
+                return PrivacyAnswered;
+            case "setAgreePolicy":
+                if (Arg(args, 0) == bool.TrueString)
+                    RecordPrivacy();
+                return null;
             case "getPelxSdkVersionName":
                 return "desktop";
             case "getPelxSdkVersionCode":
@@ -96,22 +103,53 @@ internal sealed class DesktopSdk : INativeSdk
 
     private static void Answer(string message, string argument) => NativeMessages.Post(InlandSdkTools.ObjectName, message, argument);
 
-    private void ShowPrivacyOnce()
+    /// <summary>The player has agreed to the privacy notice on this computer (or in this run, when it could not be stored).</summary>
+    public bool PrivacyAnswered => _privacyAgreed || File.Exists(Path.Combine(_dataFolder, PrivacyMarker));
+
+    /// <summary>
+    /// Asks the privacy question unless it was answered before, then runs next (at once when answered). A
+    /// question already on screen is not asked twice; next then waits for that answer.
+    /// </summary>
+    public void AskPrivacy(Action? next)
     {
-        var marker = Path.Combine(_dataFolder, PrivacyMarker);
-        if (File.Exists(marker))
+        if (PrivacyAnswered)
+        {
+            next?.Invoke();
             return;
+        }
+        _afterPrivacy += next;
+        if (_privacyAsked)
+            return;
+        _privacyAsked = true;
         _panels.ShowPrivacy(() =>
         {
-            try
-            {
-                File.WriteAllText(marker, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
-            }
-            catch (IOException e)
-            {
-                Log.Warning($"The privacy choice could not be stored ({e.GetType().Name}); it will be asked again.");
-            }
+            _privacyAsked = false;
+            RecordPrivacy();
+            var then = _afterPrivacy;
+            _afterPrivacy = null;
+            then?.Invoke();
         });
+    }
+
+    private void RecordPrivacy()
+    {
+        _privacyAgreed = true;
+        StorePrivacyAgreed(_dataFolder);
+    }
+
+    /// <summary>Keeps the agreement in the data folder, so the next start does not ask again.</summary>
+    public static bool StorePrivacyAgreed(string dataFolder)
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(dataFolder, PrivacyMarker), DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The privacy choice could not be stored ({e.GetType().Name}); it will be asked again next time.");
+            return false;
+        }
     }
 
     private void ShowVideo(string purpose)

@@ -19,4 +19,16 @@ public static class SdkStandIn
         if (dev)
             Gui.Add(new SdkDevPanel(sdk));
     }
+
+    /// <summary>
+    /// Runs boot once the player has answered the privacy notice: at once when it was answered before, else when
+    /// "Agree" is pressed. The phone's SDK asks at launch, before the game shows anything; so does this one.
+    /// </summary>
+    public static void BeforeTheGame(Action boot)
+    {
+        if (NativePlatform.Sdk is DesktopSdk sdk)
+            sdk.AskPrivacy(boot);
+        else
+            boot();
+    }
 }

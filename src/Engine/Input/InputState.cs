@@ -32,6 +32,8 @@ public sealed class InputState
     private readonly HashSet<Key> _released = new();
     private bool _wasDown;
     private Vector2 _lastPointer;
+    private bool _downBefore;
+    private Vector2 _pointerBefore;
     private bool _hadFocus = true;
     private readonly List<char> _typed = new();
 
@@ -72,6 +74,8 @@ public sealed class InputState
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        _downBefore = _wasDown;
+        _pointerBefore = _lastPointer;
         PointerDelta = pointer - _lastPointer;
         _lastPointer = pointer;
         PointerPosition = pointer;
@@ -102,6 +106,21 @@ public sealed class InputState
     }
 
     public void AddTyped(char c) => _typed.Add(c);
+
+    /// <summary>
+    /// Puts a scripted pointer in place of the device's for this frame, after the backend's feed, so code that
+    /// reads the pointer sees what a script does; presses and releases count against the last frame's pointer.
+    /// </summary>
+    public void InjectPointer(Vector2 pointer, bool down)
+    {
+        PointerPosition = pointer;
+        PointerDelta = pointer - _pointerBefore;
+        PointerPressed = down && !_downBefore;
+        PointerReleased = !down && _downBefore;
+        PointerHeld = down;
+        _wasDown = down;
+        _lastPointer = pointer;
+    }
 
     /// <summary>Marks a key pressed for this frame only (scripted input, the back key of a test).</summary>
     public void InjectPress(Key key) => _pressed.Add(key);

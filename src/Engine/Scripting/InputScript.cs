@@ -3,7 +3,9 @@ namespace Engine.Scripting;
 /// <summary>
 /// Plain-text scripts of input steps, one a line, for tests, demos and whole-flow checks:
 /// click PATH, drag PATH PATH, key NAME, wait SECONDS, until-showing SCREEN SECONDS, expect-text PATH TEXT,
-/// screenshot FILE. Blank lines and lines starting with # are skipped; quote a path that holds blanks.
+/// screenshot FILE. Either end of a drag may be a battlefield object, seen through the main camera; a drag
+/// holds its press a moment before it moves. Blank lines and lines starting with # are skipped; quote a path
+/// that holds blanks.
 /// </summary>
 public static class InputScript
 {

@@ -13,6 +13,9 @@ public sealed class InputScriptRunner : EngineSystem
     public const float FindTimeout = 2f;
     private const int DragFrames = 10;
 
+    /// <summary>Seconds a drag holds its press before it moves.</summary>
+    public const float DragHold = 0.3f;
+
     private readonly List<ScriptStep> _steps;
     private int _index;
     private int _phase;
@@ -24,6 +27,8 @@ public sealed class InputScriptRunner : EngineSystem
     private bool _down;
     private Vector2 _from;
     private Vector2 _to;
+    private float _pressedAt;
+    private bool _fromWorld;
     private string? _pendingShot;
 
     internal InputScriptRunner(string name, List<ScriptStep> steps)
@@ -62,6 +67,9 @@ public sealed class InputScriptRunner : EngineSystem
 
     public override void EarlyUpdate()
     {
+        // Game code that reads the pointer itself (a drag of the formation) sees the scripted finger too.
+        if (_holdPointer)
+            Runtime.Loop.Input.InjectPointer(_pointer, _down);
         if (IsDone || _pendingShot is not null)
             return;
         var s = _steps[_index];
@@ -144,12 +152,30 @@ public sealed class InputScriptRunner : EngineSystem
         return null;
     }
 
+    /// <summary>Where a drag starts or ends: a UI rectangle's centre, or a battlefield object as the main camera sees it.</summary>
+    private Vector2? FindPoint(ScriptStep s, string path, out bool world)
+    {
+        world = false;
+        var o = SceneObject.Find(path);
+        if (o is not null && o.ActiveInHierarchy && o.Transform is not RectTransform && Rendering.Camera.Main is { } cam)
+        {
+            var p = cam.WorldToScreenPoint(o.Transform.Position);
+            if (p.Z > 0f)
+            {
+                world = true;
+                return new Vector2(p.X, p.Y);
+            }
+        }
+        return FindRect(s, path, out _)?.ScreenCenter;
+    }
+
     private void Point(Vector2 at, bool down)
     {
         _holdPointer = true;
         _pointer = at;
         _down = down;
         EventSystem.Current?.InjectPointer(at, down);
+        Runtime.Loop.Input.InjectPointer(at, down);
     }
 
     private bool Click(ScriptStep s)
@@ -198,31 +224,39 @@ public sealed class InputScriptRunner : EngineSystem
         int k = _phase;
         if (k == 0)
         {
-            var a = FindRect(s, s.A, out _);
-            var b = a is null ? null : FindRect(s, s.B, out _);
+            var a = FindPoint(s, s.A, out _fromWorld);
+            var b = a is null ? null : FindPoint(s, s.B, out _);
             if (a is null || b is null)
             {
                 _phase = -1;
                 return false;
             }
-            _from = a.ScreenCenter;
-            _to = b.ScreenCenter;
+            _from = a.Value;
+            _to = b.Value;
             Point(_from, false);
             return false;
         }
         if (k == 1)
         {
-            if (!Covers(s, s.A))
+            // A battlefield object is picked through whatever the game draws over it.
+            if (!_fromWorld && !Covers(s, s.A))
                 return false;
             Point(_from, true);
+            _pressedAt = Time.UnscaledNow;
             return false;
         }
-        if (k <= 1 + DragFrames)
+        if (k == 2 && Time.UnscaledNow - _pressedAt < DragHold)
         {
-            Point(Vector2.Lerp(_from, _to, (k - 1) / (float)DragFrames), true);
+            // Held on the spot first, as a finger picks a thing up before it carries it.
+            _phase = 1;
             return false;
         }
-        if (k == 2 + DragFrames)
+        if (k <= 2 + DragFrames)
+        {
+            Point(Vector2.Lerp(_from, _to, (k - 2) / (float)DragFrames), true);
+            return false;
+        }
+        if (k == 3 + DragFrames)
         {
             Point(_to, false);
             return false;

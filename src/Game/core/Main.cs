@@ -19,6 +19,9 @@ public sealed class Main : MonoSingleton<Main>
 
     /// <summary>A developer start straight into a campaign level (the host's --level); entered once the home state runs.</summary>
     public static uint? StartLevelOnBoot;
+
+    /// <summary>A developer start at the lobby with one screen shown over it (the host's --open).</summary>
+    public static string? OpenOnBoot;
     public bool showNewSoldier;
     public uint newNpcID;
     public Vector2 from;
@@ -104,7 +107,7 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("StateMachine.ChangeState(InitState)");
         StateMachine.SetGlobalStateState(GlobalState.StateName);
         StartupTrace.Ran("StateMachine.SetGlobalStateState(GlobalState)");
-        GuideManager.Instance?.Initialize(enterLevel: StartLevelOnBoot is null);
+        GuideManager.Instance?.Initialize(enterLevel: StartLevelOnBoot is null && OpenOnBoot is null);
         StartupTrace.Ran("GuideManager.Initialize");
         _started = true;
     }
@@ -225,6 +228,11 @@ public sealed class Main : MonoSingleton<Main>
         StateMachine.Update();
         if (StartLevelOnBoot is { } level && StateMachine.CurrentState is MenuState)
             EnterStartLevel(level);
+        if (OpenOnBoot is { } screen && StateMachine.CurrentState is MenuState && UIManager.Instance.IsTheUIShowing(BattleUI.NAME))
+        {
+            OpenOnBoot = null;
+            ServiceHooks.Show(screen, Array.Empty<object>());
+        }
         if (Runtime.Loop.Input.BackPressed)
             OnBackKey();
     }

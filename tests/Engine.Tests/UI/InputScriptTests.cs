@@ -117,6 +117,45 @@ public sealed class InputScriptTests
         Assert.False(runner.Failed, runner.FailureMessage);
     }
 
+    [Fact]
+    public void ADragHoldsItsPressThenCarriesItOntoAWorldObjectAndTheInputStateSeesTheFinger()
+    {
+        var (f, button, _) = Scene();
+        using var __ = f;
+        var cam = new SceneObject("Cam") { Tag = "MainCamera" };
+        cam.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        var camera = cam.AddComponent<Rendering.Camera>();
+        new SceneObject("Target").Transform.Position = new System.Numerics.Vector3(2, -3, 0);
+        f.Host.Step();
+        var probe = new PointerProbe();
+        f.Host.Loop.AddSystem(probe);
+        var runner = InputScript.StartText("drag /UIRoot/Btn /Target", "t.script");
+        f.Host.StepUntil(() => runner.IsDone, 200);
+        Assert.False(runner.Failed, runner.FailureMessage);
+
+        var start = button.Rect!.ScreenCenter;
+        var end = camera.WorldToScreenPoint(new System.Numerics.Vector3(2, -3, 0));
+        int pressed = probe.Frames.FindIndex(p => p.Pressed);
+        int moved = probe.Frames.FindIndex(p => p.Held && System.Numerics.Vector2.Distance(p.At, start) > 1f);
+        var released = probe.Frames.Single(p => p.Released);
+        Assert.True(pressed >= 0 && moved > pressed, "the drag never pressed, or never moved");
+        Assert.Equal(start, probe.Frames[pressed].At);
+        Assert.True(probe.Frames[moved].Time - probe.Frames[pressed].Time >= InputScriptRunner.DragHold - 0.02f, "the press moved off before it was held");
+        Assert.Equal(new System.Numerics.Vector2(end.X, end.Y), released.At);
+    }
+
+    private sealed class PointerProbe : EngineSystem
+    {
+        public readonly List<(System.Numerics.Vector2 At, bool Pressed, bool Held, bool Released, float Time)> Frames = new();
+
+        // After the script's early update, as the game's components read the input.
+        public override void PostUpdate()
+        {
+            var i = Runtime.Loop.Input;
+            Frames.Add((i.PointerPosition, i.PointerPressed, i.PointerHeld, i.PointerReleased, Time.UnscaledNow));
+        }
+    }
+
     private sealed class BackProbe(Action onBack) : EngineSystem
     {
         public override void PostUpdate()

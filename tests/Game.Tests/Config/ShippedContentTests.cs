@@ -107,11 +107,16 @@ public sealed class ShippedContentTests : IClassFixture<ShippedTables>
         foreach (var id in new uint[] { 56, 57, 58, 60 })
             Assert.Contains(heroes, h => h.ID == id);
 
-        // The unlock chain from the first hero reaches every listed hero once.
+        // The unlock chain from the first hero reaches every listed hero once, but the third tutorial level's hero:
+        // rewards grant only heroes outside the chain, and the win of 1-2 grants that one.
         var seen = new HashSet<uint> { 56 };
         for (var next = _cm.NPCData.GetNextUnlockHero(56); next is not null; next = _cm.NPCData.GetNextUnlockHero(next.ID))
             Assert.True(seen.Add(next.ID), $"chain loops at {next.ID}");
-        Assert.Equal(heroes.Select(h => h.ID).Order(), seen.Order());
+        var outside = heroes.Where(h => h.PreID == 0 && h.ID != 56).Select(h => h.ID).ToList();
+        Assert.Equal(new[] { GlobalConst.HERO_EMBATTLEPOS_PVE3_HEROID }, outside);
+        Assert.Contains(_cm.DropData!.GetData(_cm.LevelData!.GetData(1002)!.FirstAwardID)!.DropProp,
+            p => p.PropType == PropType.Hero && p.PropID == GlobalConst.HERO_EMBATTLEPOS_PVE3_HEROID && p.PropRate >= 10000);
+        Assert.Equal(heroes.Select(h => h.ID).Except(outside).Order(), seen.Order());
 
         foreach (var n in npcs)
         {

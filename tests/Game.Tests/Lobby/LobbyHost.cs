@@ -54,21 +54,12 @@ public sealed class LobbyHost : IDisposable
     public List<string> ShownNames => Shown.Select(s => s.Name).ToList();
 
     /// <summary>A save of a player who has passed the tutorial, written before start-up reads it.</summary>
-    private static void Seed(uint grade, uint finished, Action<PlayBaseData>? save)
-    {
-        Prefs.SetString(Main.GameVersionKey, Main.GameVersion);
-        var b = PlayBaseData.FirstRun();
-        b.GradeLV = grade;
-        b.CurGuideID = 11;
-        b.PlayerName = "Aldric";
-        save?.Invoke(b);
-        FileUtils.SaveFile(nameof(PlayBaseData), b);
-        var map = new PlayerDataMap { curChapterID = finished / 1000 };
-        for (uint c = 1; c < map.curChapterID; c++)
-            map.chapterData[c] = c * 1000 + 10;
-        map.chapterData[map.curChapterID] = finished;
-        FileUtils.SaveFile(nameof(PlayerDataMap), map);
-    }
+    private static void Seed(uint grade, uint finished, Action<PlayBaseData>? save) =>
+        Desktop.ReturningPlayer.Write(grade, finished, b =>
+        {
+            b.PlayerName = "Aldric";
+            save?.Invoke(b);
+        });
 
     /// <summary>Recorders over the seams; a restart's start-up rewires the real ones, so this runs again after it.</summary>
     public void Wire()

@@ -210,7 +210,7 @@ public sealed class ProgressionTests
     [Theory]
     [InlineData(59u, 58u, null, true)]
     [InlineData(59u, 0u, "角色前置id检测错误", false)]
-    [InlineData(60u, 59u, "解锁顺序错误", false)]
+    [InlineData(61u, 59u, "解锁顺序错误", false)]
     [InlineData(57u, 56u, "需要添加的英雄已经存在， 不能重复添加", false)]
     [InlineData(3u, 0u, "要添加一个不是英雄的角色，错误", false)]
     [InlineData(999u, 0u, "角色id不存在", false)]

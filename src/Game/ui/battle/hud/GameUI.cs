@@ -185,6 +185,9 @@ public sealed class GameUI : GameUIBase
     {
         if (Txt_TextEmbattleNum != null)
             Txt_TextEmbattleNum.Text = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(181), placed, allowed);
+        // The drag hint only while a hero can still go onto a cell.
+        if (Tran_UIRoot?.Find("Embattle/Hint") is { } hint)
+            hint.Owner.SetActive(placed < allowed && placed < (Head?.playerHead.Count ?? 0));
     }
 
     // ---- messages -------------------------------------------------------------------------------------------

@@ -23,6 +23,25 @@ public sealed class GuideManager : MonoSingleton<GuideManager>
 
     public int curGuideID => PlayerData.Instance?.CurGuideID ?? 0;
 
+    /// <summary>Guides below this id teach inside a battle, guide n in level 1001 + n.</summary>
+    public const int BattleGuideCount = 4;
+
+    /// <summary>
+    /// The main guide as the battle sees it. A battle guide teaches only in its own level; any other level (a
+    /// replay, a developer start into a later one) plays as it does once the tutorial is done.
+    /// </summary>
+    public int BattleGuideID => InAnotherLevel(curGuideID) ? GuideCount : curGuideID;
+
+    public static uint GuideLevel(int guide) => 1001u + (uint)guide;
+
+    private static bool InAnotherLevel(int guide)
+    {
+        if (guide is < 0 or >= BattleGuideCount)
+            return false;
+        uint level = PVELevel.Instance.LevelID;
+        return level != 0 && level != GuideLevel(guide);
+    }
+
     /// <summary>The last start-up decision, for the log and the tests: the level entered, or 0.</summary>
     public uint EnteredLevelAtStart { get; private set; }
 
@@ -80,7 +99,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>
                 return;
             if (!Showing("BattleUI"))
             {
-                if (curGuideID is >= 0 and <= 3)
+                if (curGuideID is >= 0 and < BattleGuideCount && !InAnotherLevel(curGuideID))
                     OpenGuide();
                 return;
             }

@@ -310,6 +310,19 @@ public sealed class GuideUI : GuideUIBase
             CloseGuide();
     }
 
+    private bool DragCanStart()
+    {
+        // Without a formation on screen there is nothing to judge the drag by.
+        if (CurrentStep is not { } step || EmbattleHead.m_Instance == null)
+            return true;
+        foreach (var hand in step.Owner.GetComponentsInChildren<HandMoveItem>(true))
+        {
+            if (!string.IsNullOrEmpty(hand.MoveFromName) && GuideTargets.Find(hand.MoveFromName) is null)
+                return false;
+        }
+        return true;
+    }
+
     private void StepObject()
     {
         if (GuideID >= 0 && GuideID < AllGuide.Length)
@@ -395,6 +408,10 @@ public sealed class GuideUI : GuideUIBase
                     case 3:
                         Clear();
                         SetBtnBGState(false);
+                        // A drag whose start is not on screen (a save from before the hero was granted)
+                        // cannot be done: go past it rather than hold the formation for ever.
+                        if (!DragCanStart())
+                            Next();
                         break;
                     case 4:
                         ShowGuideData();

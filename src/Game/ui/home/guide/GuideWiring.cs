@@ -10,7 +10,7 @@ public static class GuideWiring
         LevelScreens.RaiseGuideStep = static () => GuideUI.curidx++;
         LevelScreens.CheckGuide = static () => GuideManager.Instance?.CheckGuide();
         LevelScreens.CloseGuide = static id => GuideManager.Instance?.CloseGuide(id);
-        PlatformHooks.CurGuideID = static () => GuideManager.Instance?.curGuideID ?? PlayerData.Instance?.CurGuideID ?? 0;
+        PlatformHooks.CurGuideID = static () => GuideManager.Instance?.BattleGuideID ?? PlayerData.Instance?.CurGuideID ?? 0;
         EmbattleHead.NextGuide = static id => GuideManager.Instance?.NextGuideIdx(id);
         ResultWiring.FinishGuide = static id => GuideManager.Instance?.FinishGuide(id);
         ResultWiring.CheckGuide = static () => GuideManager.Instance?.CheckGuide();

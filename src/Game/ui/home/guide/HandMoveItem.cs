@@ -78,8 +78,10 @@ public sealed class HandMoveItem : Component
             // Nothing to slide along: press on the spot, as the overlay's finger does.
             if (Compute())
             {
+                var pose = TapPose();
                 float k = (MathF.Sin(Time.UnscaledNow * 6f) + 1f) * 0.5f * 18f;
-                MoveObj!.LocalPosition = new Vector3(FromLocalPos + new Vector2(k, -k), MoveObj.LocalPosition.Z);
+                MoveObj!.LocalRotation = pose.Rotation;
+                MoveObj.LocalPosition = new Vector3(pose.Tip + pose.Away * k, MoveObj.LocalPosition.Z);
             }
             return;
         }
@@ -133,6 +135,12 @@ public sealed class HandMoveItem : Component
         return true;
     }
 
+    /// <summary>Where a hand that taps in place rests: off the label of the control, on the screen.</summary>
+    public FingerPose TapPose() =>
+        !FromIs3D && MoveFrom is RectTransform rt && Rtrans is not null
+            ? FingerPose.For(rt, Rtrans)
+            : new FingerPose(FromLocalPos, new Vector2(1f, -1f), 0f);
+
     private static Transform? Resolve(string name) =>
         string.IsNullOrEmpty(name) ? null : GuideTargets.Find(name)?.Transform;
 
@@ -140,25 +148,34 @@ public sealed class HandMoveItem : Component
     {
         if (is3D)
         {
-            var p = CommonFunction.WorldToLocalPoint(t.Position, Rtrans, offset);
-            return new Vector2(p.X, p.Y);
+            // Through the battle camera, as the formation sees its cells.
+            var cam = CameraControlPVE.Instance?.Main ?? Engine.Rendering.Camera.Main;
+            var p = cam?.WorldToScreenPoint(t.Position) ?? Vector3.Zero;
+            return (p.Z > 0f ? Rtrans!.ScreenToLocal(new Vector2(p.X, p.Y)) : Vector2.Zero) + offset;
         }
         var screen = t is RectTransform rt ? rt.ScreenCenter : Vector2.Zero;
         return Rtrans!.ScreenToLocal(screen) + offset;
     }
 }
 
-/// <summary>The pointing finger: a short tap motion towards the spot it points at.</summary>
+/// <summary>
+/// The pointing finger: it rests near a corner of the control it points at, so the control's label stays
+/// readable, lies towards the side of the screen with room for it, and taps with a short motion.
+/// </summary>
 public sealed class GuideFinger : Component
 {
     public float Amplitude = 18f;
     public float Speed = 6f;
     private Vector3 _rest;
     private bool _hasRest;
+    private Vector2 _away = new(1f, -1f);
     private RectTransform? _follow;
 
     /// <summary>Where the fingertip rests, in its parent's units (the tap moves it away and back).</summary>
     public Vector2 Rest => new(_rest.X, _rest.Y);
+
+    /// <summary>The way the hand lies from its fingertip.</summary>
+    public Vector2 Away => _away;
 
     /// <summary>Puts the finger's fingertip on a local point of its parent.</summary>
     public void PlaceAt(Vector2 local)
@@ -169,7 +186,7 @@ public sealed class GuideFinger : Component
         Transform.LocalPosition = _rest;
     }
 
-    /// <summary>Keeps the fingertip on the centre of a control, wherever the layout puts it.</summary>
+    /// <summary>Keeps the fingertip on a control, wherever the layout puts it.</summary>
     public void Follow(RectTransform target)
     {
         _follow = target;
@@ -179,11 +196,13 @@ public sealed class GuideFinger : Component
 
     private void Aim()
     {
-        if (_follow is { } t && t.Owner != null && Transform.Parent is RectTransform parent)
-        {
-            _rest = new Vector3(parent.ScreenToLocal(t.ScreenCenter), 0f);
-            _hasRest = true;
-        }
+        if (_follow is not { } t || t.Owner == null || Transform.Parent is not RectTransform parent)
+            return;
+        var pose = FingerPose.For(t, parent);
+        _rest = new Vector3(pose.Tip, 0f);
+        _away = pose.Away;
+        _hasRest = true;
+        Transform.LocalRotation = pose.Rotation;
     }
 
     protected override void Update()
@@ -191,8 +210,8 @@ public sealed class GuideFinger : Component
         Aim();
         if (!_hasRest)
             return;
-        // Down-left towards the tip, as a finger pressing.
+        // Off the control and back, as a finger pressing.
         float k = (MathF.Sin(Time.UnscaledNow * Speed) + 1f) * 0.5f * Amplitude;
-        Transform.LocalPosition = _rest + new Vector3(k, -k, 0f);
+        Transform.LocalPosition = _rest + new Vector3(_away * k, 0f);
     }
 }
