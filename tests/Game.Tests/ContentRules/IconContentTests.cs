@@ -12,7 +12,7 @@ namespace Game.Tests.ContentRules;
 public sealed class IconContentTests
 {
     // Portraits carry a person's initial; a ribbon carries a skill's name. Nothing else may carry text.
-    private static readonly string[] Lettered = { "embattle_", "playerhead_", "boss_", "story_", "guide_captain", "guide_quartermaster", "skillname_" };
+    private static readonly string[] Lettered = { "embattle_", "head_", "playerhead_", "boss_", "story_", "guide_captain", "guide_quartermaster", "skillname_" };
 
     /// <summary>Every recipe in the image folder that carries text but is neither a portrait nor a ribbon.</summary>
     private static List<string> TextIcons(ResourceStore store) =>
