@@ -9,14 +9,29 @@ namespace Game.Tests.Core;
 /// </summary>
 public sealed class KillTests : IDisposable
 {
+    // A new player's first start: the privacy notice, the opening story, the tutorial's FIGHT!, the closing story and the result.
     private const string WinScript = """
         click /SdkCanvas/SdkPrivacy/Plate/Btn0
+        until-showing DialogueUI 120
+        wait 0.5
+        click /UIRoot/MiddleCanvas/DialogueUI/BtnNext
+        wait 0.3
+        click /UIRoot/MiddleCanvas/DialogueUI/BtnNext
+        wait 0.3
+        click /UIRoot/MiddleCanvas/DialogueUI/BtnNext
         until-showing GuideUI 120
         wait 2
         click /UIRoot/BottomCanvas/GameUI/Embattle/Bottom/SkillBG/BtnStart
-        until-showing GameOverUI 600
+        until-showing DialogueUI 600
+        wait 0.5
+        click /UIRoot/MiddleCanvas/DialogueUI/BtnNext
+        wait 0.3
+        click /UIRoot/MiddleCanvas/DialogueUI/BtnNext
+        until-showing GameOverUI 60
         wait 100000
         """;
+
+    private const uint FirstLevel = 1001;
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "bf-kill-" + Guid.NewGuid().ToString("N"));
 
@@ -92,25 +107,25 @@ public sealed class KillTests : IDisposable
         var script = Path.Combine(_dir, "win.txt");
         File.WriteAllText(script, WinScript);
 
-        // Battles roll their own dice; a lost fight says nothing about saving, so it is fought again in a fresh folder.
-        for (int attempt = 1; attempt <= 5 && WonUpTo() < 1004; attempt++)
+        // A lost fight says nothing about saving, so it is fought again in a fresh folder with another seed.
+        for (int attempt = 1; attempt <= 5 && WonUpTo() < FirstLevel; attempt++)
         {
             Data = Path.Combine(_dir, "data" + attempt);
             var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
-            using var play = Start("--headless", "--data-dir", Data, "--level", "1004", "--script", script);
+            using var play = Start("--headless", "--data-dir", Data, "--seed", attempt.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", script);
             play.OutputDataReceived += (_, e) => log.Enqueue(e.Data ?? "");
             play.ErrorDataReceived += (_, e) => log.Enqueue(e.Data ?? "");
             play.BeginOutputReadLine();
             play.BeginErrorReadLine();
             // A guard against a hang, not a measure: a fight ends within seconds.
             var giveUp = DateTime.UtcNow.AddMinutes(10);
-            while (WonUpTo() < 1004 && !Lost() && !play.HasExited && DateTime.UtcNow < giveUp)
+            while (WonUpTo() < FirstLevel && !Lost() && !play.HasExited && DateTime.UtcNow < giveUp)
                 await Task.Delay(100);
             Assert.False(play.HasExited, "the game ended before the fight did:\n" + string.Join("\n", log));
             play.Kill();
             await play.WaitForExitAsync();
         }
-        Assert.Equal(1004u, WonUpTo());
+        Assert.Equal(FirstLevel, WonUpTo());
 
         using var again = Start("--headless", "--data-dir", Data, "--frames", "120");
         var output = again.StandardOutput.ReadToEndAsync();
@@ -119,7 +134,7 @@ public sealed class KillTests : IDisposable
         await again.WaitForExitAsync();
 
         Assert.True(again.ExitCode == 0, $"the restart failed ({again.ExitCode}): {errors}");
-        Assert.Equal(1004u, WonUpTo());
+        Assert.Equal(FirstLevel, WonUpTo());
         Assert.Empty(Directory.GetFiles(Path.Combine(Data, "GameDB"), "*-*"));
         Assert.DoesNotContain("game version", errors, StringComparison.Ordinal);
         var firstOpens = File.ReadLines(Path.Combine(Data, "analytics.log")).Count(l => l.Contains("\"FirstOpenApp\"", StringComparison.Ordinal));
