@@ -65,9 +65,7 @@ public abstract class BattleCamera : Component
 /// <summary>The campaign camera: the player drags it over the battlefield inside a fixed rectangle.</summary>
 public class CameraControlPVE : BattleCamera
 {
-    private static CameraControlPVE? m_Instance;
-
-    public static CameraControlPVE? Instance => m_Instance != null ? m_Instance : null;
+    public static CameraControlPVE? Instance => SceneSingleton<CameraControlPVE>.Instance;
 
     public float SkillNameSize = 1;
     public float mSpeed = 1;
@@ -84,8 +82,7 @@ public class CameraControlPVE : BattleCamera
 
     protected override void Awake()
     {
-        if (m_Instance == null)
-            m_Instance = this;
+        SceneSingleton<CameraControlPVE>.Adopt(this);
         targetPos = Transform.Position;
     }
 
@@ -108,8 +105,7 @@ public class CameraControlPVE : BattleCamera
             input.OnBegin.Clear();
             input.OnEnd.Clear();
         }
-        if (ReferenceEquals(m_Instance, this))
-            m_Instance = null;
+        SceneSingleton<CameraControlPVE>.Release(this);
         base.OnDestroy();
     }
 
@@ -146,9 +142,7 @@ public class CameraControlPVE : BattleCamera
 /// <summary>The arena camera: follows the player's group from a fixed angle, easing its distance.</summary>
 public class CameraControlArena : BattleCamera
 {
-    private static CameraControlArena? m_Instance;
-
-    public static CameraControlArena? Instance => m_Instance != null ? m_Instance : null;
+    public static CameraControlArena? Instance => SceneSingleton<CameraControlArena>.Instance;
 
     public float _targetZoom = 30;
     public float zommSpeed = 10;
@@ -171,16 +165,14 @@ public class CameraControlArena : BattleCamera
 
     protected override void Awake()
     {
-        if (m_Instance == null)
-            m_Instance = this;
+        SceneSingleton<CameraControlArena>.Adopt(this);
     }
 
     protected override void OnEnable() => lastSpeed = 0;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_Instance, this))
-            m_Instance = null;
+        SceneSingleton<CameraControlArena>.Release(this);
         base.OnDestroy();
     }
 
