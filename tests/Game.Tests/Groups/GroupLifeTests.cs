@@ -89,4 +89,34 @@ public sealed class GroupLifeTests : IDisposable
         sameLane.IsDie = true;
         Assert.Same(near, _f.GC.SearchBattleGroupPVE(mine));
     }
+
+    [Theory]
+    // range, ignore strength, the near group is the stronger, the near group is dead, expected pick
+    [InlineData(10f, false, false, false, "near")]
+    [InlineData(10f, false, true, false, "far")]
+    [InlineData(10f, true, true, false, "near")]
+    [InlineData(10f, false, false, true, "far")]
+    [InlineData(4f, false, true, false, "none")]
+    [InlineData(2f, true, false, false, "none")]
+    public void Arena_search_takes_the_nearest_other_group_in_range_that_is_not_too_strong(float range, bool ignore, bool nearStronger, bool nearDead, string expected)
+    {
+        PlayerGroup Squad(int layer, float x, int units)
+        {
+            var g = _f.B.Group(layer);
+            for (int i = 0; i < units; i++)
+                _f.B.Join(1, g, new Vector3(x, 0, i)).AIControler!.mEnable = false;
+            g.UpdateCombat();
+            g.UpdateFlagSoldier();
+            return g;
+        }
+        var mine = Squad(0, 0f, 1);
+        var other = Squad(0, 1f, 1);
+        var near = Squad(1, 3f, nearStronger ? 3 : 1);
+        var far = Squad(2, 6f, 1);
+        near.IsDie = nearDead;
+        string Name(PlayerGroup? g) => g == near ? "near" : g == far ? "far" : g == other ? "own side" : "none";
+        Assert.Equal(expected, Name(_f.GC.SearchOtherGroup(mine, range, ignore)));
+        // Without range or strength the nearest living group of another layer is taken.
+        Assert.Equal(nearDead ? "far" : "near", Name(_f.GC.SearchOtherGroup(mine)));
+    }
 }

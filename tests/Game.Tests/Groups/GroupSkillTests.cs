@@ -240,6 +240,42 @@ public sealed class GroupSkillSideTests : IDisposable
             Assert.Equal(s, Of(u));
     }
 
+    [Theory]
+    [InlineData(GroupSkillType.IncAtt, true)]
+    [InlineData(GroupSkillType.Invincible, true)]
+    [InlineData(GroupSkillType.DecSpeed, false)]
+    public void Aura_ticks_follow_a_unit_out_of_the_ring_and_back_and_allocate_nothing(GroupSkillType kind, bool ownSide)
+    {
+        var row = GroupField.Row(kind, value: 200, radius: 4, life: 100, interval: 1);
+        _f.Ready(0, row);
+        var walker = ownSide ? _ownUnits[1] : _foeUnits[1];
+        var home = walker.Transform.Position;
+        var plain = Of(walker);
+        _f.GC.UseGroupSkill(0, 1, row, null);
+        _f.B.Step(2, 0.02f);
+        var aura = Assert.IsAssignableFrom<GroupSkillAura>(Assert.Single(_f.GC.GetControl(0)!.RunningSkills));
+        var inside = Of(walker);
+        Assert.NotEqual(plain, inside);
+        long allocated = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            walker.Transform.Position = new Vector3(60, 0, 60);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            aura.Execute();
+            long mid = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Equal(plain, Of(walker));
+            walker.Transform.Position = home;
+            long back = GC.GetAllocatedBytesForCurrentThread();
+            aura.Execute();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Equal(inside, Of(walker));
+            // The first round may grow the kept lists; later rounds must reuse them.
+            if (i > 0)
+                allocated += (mid - before) + (after - back);
+        }
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Heal_stops_at_max_hp_and_invincible_units_still_heal()
     {

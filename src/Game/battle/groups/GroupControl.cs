@@ -434,30 +434,54 @@ public partial class GroupControl : Component
         }
     }
 
-    /// <summary>Arena: the nearest other group inside the safe zone.</summary>
-    public PlayerGroup? SearchOtherGroup(PlayerGroup chief)
+    /// <summary>Keeps the nearest of the groups offered to it; of equal distances the first offered stays.</summary>
+    private struct Nearest
     {
-        PlayerGroup? best = null;
-        float bd = float.MaxValue;
+        private float _distance;
+
+        public PlayerGroup? Best { get; private set; }
+
+        public static Nearest None => new() { _distance = float.MaxValue };
+
+        public void Offer(PlayerGroup g, float distance)
+        {
+            if (distance < _distance)
+            {
+                _distance = distance;
+                Best = g;
+            }
+        }
+    }
+
+    private readonly List<PlayerGroup> _others = new();
+
+    /// <summary>The living, manned groups of the other layers, in layer order; one list reused by every search.</summary>
+    private List<PlayerGroup> OthersOf(PlayerGroup chief)
+    {
+        _others.Clear();
         foreach (var layer in LifePlayer)
         {
             if (layer == chief.mGroupLayer || !AllPlayer.TryGetValue(layer, out var list))
                 continue;
             foreach (var g in list)
             {
-                if (g == chief || g.IsDie || g.allsoldier.Count == 0)
-                    continue;
-                if (GroupAIBase.IsOutsideZone?.Invoke(g.GroupTrans.Position) == true)
-                    continue;
-                float d = Vector3.Distance(g.GroupTrans.Position, chief.GroupTrans.Position);
-                if (d < bd)
-                {
-                    bd = d;
-                    best = g;
-                }
+                if (g != chief && !g.IsDie && g.allsoldier.Count > 0)
+                    _others.Add(g);
             }
         }
-        return best;
+        return _others;
+    }
+
+    /// <summary>Arena: the nearest other group inside the safe zone.</summary>
+    public PlayerGroup? SearchOtherGroup(PlayerGroup chief)
+    {
+        var near = Nearest.None;
+        foreach (var g in OthersOf(chief))
+        {
+            if (GroupAIBase.IsOutsideZone?.Invoke(g.GroupTrans.Position) != true)
+                near.Offer(g, Vector3.Distance(g.GroupTrans.Position, chief.GroupTrans.Position));
+        }
+        return near.Best;
     }
 
     /// <summary>Arena: the nearest other group within range, skipping groups too strong for this one unless told not to.</summary>
@@ -465,26 +489,17 @@ public partial class GroupControl : Component
     {
         if (chief.FlagSoldier == null)
             return null;
-        PlayerGroup? best = null;
-        float bd = float.MaxValue;
+        var near = Nearest.None;
         var from = chief.FlagSoldier.Transform.Position;
-        foreach (var layer in LifePlayer)
+        foreach (var g in OthersOf(chief))
         {
-            if (layer == chief.mGroupLayer || !AllPlayer.TryGetValue(layer, out var list))
+            if (g.FlagSoldier == null)
                 continue;
-            foreach (var g in list)
-            {
-                if (g == chief || g.IsDie || g.allsoldier.Count == 0 || g.FlagSoldier == null)
-                    continue;
-                float d = Vector3.Distance(from, g.FlagSoldier.Transform.Position);
-                if (d < range && d < bd && (ignorecombat || chief.Combat >= g.Combat * chief.CombatBattleGroup))
-                {
-                    bd = d;
-                    best = g;
-                }
-            }
+            float d = Vector3.Distance(from, g.FlagSoldier.Transform.Position);
+            if (d < range && (ignorecombat || chief.Combat >= g.Combat * chief.CombatBattleGroup))
+                near.Offer(g, d);
         }
-        return best;
+        return near.Best;
     }
 
     /// <summary>Campaign search: the target side's group in the same lane, else its nearest group.</summary>
@@ -519,23 +534,16 @@ public partial class GroupControl : Component
         if (!LifePlayer.Contains(layer) || !AllPlayer.TryGetValue(layer, out var list) || list.Count == 0)
             return null;
         int lane = group.embattleIdx % GlobalConst.EMBATTLE_NUM_HORIZONTAL;
-        PlayerGroup? best = null;
-        float bd = float.MaxValue;
-        for (int pass = 0; pass < 2 && best == null; pass++)
+        var near = Nearest.None;
+        for (int pass = 0; pass < 2 && near.Best == null; pass++)
         {
             foreach (var g in list)
             {
-                if (g.IsDie || (pass == 0 && g.embattleIdx % GlobalConst.EMBATTLE_NUM_HORIZONTAL != lane))
-                    continue;
-                float d = Vector3.Distance(g.GroupTrans.Position, group.GroupTrans.Position);
-                if (d < bd)
-                {
-                    bd = d;
-                    best = g;
-                }
+                if (!g.IsDie && (pass == 1 || g.embattleIdx % GlobalConst.EMBATTLE_NUM_HORIZONTAL == lane))
+                    near.Offer(g, Vector3.Distance(g.GroupTrans.Position, group.GroupTrans.Position));
             }
         }
-        return best;
+        return near.Best;
     }
 
     /// <summary>A group died: it leaves its layer, an emptied layer leaves the fight, and the end is tested.</summary>

@@ -130,7 +130,6 @@ public abstract class GroupSkillArea : GroupSkillBase
     protected Vector3 _position;
     protected Quaternion _rotation = Quaternion.Identity;
     protected bool _start;
-    protected readonly List<NPCUnit> _owerUnits = new();
     private readonly List<NPCUnit> _found = new();
 
     public IReadOnlyList<SceneObject?> EffectObjects => _effectObjs;
@@ -149,6 +148,17 @@ public abstract class GroupSkillArea : GroupSkillBase
     }
 
     protected bool TargetAlive => _target != null && _target.Owner != null;
+
+    /// <summary>Whether the first tick comes with the cast, or on the first frame after it.</summary>
+    protected virtual bool TicksOnCast => false;
+
+    public override void Enter()
+    {
+        base.Enter();
+        _start = true;
+        if (TicksOnCast)
+            Execute();
+    }
 
     protected void TakePose()
     {
@@ -248,51 +258,6 @@ public abstract class GroupSkillArea : GroupSkillBase
         }
     }
 
-    /// <summary>Aura bookkeeping: who left and who entered since the last tick.</summary>
-    protected void AuraTick(Action<NPCUnit> onLeave, Action<NPCUnit> onEnter, bool ownSide)
-    {
-        base.Execute();
-        SearchTarget(_found, ownSide);
-        var left = new List<NPCUnit>();
-        foreach (var u in _owerUnits)
-        {
-            if (!_found.Contains(u))
-                left.Add(u);
-        }
-        var entered = new List<NPCUnit>();
-        foreach (var u in _found)
-        {
-            if (!_owerUnits.Contains(u) && !entered.Contains(u))
-                entered.Add(u);
-        }
-        _owerUnits.Clear();
-        foreach (var u in _found)
-        {
-            if (!_owerUnits.Contains(u))
-                _owerUnits.Add(u);
-        }
-        foreach (var u in left)
-        {
-            if (Alive(u))
-                onLeave(u);
-        }
-        foreach (var u in entered)
-        {
-            if (Alive(u))
-                onEnter(u);
-        }
-    }
-
-    protected void ReleaseAura(Action<NPCUnit> onLeave)
-    {
-        foreach (var u in _owerUnits)
-        {
-            if (Alive(u))
-                onLeave(u);
-        }
-        _owerUnits.Clear();
-    }
-
     /// <summary>Per-frame step of the family: timeline, end by lifetime, ticks by interval.</summary>
     protected void StepFrame(bool endNeedsLifeTime)
     {
@@ -320,17 +285,80 @@ public abstract class GroupSkillArea : GroupSkillBase
     protected List<NPCUnit> Found => _found;
 }
 
+/// <summary>
+/// An aura: units of one side that enter the ring are changed, and changed back when they leave or the aura ends.
+/// A tick runs every interval, so its bookkeeping lists are kept and reused.
+/// </summary>
+public abstract class GroupSkillAura : GroupSkillArea
+{
+    protected readonly List<NPCUnit> _owerUnits = new();
+    private readonly List<NPCUnit> _left = new();
+    private readonly List<NPCUnit> _entered = new();
+    private readonly bool _ownSide;
+
+    protected GroupSkillAura(GroupSkillUpgradeData row, Transform? target, int attackerLayer, int targetLayer, bool ownSide)
+        : base(row, target, attackerLayer, targetLayer) => _ownSide = ownSide;
+
+    protected abstract void OnEnterUnit(NPCUnit u);
+    protected abstract void OnLeaveUnit(NPCUnit u);
+
+    /// <summary>Who left and who entered since the last tick; the leavers are changed back first.</summary>
+    public override void Execute()
+    {
+        base.Execute();
+        var found = Found;
+        SearchTarget(found, _ownSide);
+        _left.Clear();
+        foreach (var u in _owerUnits)
+        {
+            if (!found.Contains(u))
+                _left.Add(u);
+        }
+        _entered.Clear();
+        foreach (var u in found)
+        {
+            if (!_owerUnits.Contains(u) && !_entered.Contains(u))
+                _entered.Add(u);
+        }
+        _owerUnits.Clear();
+        foreach (var u in found)
+        {
+            if (!_owerUnits.Contains(u))
+                _owerUnits.Add(u);
+        }
+        foreach (var u in _left)
+        {
+            if (Alive(u))
+                OnLeaveUnit(u);
+        }
+        foreach (var u in _entered)
+        {
+            if (Alive(u))
+                OnEnterUnit(u);
+        }
+        _left.Clear();
+        _entered.Clear();
+    }
+
+    public override void OnUpdate() => StepFrame(true);
+
+    public override void Exit()
+    {
+        foreach (var u in _owerUnits)
+        {
+            if (Alive(u))
+                OnLeaveUnit(u);
+        }
+        _owerUnits.Clear();
+        EndRun();
+    }
+}
+
 /// <summary>Arrow rain on the enemy's largest group: damage in the ring every interval for the lifetime.</summary>
 public class GroupSkillArrowRain : GroupSkillArea
 {
     public GroupSkillArrowRain(GroupSkillUpgradeData row, Transform? target, int attackerLayer, int targetLayer, Action<bool>? callback)
         : base(row, target, attackerLayer, targetLayer) => Begin(callback);
-
-    public override void Enter()
-    {
-        base.Enter();
-        _start = true;
-    }
 
     public override void Execute()
     {
@@ -350,12 +378,7 @@ public class GroupSkillThunder : GroupSkillArea
     public GroupSkillThunder(GroupSkillUpgradeData row, Transform? target, int attackerLayer, int targetLayer, Action<bool>? callback)
         : base(row, target, attackerLayer, targetLayer) => Begin(callback);
 
-    public override void Enter()
-    {
-        base.Enter();
-        _start = true;
-        Execute();
-    }
+    protected override bool TicksOnCast => true;
 
     public override void Execute()
     {
@@ -382,28 +405,16 @@ public class GroupSkillThunder : GroupSkillArea
 }
 
 /// <summary>A slowing aura on the enemy: units inside lose Value per mille of their base speed until they leave.</summary>
-public class GroupSkillDecSpeed : GroupSkillArea
+public class GroupSkillDecSpeed : GroupSkillAura
 {
     public GroupSkillDecSpeed(GroupSkillUpgradeData row, Transform? target, int attackerLayer, int targetLayer, Action<bool>? callback)
-        : base(row, target, attackerLayer, targetLayer) => Begin(callback);
+        : base(row, target, attackerLayer, targetLayer, false) => Begin(callback);
 
     private float Share(NPCUnit u) => (u.Character?.mBaseSpeed ?? 0f) * mSkillLevelData.Value / 1000f;
 
-    public override void Enter()
-    {
-        base.Enter();
-        _start = true;
-    }
+    protected override void OnEnterUnit(NPCUnit u) => u.ChangeSpeed(-Share(u));
 
-    public override void Execute() => AuraTick(u => u.ChangeSpeed(Share(u)), u => u.ChangeSpeed(-Share(u)), false);
-
-    public override void OnUpdate() => StepFrame(true);
-
-    public override void Exit()
-    {
-        ReleaseAura(u => u.ChangeSpeed(Share(u)));
-        EndRun();
-    }
+    protected override void OnLeaveUnit(NPCUnit u) => u.ChangeSpeed(Share(u));
 }
 
 /// <summary>

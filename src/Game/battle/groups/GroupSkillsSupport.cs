@@ -3,69 +3,41 @@ using Assets.Config;
 using Engine;
 
 /// <summary>An attack aura over the caster's own units in the ring.</summary>
-public class GroupSkillIncAtt : GroupSkillArea
+public class GroupSkillIncAtt : GroupSkillAura
 {
     private readonly float _perAtt;
 
     public GroupSkillIncAtt(GroupSkillUpgradeData row, Transform? target, int attackerLayer, int targetLayer, Action<bool>? callback)
-        : base(row, target, attackerLayer, targetLayer)
+        : base(row, target, attackerLayer, targetLayer, true)
     {
         _perAtt = row.Value / 1000f;
         Begin(callback);
     }
 
-    private void Raise(NPCUnit u, float v)
+    protected override bool TicksOnCast => true;
+
+    private static void Raise(NPCUnit u, float v)
     {
         u.BattleData.ChangePerAtt(v);
         u.BattleData.FixAtt();
     }
 
-    public override void Enter()
-    {
-        base.Enter();
-        _start = true;
-        Execute();
-    }
+    protected override void OnEnterUnit(NPCUnit u) => Raise(u, _perAtt);
 
-    public override void Execute() => AuraTick(u => Raise(u, -_perAtt), u => Raise(u, _perAtt), true);
-
-    public override void OnUpdate() => StepFrame(true);
-
-    public override void Exit()
-    {
-        base.Exit();
-        ClearEffect();
-        ReleaseAura(u => Raise(u, -_perAtt));
-        _start = false;
-        GroupControl.Instance?.RemoveGroupSkill(_attackerLayer, this);
-    }
+    protected override void OnLeaveUnit(NPCUnit u) => Raise(u, -_perAtt);
 }
 
 /// <summary>An invincibility aura over the caster's own units in the ring.</summary>
-public class GroupSkillInvincible : GroupSkillArea
+public class GroupSkillInvincible : GroupSkillAura
 {
     public GroupSkillInvincible(GroupSkillUpgradeData row, Transform? target, int attackerLayer, int targetLayer, Action<bool>? callback)
-        : base(row, target, attackerLayer, targetLayer) => Begin(callback);
+        : base(row, target, attackerLayer, targetLayer, true) => Begin(callback);
 
-    public override void Enter()
-    {
-        base.Enter();
-        _start = true;
-        Execute();
-    }
+    protected override bool TicksOnCast => true;
 
-    public override void Execute() => AuraTick(u => u.SetInvincible(false), u => u.SetInvincible(true), true);
+    protected override void OnEnterUnit(NPCUnit u) => u.SetInvincible(true);
 
-    public override void OnUpdate() => StepFrame(true);
-
-    public override void Exit()
-    {
-        base.Exit();
-        ClearEffect();
-        ReleaseAura(u => u.SetInvincible(false));
-        _start = false;
-        GroupControl.Instance?.RemoveGroupSkill(_attackerLayer, this);
-    }
+    protected override void OnLeaveUnit(NPCUnit u) => u.SetInvincible(false);
 }
 
 /// <summary>A periodic heal of the caster's units in the ring, in fixed steps.</summary>
@@ -74,12 +46,7 @@ public class GroupSkillRecoverHP : GroupSkillArea
     public GroupSkillRecoverHP(GroupSkillUpgradeData row, Transform? target, int attackerLayer, int targetLayer, Action<bool>? callback)
         : base(row, target, attackerLayer, targetLayer) => Begin(callback);
 
-    public override void Enter()
-    {
-        base.Enter();
-        _start = true;
-        Execute();
-    }
+    protected override bool TicksOnCast => true;
 
     public override void Execute()
     {

@@ -447,21 +447,15 @@ public class PlayerGroup : Component
 
     protected override void Update() => UpdateFunc?.Invoke();
 
-    private void UpdatePVE()
-    {
-        if (GroupAI.groupTarget != null && GroupAI.groupTarget.IsDie)
-            GroupAI.GroupStateIdle();
-        if (!GroupControl.IsOnPlay() || GroupAI.GameOver())
-            return;
-        _groupMove?.Move();
-        if (IsDie || _isPasue)
-            return;
-        GroupAI.CheckGroupState();
-        if (GroupState != GroupStateEnum.BattleGroup)
-            _groupMove?.UpdateSoldierPos(allsoldier);
-    }
+    private void UpdatePVE() => StepFrame(false);
 
-    private void UpdatePVP()
+    private void UpdatePVP() => StepFrame(true);
+
+    /// <summary>
+    /// One frame of the group: drop a dead target, move, then think. The campaign leaves a fighting group's
+    /// soldiers to their own fight; the arena keeps them in formation.
+    /// </summary>
+    private void StepFrame(bool keepFormationInFight)
     {
         if (GroupAI.groupTarget != null && GroupAI.groupTarget.IsDie)
             GroupAI.GroupStateIdle();
@@ -471,7 +465,8 @@ public class PlayerGroup : Component
         if (IsDie || _isPasue)
             return;
         GroupAI.CheckGroupState();
-        _groupMove?.UpdateSoldierPos(allsoldier);
+        if (keepFormationInFight || GroupState != GroupStateEnum.BattleGroup)
+            _groupMove?.UpdateSoldierPos(allsoldier);
     }
 
     protected override void FixedUpdate()

@@ -19,13 +19,43 @@ public class CameraParamter
     public float angleSpeed = 120;
 }
 
-/// <summary>Time-scale close-ups shared by both battle cameras.</summary>
-public static class CameraSpeed
+/// <summary>
+/// What both battle cameras share: their colour effect and camera, and the time-scale close-ups, which a timer
+/// takes back after a while.
+/// </summary>
+public abstract class BattleCamera : Component
 {
-    public static void Set(float speed, Scheduler.OnScheduler reset)
+    private ColorCorrentionEffect? colorCorrentionEffect;
+    private Camera? main;
+    private Scheduler.OnScheduler? _reset;
+
+    public ColorCorrentionEffect? mCorrentionEffect => colorCorrentionEffect ??= GetComponent<ColorCorrentionEffect>();
+
+    public Camera? Main => main ??= GetComponent<Camera>();
+
+    protected override void OnDestroy()
+    {
+        if (_reset is not null)
+            Scheduler.Instance.RemoveTimer(_reset);
+    }
+
+    public void PlayCloseupEffect(ECloseupEffect eCloseup)
+    {
+        if (eCloseup == ECloseupEffect.CLOSEUP_TYPE_SPEED)
+            SetGameSpeed(GlobalConst.CLOSEUP_GAMESPEED);
+        else
+            Time.TimeScale = 0;
+    }
+
+    public void PauseGame() => Time.TimeScale = 0;
+
+    public void Reset() => Time.TimeScale = 1;
+
+    public void SetGameSpeed(float speed)
     {
         if (speed == -1)
             return;
+        var reset = _reset ??= Reset;
         Scheduler.Instance.RemoveTimer(reset);
         Scheduler.Instance.AddTimer(GlobalConst.CLOSEUP_GAMESPEEDOVER_TIME, false, reset);
         Time.TimeScale = Math.Max(0.1f, Time.TimeScale * speed);
@@ -33,14 +63,10 @@ public static class CameraSpeed
 }
 
 /// <summary>The campaign camera: the player drags it over the battlefield inside a fixed rectangle.</summary>
-public class CameraControlPVE : Component
+public class CameraControlPVE : BattleCamera
 {
-    private static CameraControlPVE? m_Instance;
+    public static CameraControlPVE? Instance => SceneSingleton<CameraControlPVE>.Instance;
 
-    public static CameraControlPVE? Instance => m_Instance != null ? m_Instance : null;
-
-    private ColorCorrentionEffect? colorCorrentionEffect;
-    private Camera? main;
     public float SkillNameSize = 1;
     public float mSpeed = 1;
     public float maxDistanceDelta = 0.1f;
@@ -53,16 +79,10 @@ public class CameraControlPVE : Component
     public float CameraX_Max = 25;
     public float CameraZ_Min = -18;
     public float CameraZ_Max = 5;
-    private Scheduler.OnScheduler? _reset;
-
-    public ColorCorrentionEffect? mCorrentionEffect => colorCorrentionEffect ??= GetComponent<ColorCorrentionEffect>();
-
-    public Camera? Main => main ??= GetComponent<Camera>();
 
     protected override void Awake()
     {
-        if (m_Instance == null)
-            m_Instance = this;
+        SceneSingleton<CameraControlPVE>.Adopt(this);
         targetPos = Transform.Position;
     }
 
@@ -85,10 +105,8 @@ public class CameraControlPVE : Component
             input.OnBegin.Clear();
             input.OnEnd.Clear();
         }
-        if (ReferenceEquals(m_Instance, this))
-            m_Instance = null;
-        if (_reset is not null)
-            Scheduler.Instance.RemoveTimer(_reset);
+        SceneSingleton<CameraControlPVE>.Release(this);
+        base.OnDestroy();
     }
 
     public void Initialize() => targetPos = Transform.Position;
@@ -119,30 +137,13 @@ public class CameraControlPVE : Component
             return;
         Transform.Position = MathUtil.SmoothDamp(Transform.Position, targetPos, ref currentVelocity, time, Time.FixedDeltaTime);
     }
-
-    public void PlayCloseupEffect(ECloseupEffect eCloseup)
-    {
-        if (eCloseup == ECloseupEffect.CLOSEUP_TYPE_SPEED)
-            SetGameSpeed(GlobalConst.CLOSEUP_GAMESPEED);
-        else
-            Time.TimeScale = 0;
-    }
-
-    public void PauseGame() => Time.TimeScale = 0;
-
-    public void Reset() => Time.TimeScale = 1;
-
-    public void SetGameSpeed(float speed) => CameraSpeed.Set(speed, _reset ??= Reset);
 }
 
 /// <summary>The arena camera: follows the player's group from a fixed angle, easing its distance.</summary>
-public class CameraControlArena : Component
+public class CameraControlArena : BattleCamera
 {
-    private static CameraControlArena? m_Instance;
+    public static CameraControlArena? Instance => SceneSingleton<CameraControlArena>.Instance;
 
-    public static CameraControlArena? Instance => m_Instance != null ? m_Instance : null;
-
-    private ColorCorrentionEffect? colorCorrentionEffect;
     public float _targetZoom = 30;
     public float zommSpeed = 10;
     public float SkillNameSize = 1;
@@ -154,8 +155,6 @@ public class CameraControlArena : Component
     public float speed = 60;
     public float angleSpeed = 120;
     public float lastSpeed;
-    private Camera? main;
-    private Scheduler.OnScheduler? _reset;
 
     public float YawAngle { get => yaw; set => yaw = value; }
     public float PitchAngle { get => pitch; set => pitch = value; }
@@ -164,24 +163,17 @@ public class CameraControlArena : Component
     public float Speed { get => speed; set => speed = value; }
     public float AngleSpeed { get => angleSpeed; set => angleSpeed = value; }
 
-    public ColorCorrentionEffect? mCorrentionEffect => colorCorrentionEffect ??= GetComponent<ColorCorrentionEffect>();
-
-    public Camera? Main => main ??= GetComponent<Camera>();
-
     protected override void Awake()
     {
-        if (m_Instance == null)
-            m_Instance = this;
+        SceneSingleton<CameraControlArena>.Adopt(this);
     }
 
     protected override void OnEnable() => lastSpeed = 0;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_Instance, this))
-            m_Instance = null;
-        if (_reset is not null)
-            Scheduler.Instance.RemoveTimer(_reset);
+        SceneSingleton<CameraControlArena>.Release(this);
+        base.OnDestroy();
     }
 
     private Quaternion Pose => MathUtil.Euler(-pitch, yaw, 0);
@@ -233,18 +225,4 @@ public class CameraControlArena : Component
         pitch = p.pitch;
         acceleration = p.acceleration;
     }
-
-    public void PlayCloseupEffect(ECloseupEffect eCloseup)
-    {
-        if (eCloseup == ECloseupEffect.CLOSEUP_TYPE_SPEED)
-            SetGameSpeed(GlobalConst.CLOSEUP_GAMESPEED);
-        else
-            Time.TimeScale = 0;
-    }
-
-    public void PauseGame() => Time.TimeScale = 0;
-
-    public void Reset() => Time.TimeScale = 1;
-
-    public void SetGameSpeed(float speed) => CameraSpeed.Set(speed, _reset ??= Reset);
 }

@@ -119,20 +119,16 @@ public abstract class InputControlBase : Component, IBeginDragHandler, IDragHand
 /// <summary>Campaign drags: each step measured from the previous event, unnormalized.</summary>
 public sealed class InputControlPVE : InputControlBase
 {
-    private static InputControlPVE? m_Instance;
-
-    public static InputControlPVE? Instance => m_Instance != null ? m_Instance : null;
+    public static InputControlPVE? Instance => SceneSingleton<InputControlPVE>.Instance;
 
     protected override void Awake()
     {
-        if (m_Instance == null)
-            m_Instance = this;
+        SceneSingleton<InputControlPVE>.Adopt(this);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_Instance, this))
-            m_Instance = null;
+        SceneSingleton<InputControlPVE>.Release(this);
     }
 
     public override void Drag(Vector2 position)
@@ -147,20 +143,16 @@ public sealed class InputControlPVE : InputControlBase
 /// <summary>Arena drags: a joystick anchored where the drag began, always of length 1.</summary>
 public sealed class InputControlArena : InputControlBase
 {
-    private static InputControlArena? m_Instance;
-
-    public static InputControlArena? Instance => m_Instance != null ? m_Instance : null;
+    public static InputControlArena? Instance => SceneSingleton<InputControlArena>.Instance;
 
     protected override void Awake()
     {
-        if (m_Instance == null)
-            m_Instance = this;
+        SceneSingleton<InputControlArena>.Adopt(this);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_Instance, this))
-            m_Instance = null;
+        SceneSingleton<InputControlArena>.Release(this);
     }
 
     public override void Drag(Vector2 position)

@@ -240,96 +240,96 @@ public abstract class BuffBase
     protected int GiverLayer => mAttacker?.selfGroup != null ? mAttacker.selfGroup.mGroupLayer : GlobalConst.LAYER_NO;
 }
 
-/// <summary>Attack up or down by a flat and a per-mille amount per execution.</summary>
-public abstract class BuffAttBase : BuffBase
+/// <summary>The stat a stat buff moves.</summary>
+public enum BuffStat
 {
-    protected int _realAtt;
-    protected float _perAtt;
-
-    protected BuffAttBase(Unit? a, Unit o, BuffData r) : base(a, o, r)
-    {
-    }
-
-    protected override void Apply()
-    {
-        var d = mOwner.BattleData;
-        d._add_real_Attack += _realAtt;
-        d._add_per_Attack += _perAtt;
-        d.FixAtt();
-    }
-
-    protected override void Undo()
-    {
-        var d = mOwner.BattleData;
-        d._add_real_Attack -= _realAtt * mExecuteCount;
-        d._add_per_Attack -= _perAtt * mExecuteCount;
-        d.FixAtt();
-    }
+    Attack,
+    Defence,
+    MaxHP,
 }
 
-public sealed class BuffIncAtt : BuffAttBase
-{
-    public BuffIncAtt(Unit? a, Unit o, BuffData r) : base(a, o, r)
-    {
-        _realAtt = r.Value1;
-        _perAtt = r.Value2 / 1000f;
-        Start();
-    }
-}
-
-public sealed class BuffDecAtt : BuffAttBase
-{
-    protected override bool HasExecuteEffects => true;
-
-    public BuffDecAtt(Unit? a, Unit o, BuffData r) : base(a, o, r)
-    {
-        _realAtt = -r.Value1;
-        _perAtt = -r.Value2 / 1000f;
-        Start();
-    }
-}
-
-/// <summary>Defence up (sign 1) or down (sign -1).</summary>
-public abstract class BuffDefBase : BuffBase
+/// <summary>
+/// A stat up (sign 1) or down (sign -1) by the row's flat amount and per-mille share per execution. The amounts
+/// stay as the row gives them and the sign says the direction, because a raise of maximum HP also heals by the gain.
+/// </summary>
+public abstract class BuffStatBase : BuffBase
 {
     protected int _realAtt;
     protected float _perAtt;
     private readonly int _sign;
+    private readonly BuffStat _stat;
 
-    protected BuffDefBase(Unit? a, Unit o, BuffData r, int sign) : base(a, o, r)
+    protected BuffStatBase(Unit? a, Unit o, BuffData r, BuffStat stat, int sign) : base(a, o, r)
     {
+        _stat = stat;
         _sign = sign;
         _realAtt = r.Value1;
         _perAtt = r.Value2 / 1000f;
     }
 
+    private void Add(BattleUnitData d, int real, float per)
+    {
+        switch (_stat)
+        {
+            case BuffStat.Attack:
+                d._add_real_Attack += real;
+                d._add_per_Attack += per;
+                d.FixAtt();
+                break;
+            case BuffStat.Defence:
+                d._add_real_Def += real;
+                d._add_per_Def += per;
+                d.FixDef();
+                break;
+            default:
+                d._add_real_HP += real;
+                d._add_per_HP += per;
+                d.FixMaxHp();
+                break;
+        }
+    }
+
     protected override void Apply()
     {
         var d = mOwner.BattleData;
-        d._add_real_Def += _sign * _realAtt;
-        d._add_per_Def += _sign * _perAtt;
-        d.FixDef();
+        int old = d.MaxHP;
+        Add(d, _sign * _realAtt, _sign * _perAtt);
+        if (_stat == BuffStat.MaxHP && _sign > 0)
+            d.NowHP += Math.Max(0, d.MaxHP - old);
     }
 
     protected override void Undo()
     {
         var d = mOwner.BattleData;
-        d._add_real_Def -= _sign * _realAtt * mExecuteCount;
-        d._add_per_Def -= _sign * _perAtt * mExecuteCount;
-        d.FixDef();
+        Add(d, -(_sign * _realAtt * mExecuteCount), -(_sign * _perAtt * mExecuteCount));
+        // Current HP never stays above the maximum once the bonus is gone.
+        if (_stat == BuffStat.MaxHP && d.NowHP > d.MaxHP)
+            d.NowHP = d.MaxHP;
     }
 }
 
-public sealed class BuffIncDef : BuffDefBase
+public sealed class BuffIncAtt : BuffStatBase
+{
+    public BuffIncAtt(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.Attack, 1) => Start();
+}
+
+public sealed class BuffDecAtt : BuffStatBase
 {
     protected override bool HasExecuteEffects => true;
 
-    public BuffIncDef(Unit? a, Unit o, BuffData r) : base(a, o, r, 1) => Start();
+    public BuffDecAtt(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.Attack, -1) => Start();
 }
 
-public sealed class BuffDecDef : BuffDefBase
+public sealed class BuffIncDef : BuffStatBase
 {
-    public BuffDecDef(Unit? a, Unit o, BuffData r) : base(a, o, r, -1) => Start();
+    protected override bool HasExecuteEffects => true;
+
+    public BuffIncDef(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.Defence, 1) => Start();
+}
+
+public sealed class BuffDecDef : BuffStatBase
+{
+    public BuffDecDef(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.Defence, -1) => Start();
 }
 
 /// <summary>Move speed up (sign 1) or down (sign -1) by a per-mille share of the base speed.</summary>
@@ -377,53 +377,16 @@ public sealed class SuckBlood : BuffBase
     }
 }
 
-/// <summary>Maximum HP up (heals by the gain) or down (sign -1).</summary>
-public abstract class BuffHPBase : BuffBase
-{
-    protected int _realAtt;
-    protected float _perAtt;
-    private readonly int _sign;
-
-    protected BuffHPBase(Unit? a, Unit o, BuffData r, int sign) : base(a, o, r)
-    {
-        _sign = sign;
-        _realAtt = r.Value1;
-        _perAtt = r.Value2 / 1000f;
-    }
-
-    protected override void Apply()
-    {
-        var d = mOwner.BattleData;
-        int old = d.MaxHP;
-        d._add_real_HP += _sign * _realAtt;
-        d._add_per_HP += _sign * _perAtt;
-        d.FixMaxHp();
-        if (_sign > 0)
-            d.NowHP += Math.Max(0, d.MaxHP - old);
-    }
-
-    protected override void Undo()
-    {
-        var d = mOwner.BattleData;
-        d._add_real_HP -= _sign * _realAtt * mExecuteCount;
-        d._add_per_HP -= _sign * _perAtt * mExecuteCount;
-        d.FixMaxHp();
-        // Current HP never stays above the maximum once the bonus is gone.
-        if (d.NowHP > d.MaxHP)
-            d.NowHP = d.MaxHP;
-    }
-}
-
-public sealed class BuffIncHP : BuffHPBase
+public sealed class BuffIncHP : BuffStatBase
 {
     protected override bool HasExecuteEffects => true;
 
-    public BuffIncHP(Unit? a, Unit o, BuffData r) : base(a, o, r, 1) => Start();
+    public BuffIncHP(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.MaxHP, 1) => Start();
 }
 
-public sealed class BuffDecHP : BuffHPBase
+public sealed class BuffDecHP : BuffStatBase
 {
-    public BuffDecHP(Unit? a, Unit o, BuffData r) : base(a, o, r, -1) => Start();
+    public BuffDecHP(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.MaxHP, -1) => Start();
 }
 
 public sealed class BuffLossHP : BuffBase

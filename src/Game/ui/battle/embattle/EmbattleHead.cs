@@ -11,7 +11,7 @@ using Engine.UI;
 /// </summary>
 public class EmbattleHead : Component
 {
-    public static EmbattleHead? m_Instance;
+    public static EmbattleHead? m_Instance => SceneSingleton<EmbattleHead>.Instance;
 
     public int CanEmbattleNum = 1;
     public float CheckChooseTime = 0.2f;
@@ -63,15 +63,13 @@ public class EmbattleHead : Component
 
     protected override void Awake()
     {
-        if (m_Instance == null)
-            m_Instance = this;
+        SceneSingleton<EmbattleHead>.Adopt(this);
         sceneEmbattleParent ??= Transform.Find("DragLayer") as RectTransform;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_Instance, this))
-            m_Instance = null;
+        SceneSingleton<EmbattleHead>.Release(this);
         // Heads left in the HUD's list would outlive the level; the next level's controller makes its own.
         foreach (var h in playerHead)
         {

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Tweens;
 using Engine.UI;
 
 /// <summary>
@@ -86,17 +85,7 @@ public sealed class FirstLoading : Component
 
     public void OnEnterMain() => Log.Info("进入游戏");
 
-    public void UpdatePro(int showPro, float pro)
-    {
-        if (Txt_Text_Pro is not null)
-            Txt_Text_Pro.Text = $"{showPro}%";
-        if (pro == lastslidervalue || Sld_Slider is null)
-            return;
-        lastslidervalue = pro;
-        // The walk moves one percent a frame already; a tween restarted every frame only trailed the number.
-        Sld_Slider.KillTweens();
-        Sld_Slider.Value = pro;
-    }
+    public void UpdatePro(int showPro, float pro) => LoadingProgress.Show(Txt_Text_Pro, Sld_Slider, ref lastslidervalue, showPro, pro);
 
     private System.Collections.IEnumerator Progress()
     {

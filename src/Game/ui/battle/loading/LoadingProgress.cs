@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine;
+using Engine.Tweens;
+using Engine.UI;
 
 /// <summary>
 /// The progress walk shared by the level loading screen and the boot view: climb one percent a frame towards
@@ -9,6 +11,19 @@ public static class LoadingProgress
 {
     /// <summary>Seconds the walk waits for a load to appear, and for a stalled load before it stops holding it.</summary>
     public const float TimeOut = 3f;
+
+    /// <summary>Draws one step of a walk: the percentage always, the bar only when its value moved.</summary>
+    public static void Show(Label? percent, Slider? bar, ref float last, int showPro, float pro)
+    {
+        if (percent is not null)
+            percent.Text = $"{showPro}%";
+        if (pro == last || bar is null)
+            return;
+        last = pro;
+        // The walk moves one percent a frame already; a tween restarted every frame only trailed the number.
+        bar.KillTweens();
+        bar.Value = pro;
+    }
 
     /// <summary>
     /// Walks one load. <paramref name="op"/> names the load in view (none yet: wait up to the time-out);
