@@ -10,7 +10,14 @@ public static class ScreenshotWindow
 {
     private static RaylibBackend? _shared;
 
-    public static RaylibBackend Shared => _shared ??= new RaylibBackend(540, 960, "bannerfall-tests", hidden: false, audio: false);
+    public static RaylibBackend Shared
+    {
+        get
+        {
+            Engine.Testing.WindowThread.Check();
+            return _shared ??= new RaylibBackend(540, 960, "bannerfall-tests", hidden: false, audio: false);
+        }
+    }
 
     /// <summary>Distinct colours on a sparse sample of the last frame: a blank or flat picture has few.</summary>
     public static int Colours(RaylibBackend window)

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Backend;
 using Engine.UI;
 using Engine.UI.Immediate;
@@ -17,6 +18,7 @@ public sealed class DisplayHost : IDisposable
     public DisplayHost(bool ownContent = false)
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
+        WindowThread.Check();
         _window ??= new RaylibBackend(540, 960, "tests", hidden: false, audio: false);
         ContentRoot = ownContent ? Temp() : Path.Combine(AppContext.BaseDirectory, "content");
         Log.Logged += OnLog;

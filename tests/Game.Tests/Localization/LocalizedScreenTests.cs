@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Assets.Config;
 using Engine;
 using Engine.Backend;
@@ -99,17 +100,20 @@ public sealed class LocalizedScreenTests
     public void TheScreenIsDrawnInTheChosenLanguageAndSaved(string shot, EAppLanguage language)
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        var window = ScreenshotWindow.Shared;
-        var dir = Path.Combine(Path.GetTempPath(), "localized-shots");
-        Directory.CreateDirectory(dir);
-        var (fixture, host) = Open(shot, language, window);
-        using (fixture)
+        WindowThread.Run(() =>
         {
-            host.Step(30);
-            Assert.True(window.SaveScreenshot(Path.Combine(dir, $"{shot}-{(language == EAppLanguage.Chinese ? "zh" : "en")}.png")));
-            Assert.True(ScreenshotWindow.Colours(window) > 30, "an empty frame");
-            AssertReads(shot, language);
-            Assert.True(host.Errors.Count == 0, string.Join(" | ", host.Errors));
-        }
+            var window = ScreenshotWindow.Shared;
+            var dir = Path.Combine(Path.GetTempPath(), "localized-shots");
+            Directory.CreateDirectory(dir);
+            var (fixture, host) = Open(shot, language, window);
+            using (fixture)
+            {
+                host.Step(30);
+                Assert.True(window.SaveScreenshot(Path.Combine(dir, $"{shot}-{(language == EAppLanguage.Chinese ? "zh" : "en")}.png")));
+                Assert.True(ScreenshotWindow.Colours(window) > 30, "an empty frame");
+                AssertReads(shot, language);
+                Assert.True(host.Errors.Count == 0, string.Join(" | ", host.Errors));
+            }
+        });
     }
 }

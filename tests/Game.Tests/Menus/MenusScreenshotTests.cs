@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Assets.Script.Common.StateMachine;
 using Engine.Backend;
 using Xunit;
@@ -16,40 +17,43 @@ public sealed class MenusScreenshotTests
     public void TheScreenIsDrawnAndSaved(string shot)
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        _window = ScreenshotWindow.Shared;
-        var dir = Path.Combine(Path.GetTempPath(), "menus-shots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, shot + ".png");
-        using var f = new MenusFixture(_window);
-        // A returning player at home: the tutorial is behind them.
-        f.Player.CurGuideID = 11;
-        f.Screens.CloseGameUI("GuideUI", null);
-        Main.Instance!.ChangeState(MenuState.StateName);
-        f.Host.Step(30);
-        f.SetGrade(6);
-        f.SetGold(5200);
-        f.SetSkillLevel(3, 4);
-        f.SetSkillLevel(2, 2);
-        f.Player.groupSkill.CurUseGroupSkill.Clear();
-        f.Player.groupSkill.CurUseGroupSkill.AddRange(new uint[] { 3, 7 });
-        switch (shot)
+        WindowThread.Run(() =>
         {
-            case "groupskill":
-                f.Open<GroupSkillUI>(GroupSkillUI.NAME);
-                break;
-            case "gradelevelup":
-                f.Open<GradeLevelUpUI>(GradeLevelUpUI.NAME, 4u, 6u);
-                break;
-            case "settings":
-                f.Open<SettingPopupUI>(SettingPopupUI.NAME);
-                break;
-        }
-        f.Host.Step(60);
-        Assert.True(_window.SaveScreenshot(file));
-        var px = _window.ReadFramePixels(out _, out _)!;
-        var colours = new HashSet<int>();
-        for (int i = 0; i < px.Length; i += 4 * 53)
-            colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
-        Assert.True(colours.Count > 30, $"only {colours.Count} colours: an empty frame");
+            _window = ScreenshotWindow.Shared;
+            var dir = Path.Combine(Path.GetTempPath(), "menus-shots");
+            Directory.CreateDirectory(dir);
+            var file = Path.Combine(dir, shot + ".png");
+            using var f = new MenusFixture(_window);
+            // A returning player at home: the tutorial is behind them.
+            f.Player.CurGuideID = 11;
+            f.Screens.CloseGameUI("GuideUI", null);
+            Main.Instance!.ChangeState(MenuState.StateName);
+            f.Host.Step(30);
+            f.SetGrade(6);
+            f.SetGold(5200);
+            f.SetSkillLevel(3, 4);
+            f.SetSkillLevel(2, 2);
+            f.Player.groupSkill.CurUseGroupSkill.Clear();
+            f.Player.groupSkill.CurUseGroupSkill.AddRange(new uint[] { 3, 7 });
+            switch (shot)
+            {
+                case "groupskill":
+                    f.Open<GroupSkillUI>(GroupSkillUI.NAME);
+                    break;
+                case "gradelevelup":
+                    f.Open<GradeLevelUpUI>(GradeLevelUpUI.NAME, 4u, 6u);
+                    break;
+                case "settings":
+                    f.Open<SettingPopupUI>(SettingPopupUI.NAME);
+                    break;
+            }
+            f.Host.Step(60);
+            Assert.True(_window.SaveScreenshot(file));
+            var px = _window.ReadFramePixels(out _, out _)!;
+            var colours = new HashSet<int>();
+            for (int i = 0; i < px.Length; i += 4 * 53)
+                colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
+            Assert.True(colours.Count > 30, $"only {colours.Count} colours: an empty frame");
+        });
     }
 }
