@@ -13,7 +13,6 @@ public static class BattleModule
         LevelScreens.ClearAllFreedom = static () => RoleSpawner.Instance?.ClearAllFreedom();
         FormationWiring.Register();
         HudWiring.Register();
-        LobbyWiring.Register();
         LoadingWiring.Register();
         GuideWiring.Register();
     }
