@@ -64,7 +64,6 @@ public sealed class GameTestHost : HeadlessHost
         GroupSeams.CreateSoldierForType = null;
         GroupSeams.CreateSoldierForGroupIdx = null;
         UnitSeams.RemoveFromSpawner = null;
-        LevelSeams.Reset();
         LevelScreens.Reset();
         // Battle and tutorial switches a test may have thrown stay static; the next test starts from the game's own.
         PlatformHooks.Reset();

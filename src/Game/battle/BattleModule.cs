@@ -7,16 +7,13 @@ public static class BattleModule
     {
         GroupSeams.LayerColor = static layer => GroupColor.Instance is { } colors ? colors.ColorOfLayer(layer) : Color.White;
         UnitSeams.ShowHP = static (at, change, isSelf, sign) => HP.ShowHP(at, change, isSelf, sign);
-        LevelSeams.FlagSoldier = static group => group.FlagSoldier;
         GroupSeams.AddChiefHead = ChiefBars.Add;
         GroupSeams.UpdateChiefBar = ChiefBars.Refresh;
         RoleSpawner.Register();
         LevelScreens.ClearAllFreedom = static () => RoleSpawner.Instance?.ClearAllFreedom();
         FormationWiring.Register();
         HudWiring.Register();
-        LobbyWiring.Register();
         LoadingWiring.Register();
-        ResultWiring.Register();
         GuideWiring.Register();
     }
 }

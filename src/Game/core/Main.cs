@@ -78,6 +78,7 @@ public sealed class Main : MonoSingleton<Main>
         sound?.Initialize();
         StartupTrace.Ran("SoundManager.Initialize");
         MessageCenter.Instance.Initialize();
+        MessageCenter.Instance.RegisterObserver(new GradeRisePopUp());
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
         ServiceHooks.ShowGameUI = ShowLandedScreen;

@@ -17,9 +17,6 @@ public partial class PlayerData
     /// <summary>The remote "sensitive" switch of the native bridge; the desktop has no remote, so names show.</summary>
     public static Func<string, bool> ShowState { get; set; } = static _ => true;
 
-    /// <summary>The grade and rank pop-ups and their deferral live in screens; they wire these.</summary>
-    public static Action<uint, uint>? NeedShowGradeLv { get; set; }
-
     public double mGoldNum
     {
         get => baseData.GoldNum;
@@ -218,15 +215,9 @@ public partial class PlayerData
         _ => 0,
     };
 
-    public void UpdateGradeLvUpTip(uint old, uint cur)
-    {
-        if (ServiceHooks.IsShowing("BattleUI"))
-            ServiceHooks.Show("GradeLevelUpUI", new object[] { old, cur });
-        else if (NeedShowGradeLv is { } defer)
-            defer(old, cur);
-        else
-            ServiceHooks.Missing("BattleUI.NeedShowGradeLv", "BattleUI is not available yet; the grade pop-up is not deferred.");
-    }
+    /// <summary>Announces a grade rise; the lobby decides when its pop-up shows.</summary>
+    public void UpdateGradeLvUpTip(uint old, uint cur) =>
+        MessageCenter.Instance.SendNotification(MessageID.PLAYER_GRADE_RISE, new object[] { old, cur });
 
     public void UpdateRankLvUpTip()
     {

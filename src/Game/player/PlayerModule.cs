@@ -7,7 +7,6 @@ public static class PlayerModule
     {
         ServiceHooks.GameType = static () => (int)(PlayerData.Instance?.GameType ?? EGameType.Level);
         ServiceHooks.CurrentLanguage = static () => (int)PlayerData.CurrentLanguage;
-        ConfigPlayerHooks.PlayerGrade = static () => PlayerData.Instance?.GradeLevel ?? 1;
         PlatformHooks.CountWatchAd = static () => TaskManager.Instance?.UpdateTaskType(ETaskType.WatchAd, 1);
         PlatformHooks.AddDropProp = static (d, m, anim, fly) => PlayerData.Instance?.AddDropProp(d, m, anim, fly);
         PlatformHooks.SaveAllData = static () => PlayerData.Instance?.SaveData();

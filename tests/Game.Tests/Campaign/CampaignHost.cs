@@ -113,7 +113,6 @@ public sealed class CampaignHost : IDisposable
         GroupSeams.OnGameOver = null;
         GroupSeams.GetPlayerGroups = null;
         PVELevel.DialogueAvailable = null;
-        LevelSeams.Reset();
         LevelScreens.Reset();
         PlatformHooks.Reset();
         Time.TimeScale = 1;

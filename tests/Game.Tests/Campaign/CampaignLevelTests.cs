@@ -195,13 +195,13 @@ public sealed class CampaignLevelTests
         h.Level.mGamePasue += raised.Add;
         h.Level.OnPause();
         Assert.True(h.Level.mIsPause);
-        Assert.True(LevelSeams.IsLevelPaused);
+        Assert.True(PVELevel.Instance.isPause);
         var g = h.Placed[0];
         var at = g.Transform.Position;
         h.Step(60);
         Assert.Equal(at, g.Transform.Position);
         h.Level.OnResume();
-        Assert.False(LevelSeams.IsLevelPaused);
+        Assert.False(PVELevel.Instance.isPause);
         Assert.Equal(new[] { true, false }, raised);
         h.Level.mGamePasue -= raised.Add;
     }

@@ -326,37 +326,28 @@ public class TableQueryTests
             new BubbleFunnyData { ID = 2, NPCID = "101,0", Word = "" },
             new BubbleFunnyData { ID = 3, NPCID = "101", Word = "" },
             new BubbleFunnyData { ID = 4, NPCID = "", GradeLevel = 5, Word = "" });
-        var old = ConfigPlayerHooks.PlayerGrade;
-        try
-        {
-            ConfigPlayerHooks.PlayerGrade = () => 4;
-            Assert.Equal(new uint[] { 1, 2 }, funny.GetDataList(7).Select(r => r.ID));
-            Assert.Equal(new uint[] { 1, 2, 3 }, funny.GetDataList(101).Select(r => r.ID));
-            ConfigPlayerHooks.PlayerGrade = () => 5;
-            Assert.Equal(new uint[] { 1, 2, 4 }, funny.GetDataList(7).Select(r => r.ID));
+        uint grade = 4;
+        Assert.Equal(new uint[] { 1, 2 }, funny.GetDataList(7, grade).Select(r => r.ID));
+        Assert.Equal(new uint[] { 1, 2, 3 }, funny.GetDataList(101, grade).Select(r => r.ID));
+        grade = 5;
+        Assert.Equal(new uint[] { 1, 2, 4 }, funny.GetDataList(7, grade).Select(r => r.ID));
 
-            var cond = Tables.Of<BubbleConditionDataConfig>(
-                new BubbleConditionData { ID = 1, Condition = 12, ConditionValue = 0, Word = "", Rate = 4 },
-                new BubbleConditionData { ID = 2, Condition = 12, ConditionValue = 10, Word = "" },
-                new BubbleConditionData { ID = 3, Condition = 1, Word = "" });
-            Assert.Equal(new uint[] { 1, 2 }, cond.GetDataByCondition(12, 7u).Select(r => r.ID));
-            Assert.Equal(new uint[] { 1 }, cond.GetDataByCondition(12, 9, 7u).Select(r => r.ID));
-            Assert.Equal((1u, 4), (cond.GetData(1)!.weight.bullbleID, cond.GetData(1)!.weight.mWeight));
+        var cond = Tables.Of<BubbleConditionDataConfig>(
+            new BubbleConditionData { ID = 1, Condition = 12, ConditionValue = 0, Word = "", Rate = 4 },
+            new BubbleConditionData { ID = 2, Condition = 12, ConditionValue = 10, Word = "" },
+            new BubbleConditionData { ID = 3, Condition = 1, Word = "" });
+        Assert.Equal(new uint[] { 1, 2 }, cond.GetDataByCondition(12, 7u, grade).Select(r => r.ID));
+        Assert.Equal(new uint[] { 1 }, cond.GetDataByCondition(12, 9, 7u, grade).Select(r => r.ID));
+        Assert.Equal((1u, 4), (cond.GetData(1)!.weight.bullbleID, cond.GetData(1)!.weight.mWeight));
 
-            var battle = Tables.Of<BubbleBattleDataConfig>(new BubbleBattleData { ID = 1, Condition = (int)GroupStateEnum.RunAwary, Word = "", GradeLevel = 9 });
-            Assert.Empty(battle.GetDataByCondition(5, 1));
+        var battle = Tables.Of<BubbleBattleDataConfig>(new BubbleBattleData { ID = 1, Condition = (int)GroupStateEnum.RunAwary, Word = "", GradeLevel = 9 });
+        Assert.Empty(battle.GetDataByCondition(5, 1, grade));
 
-            ConfigPlayerHooks.PlayerGrade = () => 0;
-            var pve = Tables.Of<BubblePVEDataConfig>(
-                new BubblePVEData { ID = 1, LevelID = 1001, Condition = 1, IsSelf = 1, NPCID = "56", Word = "" },
-                new BubblePVEData { ID = 2, LevelID = 1001, Condition = 1, IsSelf = 0, Word = "" },
-                new BubblePVEData { ID = 3, LevelID = 1002, Condition = 1, IsSelf = 1, Word = "" });
-            Assert.Equal(new uint[] { 1 }, pve.GetDataByCondition(1001, 1, 56, 1).Select(r => r.ID));
-            Assert.Empty(pve.GetDataByCondition(1001, 1, 57, 1));
-        }
-        finally
-        {
-            ConfigPlayerHooks.PlayerGrade = old;
-        }
+        var pve = Tables.Of<BubblePVEDataConfig>(
+            new BubblePVEData { ID = 1, LevelID = 1001, Condition = 1, IsSelf = 1, NPCID = "56", Word = "" },
+            new BubblePVEData { ID = 2, LevelID = 1001, Condition = 1, IsSelf = 0, Word = "" },
+            new BubblePVEData { ID = 3, LevelID = 1002, Condition = 1, IsSelf = 1, Word = "" });
+        Assert.Equal(new uint[] { 1 }, pve.GetDataByCondition(1001, 1, 56, 1).Select(r => r.ID));
+        Assert.Empty(pve.GetDataByCondition(1001, 1, 57, 1));
     }
 }

@@ -228,7 +228,7 @@ public sealed class GuideManagerTests
         LevelScreens.CloseGuide!(0);        // start pressed
         EmbattleHead.NextGuide!(0);         // first full charge
         Assert.Equal(5, GuideUI.curidx);
-        ResultWiring.FinishGuide!(0);       // level won
+        GuideManager.Instance!.FinishGuide(0); // level won
         Assert.Equal(1, GuideFixture.Player.CurGuideID);
         Assert.False(GuideFixture.Manager.InGuide);
     }

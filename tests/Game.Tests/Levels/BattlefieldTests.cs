@@ -10,7 +10,6 @@ public class BattlefieldTests
     private static CameraControlPVE OpenField(LevelHost h, int guide)
     {
         PlatformHooks.CurGuideID = () => guide;
-        LevelSeams.LevelPaused = () => false;
         Assert.True(Engine.Scenes.Load("Scene_PVE_1"), string.Join("\n", h.Host.Errors));
         h.Host.Step(2);
         return CameraControlPVE.Instance!;
@@ -63,7 +62,7 @@ public class BattlefieldTests
     {
         using var h = new LevelHost();
         var cam = OpenField(h, guide);
-        LevelSeams.LevelPaused = () => paused;
+        PVELevel.Instance.isPause = paused;
         var start = cam.Transform.Position;
         Drag(h, new Vector2(270, 300), new Vector2(-200, 0));
         h.Host.Step(30);

@@ -36,7 +36,6 @@ public sealed class LevelHost : IDisposable
 
     public void Dispose()
     {
-        LevelSeams.Reset();
         PlatformHooks.Reset();
         Time.TimeScale = 1;
         Scheduler.Instance.Clear();

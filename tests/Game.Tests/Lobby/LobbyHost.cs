@@ -64,7 +64,6 @@ public sealed class LobbyHost : IDisposable
     /// <summary>Recorders over the seams; a restart's start-up rewires the real ones, so this runs again after it.</summary>
     public void Wire()
     {
-        LobbyWiring.Register();
         var forward = ServiceHooks.ShowGameUI!;
         ServiceHooks.ShowGameUI = (n, a) =>
         {

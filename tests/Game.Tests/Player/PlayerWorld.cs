@@ -121,7 +121,6 @@ public sealed class PlayerWorld : IDisposable
     {
         Scheduler.Instance.Clear();
         ServiceHooks.Reset();
-        ConfigPlayerHooks.PlayerGrade = null;
         Host.Dispose();
         PlayerClock.Source = static () => DateTime.Now;
         PlayerDataTask.GameClock = static () => Engine.Time.Now;

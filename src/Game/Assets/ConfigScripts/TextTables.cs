@@ -1,20 +1,10 @@
 namespace Assets.Config;
 
-/// <summary>What the text tables read of the player; the player data wires it.</summary>
-public static class ConfigPlayerHooks
+/// <summary>The grade filter of the bubble lines: a row shows from its grade on.</summary>
+internal static class BubbleGrade
 {
-    /// <summary>The player's grade; while unset, grade filters are skipped (with one warning).</summary>
-    public static Func<uint>? PlayerGrade { get; set; }
-
-    internal static bool GradeAllows(uint rowGrade)
-    {
-        if (PlayerGrade is null)
-        {
-            Engine.Log.WarningOnce("config.playergrade", "Bubble lines: the player's grade is not available yet; the grade filter is skipped.");
-            return true;
-        }
-        return rowGrade <= PlayerGrade();
-    }
+    /// <summary>Without a player (a table read on its own) every grade passes.</summary>
+    internal static bool Allows(uint rowGrade, uint? playerGrade) => playerGrade is not { } grade || rowGrade <= grade;
 }
 
 public class ConstStringData : ConfigDataBase
@@ -119,8 +109,8 @@ public class BubbleFunnyData : ConfigDataBase
 
 public class BubbleFunnyDataConfig : ConfigBase<BubbleFunnyData>
 {
-    public List<BubbleFunnyData> GetDataList(uint npcId) =>
-        GetDataList().FindAll(r => ConfigPlayerHooks.GradeAllows(r.GradeLevel) && BubbleFilter.Passes(r.NpcList, npcId));
+    public List<BubbleFunnyData> GetDataList(uint npcId, uint? playerGrade) =>
+        GetDataList().FindAll(r => BubbleGrade.Allows(r.GradeLevel, playerGrade) && BubbleFilter.Passes(r.NpcList, npcId));
 }
 
 public class BubbleConditionData : ConfigDataBase
@@ -155,11 +145,11 @@ public class BubbleConditionData : ConfigDataBase
 
 public class BubbleConditionDataConfig : ConfigBase<BubbleConditionData>
 {
-    public List<BubbleConditionData> GetDataByCondition(int condition, uint npcId) =>
-        GetDataList().FindAll(r => ConfigPlayerHooks.GradeAllows(r.GradeLevel) && r.Condition == condition && BubbleFilter.Passes(r.NpcList, npcId));
+    public List<BubbleConditionData> GetDataByCondition(int condition, uint npcId, uint? playerGrade) =>
+        GetDataList().FindAll(r => BubbleGrade.Allows(r.GradeLevel, playerGrade) && r.Condition == condition && BubbleFilter.Passes(r.NpcList, npcId));
 
-    public List<BubbleConditionData> GetDataByCondition(int condition, int value, uint npcId) =>
-        GetDataList().FindAll(r => ConfigPlayerHooks.GradeAllows(r.GradeLevel) && r.Condition == condition && (r.ConditionValue == 0 || r.ConditionValue == value) && BubbleFilter.Passes(r.NpcList, npcId));
+    public List<BubbleConditionData> GetDataByCondition(int condition, int value, uint npcId, uint? playerGrade) =>
+        GetDataList().FindAll(r => BubbleGrade.Allows(r.GradeLevel, playerGrade) && r.Condition == condition && (r.ConditionValue == 0 || r.ConditionValue == value) && BubbleFilter.Passes(r.NpcList, npcId));
 }
 
 public class BubbleBattleData : ConfigDataBase
@@ -192,8 +182,8 @@ public class BubbleBattleData : ConfigDataBase
 
 public class BubbleBattleDataConfig : ConfigBase<BubbleBattleData>
 {
-    public List<BubbleBattleData> GetDataByCondition(int groupState, uint npcId) =>
-        GetDataList().FindAll(r => ConfigPlayerHooks.GradeAllows(r.GradeLevel) && r.Condition == groupState && BubbleFilter.Passes(r.NpcList, npcId));
+    public List<BubbleBattleData> GetDataByCondition(int groupState, uint npcId, uint? playerGrade) =>
+        GetDataList().FindAll(r => BubbleGrade.Allows(r.GradeLevel, playerGrade) && r.Condition == groupState && BubbleFilter.Passes(r.NpcList, npcId));
 }
 
 public class BubblePVEData : ConfigDataBase

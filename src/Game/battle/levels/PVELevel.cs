@@ -65,7 +65,6 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         GroupSeams.IsOnPlay = () => PlayState == EGamePlayState.OnPlay;
         GroupSeams.IsGameOver = () => IsGameOver;
         GroupSeams.OnGameOver = OnGameOver;
-        LevelSeams.LevelPaused = () => isPause;
     }
 
     public void SetLevelData(LevelData lvdata)

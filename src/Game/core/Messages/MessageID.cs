@@ -29,6 +29,9 @@ public static class MessageID
     public const uint UI_PVE_GAMEOVER = 0x29;
     public const uint UI_PVP_LIFTCOUNT = 0x30;
 
+    /// <summary>The player's grade rose: (old grade, new grade) as uint.</summary>
+    public const uint PLAYER_GRADE_RISE = 0x300001;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

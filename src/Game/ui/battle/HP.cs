@@ -40,7 +40,7 @@ public class HPProItem : Component
         {
             if (group == null)
                 return null;
-            var flag = LevelSeams.FlagSoldierOf(group);
+            var flag = group.FlagSoldier;
             return flag?.Character?.transHPParent;
         }
     }
@@ -154,7 +154,7 @@ public class HPProItem : Component
         var t = target;
         if (t is null || camera3D is null)
             return;
-        if (UnitSeams.GameType == 1 && LevelSeams.IsLevelPaused)
+        if (UnitSeams.GameType == 1 && PVELevel.Instance.isPause)
             return;
         bool combat = CombatShown;
         var lb = combat ? left_bottom_combat : left_bottom;

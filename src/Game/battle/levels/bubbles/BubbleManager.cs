@@ -302,7 +302,7 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
     private BubbleConditionData? PickCondition(BubbleConditionType type, NPCUnit speaker)
     {
         var table = ConfigManager.Instance.BubbleConditionData;
-        var rows = table?.GetDataByCondition((int)type, speaker.NPCID);
+        var rows = table?.GetDataByCondition((int)type, speaker.NPCID, PlayerData.Instance?.GradeLevel);
         if (rows is null || rows.Count == 0)
             return null;
         tempweight.Clear();
@@ -344,7 +344,7 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
         if (speaker == null || BubbleBattle == null)
             return;
         var table = ConfigManager.Instance.BubbleBattleData;
-        var rows = table?.GetDataByCondition((int)state, speaker.NPCID);
+        var rows = table?.GetDataByCondition((int)state, speaker.NPCID, PlayerData.Instance?.GradeLevel);
         if (rows is null || rows.Count == 0)
             return;
         tempweight.Clear();
@@ -395,7 +395,7 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
             return;
         if (!CheckBubbleConditionShow() && BubbleCondition != null && ReferenceEquals(BubbleCondition.Speaker, speaker))
             return;
-        var rows = ConfigManager.Instance.BubbleFunnyData?.GetDataList(speaker.NPCID);
+        var rows = ConfigManager.Instance.BubbleFunnyData?.GetDataList(speaker.NPCID, PlayerData.Instance?.GradeLevel);
         if (rows is null || rows.Count == 0)
             return;
         BubbleFunny ??= MakeSingle();

@@ -206,7 +206,7 @@ public class EmbattleHeadItem : Component
     {
         if (target is null)
             return;
-        if (UnitSeams.GameType == 1 && LevelSeams.IsLevelPaused)
+        if (UnitSeams.GameType == 1 && PVELevel.Instance.isPause)
             return;
         UpdatePos();
     }

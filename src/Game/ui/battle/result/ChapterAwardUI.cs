@@ -74,7 +74,7 @@ public sealed class ChapterAwardUI : ChapterAwardUIBase
     {
         base.OnClose();
         GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
-        ResultWiring.RunGuideCheck();
+        GuideManager.Instance?.CheckGuide();
         if (VideoOn)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AwardAdType.chapter);
     }

@@ -117,7 +117,7 @@ public sealed class GameOverUI : GameOverUIBase
         {
             uint id = PVELevel.Instance.LevelID;
             if (id is >= 1001 and <= 1004 && (int)(id - 1001) == guide)
-                ResultWiring.Finish(guide);
+                GuideManager.Instance?.FinishGuide(guide);
         }
     }
 

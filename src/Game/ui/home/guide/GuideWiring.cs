@@ -12,8 +12,6 @@ public static class GuideWiring
         LevelScreens.CloseGuide = static id => GuideManager.Instance?.CloseGuide(id);
         PlatformHooks.CurGuideID = static () => GuideManager.Instance?.BattleGuideID ?? PlayerData.Instance?.CurGuideID ?? 0;
         EmbattleHead.NextGuide = static id => GuideManager.Instance?.NextGuideIdx(id);
-        ResultWiring.FinishGuide = static id => GuideManager.Instance?.FinishGuide(id);
-        ResultWiring.CheckGuide = static () => GuideManager.Instance?.CheckGuide();
         MenuSeams.CurGuideID = static () => GuideManager.Instance?.curGuideID ?? 0;
         MenuSeams.InGuide = static () => GuideManager.Instance?.InGuide ?? false;
         MenuSeams.NextGuideIdx = static id => GuideManager.Instance?.NextGuideIdx(id);
