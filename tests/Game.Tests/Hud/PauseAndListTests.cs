@@ -97,8 +97,8 @@ public sealed class PauseAndListTests
         for (int page = 0; page < 3; page++)
         {
             counts.Add(ShownListHeads(rig).Count);
-            Assert.Equal(page > 0, ui.Btn_BtnLeft!.Interactable);
-            Assert.Equal(page < 2, ui.Btn_BtnRight!.Interactable);
+            Assert.Equal(page > 0, ui.Btn_BtnLeft!.interactable);
+            Assert.Equal(page < 2, ui.Btn_BtnRight!.interactable);
             rig.Tap(ui.Btn_BtnRight);
         }
         Assert.Equal(new[] { 4, 4, 1 }, counts);
@@ -134,8 +134,8 @@ public sealed class PauseAndListTests
         Assert.Empty(ShownListHeads(rig));
         Assert.Equal(-1, rig.Ui.MaxPageIdx);
         Assert.Equal(-1, rig.Ui.curPage);
-        Assert.False(rig.Ui.Btn_BtnLeft!.Interactable);
-        Assert.False(rig.Ui.Btn_BtnRight!.Interactable);
+        Assert.False(rig.Ui.Btn_BtnLeft!.interactable);
+        Assert.False(rig.Ui.Btn_BtnRight!.interactable);
         Assert.Equal(string.Format(CommonFunction.GetConstString(181), 3, 3), rig.Ui.Txt_TextEmbattleNum!.Text);
     }
 

@@ -16,9 +16,9 @@ public class CoinFlyUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Gobj_Package = ResultBinding.Object(uiRoot, "Top/Package");
-        Img_RankIcon = ResultBinding.Get<Image>(uiRoot, "Top/Rank/RankIcon");
-        Gobj_CoinItem = ResultBinding.Object(uiRoot, "CoinItem");
-        Gobj_PropItem = ResultBinding.Object(uiRoot, "PropItem");
+        Gobj_Package = FindChild(uiRoot, "Top/Package")?.Owner;
+        Img_RankIcon = FindChild<Image>(uiRoot, "Top/Rank/RankIcon");
+        Gobj_CoinItem = FindChild(uiRoot, "CoinItem")?.Owner;
+        Gobj_PropItem = FindChild(uiRoot, "PropItem")?.Owner;
     }
 }

@@ -19,21 +19,15 @@ public class GotoMarketUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Btn_BGClose = Button(uiRoot, "BGClose");
+        Btn_BGClose = FindChild<UIButton>(uiRoot, "BGClose");
         Gobj_Content = FindChild(uiRoot, "Content")?.Owner;
         // The blank before the slash is part of the authored name.
-        Btn_BtnClose = Button(uiRoot, "Content/PopupBG /BtnClose");
-        Txt_TextTip = FindChild(uiRoot, "Content/TextTip")?.Owner.GetComponent<Engine.UI.Label>();
+        Btn_BtnClose = FindChild<UIButton>(uiRoot, "Content/PopupBG /BtnClose");
+        Txt_TextTip = FindChild<Engine.UI.Label>(uiRoot, "Content/TextTip");
         Gobj_PropItem = FindChild(uiRoot, "Content/Award/PropItem")?.Owner;
         Gobj_Star = FindChild(uiRoot, "Content/Star")?.Owner;
         for (int i = 0; i < Btn_stars.Length; i++)
-            Btn_stars[i] = Button(uiRoot, "Content/Star/stars/star" + (i + 1));
-        Btn_BtnGotoMarket = Button(uiRoot, "Content/Btn/BtnGotoMarket");
-    }
-
-    private static UIButton? Button(Transform root, string path)
-    {
-        var owner = FindChild(root, path)?.Owner;
-        return owner is null ? null : owner.GetComponent<UIButton>() ?? owner.AddComponent<UIButton>();
+            Btn_stars[i] = FindChild<UIButton>(uiRoot, "Content/Star/stars/star" + (i + 1));
+        Btn_BtnGotoMarket = FindChild<UIButton>(uiRoot, "Content/Btn/BtnGotoMarket");
     }
 }

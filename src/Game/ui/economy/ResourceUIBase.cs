@@ -23,16 +23,16 @@ public class ResourceUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Txt_TextGold = ResultBinding.Get<Label>(uiRoot, "Top/Gold/TextGold");
-        Gobj_GoldIcon = ResultBinding.Object(uiRoot, "Top/Gold/GoldIcon");
-        Btn_BtnGold = ResultBinding.Button(uiRoot, "Top/Gold/BtnGold");
-        Txt_TextGem = ResultBinding.Get<Label>(uiRoot, "Top/Gem/TextGem");
-        Gobj_GemIcon = ResultBinding.Object(uiRoot, "Top/Gem/GemIcon");
-        Btn_BtnGem = ResultBinding.Button(uiRoot, "Top/Gem/BtnGem");
-        Txt_TextVit = ResultBinding.Get<Label>(uiRoot, "Top/Vit/TextVit");
-        Gobj_VitIcon = ResultBinding.Object(uiRoot, "Top/Vit/VitIcon");
-        Txt_TextVitTime = ResultBinding.Get<Label>(uiRoot, "Top/Vit/VitIcon/TextVitTime");
-        Btn_BtnVit = ResultBinding.Button(uiRoot, "Top/Vit/BtnVit");
-        Gobj_Center = ResultBinding.Object(uiRoot, "Center");
+        Txt_TextGold = FindChild<Label>(uiRoot, "Top/Gold/TextGold");
+        Gobj_GoldIcon = FindChild(uiRoot, "Top/Gold/GoldIcon")?.Owner;
+        Btn_BtnGold = FindChild<UIButton>(uiRoot, "Top/Gold/BtnGold");
+        Txt_TextGem = FindChild<Label>(uiRoot, "Top/Gem/TextGem");
+        Gobj_GemIcon = FindChild(uiRoot, "Top/Gem/GemIcon")?.Owner;
+        Btn_BtnGem = FindChild<UIButton>(uiRoot, "Top/Gem/BtnGem");
+        Txt_TextVit = FindChild<Label>(uiRoot, "Top/Vit/TextVit");
+        Gobj_VitIcon = FindChild(uiRoot, "Top/Vit/VitIcon")?.Owner;
+        Txt_TextVitTime = FindChild<Label>(uiRoot, "Top/Vit/VitIcon/TextVitTime");
+        Btn_BtnVit = FindChild<UIButton>(uiRoot, "Top/Vit/BtnVit");
+        Gobj_Center = FindChild(uiRoot, "Center")?.Owner;
     }
 }

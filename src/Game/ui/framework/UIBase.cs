@@ -71,7 +71,10 @@ public class UIBase : IObserver
 
     public void ChangeLanguage(EAppLanguage language) => OnChangeLanguage(language);
 
-    /// <summary>A bound child: its absence is an authoring fault of the layout, so it is logged with the path.</summary>
+    /// <summary>
+    /// The one lookup of a bound child, for every binding class: its absence is an authoring fault of the layout,
+    /// so it is logged with the path. A game button is bound as <see cref="UIButton"/>, which the layout carries.
+    /// </summary>
     protected internal static Transform? FindChild(Transform root, string path)
     {
         var t = root.Find(path);

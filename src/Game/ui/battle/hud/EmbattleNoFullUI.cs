@@ -16,10 +16,10 @@ public sealed class EmbattleNoFullUI : EmbattleNoFullUIBase
 
     private void BindingBtnEvent()
     {
-        Btn_BGClose?.OnClick.AddListener(BtnEvnt_BGClose);
-        Btn_BtnClose?.OnClick.AddListener(BtnEvnt_BtnClose);
-        Btn_BtnContinue?.OnClick.AddListener(BtnEvnt_BtnContinue);
-        Btn_BtnCancel?.OnClick.AddListener(BtnEvnt_BtnCancel);
+        Btn_BGClose?.onClick.AddListener(BtnEvnt_BGClose);
+        Btn_BtnClose?.onClick.AddListener(BtnEvnt_BtnClose);
+        Btn_BtnContinue?.onClick.AddListener(BtnEvnt_BtnContinue);
+        Btn_BtnCancel?.onClick.AddListener(BtnEvnt_BtnCancel);
     }
 
     public override void DoShowAnimation() => HudPopup.Open(Tran_UIRoot);

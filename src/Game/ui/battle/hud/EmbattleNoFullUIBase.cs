@@ -5,10 +5,10 @@ using Engine.UI;
 public class EmbattleNoFullUIBase : UIBase
 {
     public Transform? Tran_UIRoot;
-    public Button? Btn_BGClose;
-    public Button? Btn_BtnClose;
-    public Button? Btn_BtnContinue;
-    public Button? Btn_BtnCancel;
+    public UIButton? Btn_BGClose;
+    public UIButton? Btn_BtnClose;
+    public UIButton? Btn_BtnContinue;
+    public UIButton? Btn_BtnCancel;
 
     public override EUICanvas GetUICanvas() => EUICanvas.Middle;
 
@@ -16,9 +16,9 @@ public class EmbattleNoFullUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Btn_BGClose = FindChild<Button>(uiRoot, "BGClose");
-        Btn_BtnClose = FindChild<Button>(uiRoot, "Content/PopupBG/BtnClose");
-        Btn_BtnContinue = FindChild<Button>(uiRoot, "Content/Btns/BtnContinue");
-        Btn_BtnCancel = FindChild<Button>(uiRoot, "Content/Btns/BtnCancel");
+        Btn_BGClose = FindChild<UIButton>(uiRoot, "BGClose");
+        Btn_BtnClose = FindChild<UIButton>(uiRoot, "Content/PopupBG/BtnClose");
+        Btn_BtnContinue = FindChild<UIButton>(uiRoot, "Content/Btns/BtnContinue");
+        Btn_BtnCancel = FindChild<UIButton>(uiRoot, "Content/Btns/BtnCancel");
     }
 }

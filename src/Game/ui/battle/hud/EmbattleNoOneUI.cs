@@ -13,9 +13,9 @@ public sealed class EmbattleNoOneUI : EmbattleNoOneUIBase
 
     private void BindingBtnEvent()
     {
-        Btn_BGClose?.OnClick.AddListener(BtnEvnt_BGClose);
-        Btn_BtnClose?.OnClick.AddListener(BtnEvnt_BtnClose);
-        Btn_BtnContinueEmbattle?.OnClick.AddListener(BtnEvnt_BtnContinueEmbattle);
+        Btn_BGClose?.onClick.AddListener(BtnEvnt_BGClose);
+        Btn_BtnClose?.onClick.AddListener(BtnEvnt_BtnClose);
+        Btn_BtnContinueEmbattle?.onClick.AddListener(BtnEvnt_BtnContinueEmbattle);
     }
 
     public override void DoShowAnimation() => HudPopup.Open(Tran_UIRoot);

@@ -5,9 +5,9 @@ using Engine.UI;
 public class EmbattleNoOneUIBase : UIBase
 {
     public Transform? Tran_UIRoot;
-    public Button? Btn_BGClose;
-    public Button? Btn_BtnClose;
-    public Button? Btn_BtnContinueEmbattle;
+    public UIButton? Btn_BGClose;
+    public UIButton? Btn_BtnClose;
+    public UIButton? Btn_BtnContinueEmbattle;
 
     public override EUICanvas GetUICanvas() => EUICanvas.Middle;
 
@@ -15,8 +15,8 @@ public class EmbattleNoOneUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Btn_BGClose = FindChild<Button>(uiRoot, "BGClose");
-        Btn_BtnClose = FindChild<Button>(uiRoot, "Content/PopupBG/BtnClose");
-        Btn_BtnContinueEmbattle = FindChild<Button>(uiRoot, "Content/Btns/BtnContinueEmbattle");
+        Btn_BGClose = FindChild<UIButton>(uiRoot, "BGClose");
+        Btn_BtnClose = FindChild<UIButton>(uiRoot, "Content/PopupBG/BtnClose");
+        Btn_BtnContinueEmbattle = FindChild<UIButton>(uiRoot, "Content/Btns/BtnContinueEmbattle");
     }
 }

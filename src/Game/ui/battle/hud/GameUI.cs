@@ -76,8 +76,7 @@ public sealed class GameUI : GameUIBase
     {
         base.OnInitialize(uiRoot);
         BindingBtnEvent();
-        if (Btn_BtnStart != null)
-            CommonFunction.GetComponent<UIButton>(Btn_BtnStart.Owner).SetBtnSound("levelplay", true);
+        Btn_BtnStart?.SetBtnSound("levelplay", true);
         RTransMsgBG = Gobj_MsgBG?.Transform as RectTransform;
         _countDown = CountDownTime;
         // The authored look of the button stands for "all occupations" when the table has no row for it.
@@ -98,18 +97,18 @@ public sealed class GameUI : GameUIBase
 
     private void BindingBtnEvent()
     {
-        Btn_BtnPause?.OnClick.AddListener(OnClick_Pause);
-        Btn_BtnRestart?.OnClick.AddListener(OnClick_Restart);
-        Btn_BtnContinue?.OnClick.AddListener(OnClick_Continue);
-        Btn_BtnQuit?.OnClick.AddListener(OnClick_Quit);
-        Btn_BtnGroupSkill?.OnClick.AddListener(OnClick_GroupSkill);
-        Btn_BtnOccupation?.OnClick.AddListener(OnClick_Occupation);
-        Btn_BtnRestrain?.OnClick.AddListener(OnClick_Restrain);
-        Btn_BtnStart?.OnClick.AddListener(OnClick_Start);
-        Btn_OccupationClose?.OnClick.AddListener(OnClick_OccupationClose);
-        Btn_BtnAuto?.OnClick.AddListener(OnClick_Auto);
-        Btn_BtnLeft?.OnClick.AddListener(OnClick_Left);
-        Btn_BtnRight?.OnClick.AddListener(OnClick_Right);
+        Btn_BtnPause?.onClick.AddListener(OnClick_Pause);
+        Btn_BtnRestart?.onClick.AddListener(OnClick_Restart);
+        Btn_BtnContinue?.onClick.AddListener(OnClick_Continue);
+        Btn_BtnQuit?.onClick.AddListener(OnClick_Quit);
+        Btn_BtnGroupSkill?.onClick.AddListener(OnClick_GroupSkill);
+        Btn_BtnOccupation?.onClick.AddListener(OnClick_Occupation);
+        Btn_BtnRestrain?.onClick.AddListener(OnClick_Restrain);
+        Btn_BtnStart?.onClick.AddListener(OnClick_Start);
+        Btn_OccupationClose?.onClick.AddListener(OnClick_OccupationClose);
+        Btn_BtnAuto?.onClick.AddListener(OnClick_Auto);
+        Btn_BtnLeft?.onClick.AddListener(OnClick_Left);
+        Btn_BtnRight?.onClick.AddListener(OnClick_Right);
     }
 
     public override void OnShow(object[] paras)
@@ -309,9 +308,9 @@ public sealed class GameUI : GameUIBase
         if (curPage > MaxPageIdx)
             curPage = MaxPageIdx;
         if (Btn_BtnLeft != null)
-            Btn_BtnLeft.Interactable = curPage > 0;
+            Btn_BtnLeft.interactable = curPage > 0;
         if (Btn_BtnRight != null)
-            Btn_BtnRight.Interactable = curPage < MaxPageIdx;
+            Btn_BtnRight.interactable = curPage < MaxPageIdx;
         int perPage = (int)OnePage;
         int first = curPage < 1 ? 0 : curPage * perPage;
         int end = first + perPage;

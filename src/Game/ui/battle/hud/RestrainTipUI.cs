@@ -14,8 +14,8 @@ public sealed class RestrainTipUI : RestrainTipUIBase
     public override void OnInitialize(Transform uiRoot)
     {
         base.OnInitialize(uiRoot);
-        Btn_BGClose?.OnClick.AddListener(BtnEvnt_BGClose);
-        Btn_BtnClose?.OnClick.AddListener(BtnEvnt_BtnClose);
+        Btn_BGClose?.onClick.AddListener(BtnEvnt_BGClose);
+        Btn_BtnClose?.onClick.AddListener(BtnEvnt_BtnClose);
         Fill();
     }
 

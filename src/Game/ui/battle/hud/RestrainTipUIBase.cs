@@ -5,9 +5,9 @@ using Engine.UI;
 public class RestrainTipUIBase : UIBase
 {
     public Transform? Tran_UIRoot;
-    public Button? Btn_BGClose;
+    public UIButton? Btn_BGClose;
     public SceneObject? Gobj_Content;
-    public Button? Btn_BtnClose;
+    public UIButton? Btn_BtnClose;
     public SceneObject? Gobj_HeroOccupationItem;
     public SceneObject? Gobj_Restrain_2;
     public SceneObject? Gobj_RestrainBG2;
@@ -25,9 +25,9 @@ public class RestrainTipUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Btn_BGClose = FindChild<Button>(uiRoot, "BGClose");
+        Btn_BGClose = FindChild<UIButton>(uiRoot, "BGClose");
         Gobj_Content = FindChild(uiRoot, "Content")?.Owner;
-        Btn_BtnClose = FindChild<Button>(uiRoot, "Content/PopupBG /BtnClose");
+        Btn_BtnClose = FindChild<UIButton>(uiRoot, "Content/PopupBG /BtnClose");
         Gobj_HeroOccupationItem = FindChild(uiRoot, "Content/HeroOccupationItem")?.Owner;
         Gobj_Restrain_2 = FindChild(uiRoot, "Content/Restrain_2")?.Owner;
         Gobj_RestrainBG2 = FindChild(uiRoot, "Content/Restrain_2/RestrainBG2")?.Owner;

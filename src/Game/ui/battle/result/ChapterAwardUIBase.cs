@@ -21,15 +21,15 @@ public class ChapterAwardUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Btn_BtnBGClose = ResultBinding.Button(uiRoot, "BtnBGClose");
-        Gobj_Content = ResultBinding.Object(uiRoot, "Content");
+        Btn_BtnBGClose = FindChild<UIButton>(uiRoot, "BtnBGClose");
+        Gobj_Content = FindChild(uiRoot, "Content")?.Owner;
         // The blank before the slash is part of the authored name.
-        Txt_TextTitle = ResultBinding.Get<Label>(uiRoot, "Content/PopupBG /Top/Image/TextTitle");
-        Btn_BtnClose = ResultBinding.Button(uiRoot, "Content/PopupBG /BtnClose");
-        Txt_TextDes = ResultBinding.Get<Label>(uiRoot, "Content/TextDes");
-        Gobj_DropParent = ResultBinding.Object(uiRoot, "Content/Drop/Scroll View/Viewport/DropParent");
-        Gobj_DropItem = ResultBinding.Object(uiRoot, "Content/Drop/Scroll View/Viewport/DropParent/DropItem");
-        Btn_BtnGet = ResultBinding.Button(uiRoot, "Content/Btn/BtnGet");
-        Btn_BtnRewardAD = ResultBinding.Button(uiRoot, "Content/Btn/BtnRewardAD");
+        Txt_TextTitle = FindChild<Label>(uiRoot, "Content/PopupBG /Top/Image/TextTitle");
+        Btn_BtnClose = FindChild<UIButton>(uiRoot, "Content/PopupBG /BtnClose");
+        Txt_TextDes = FindChild<Label>(uiRoot, "Content/TextDes");
+        Gobj_DropParent = FindChild(uiRoot, "Content/Drop/Scroll View/Viewport/DropParent")?.Owner;
+        Gobj_DropItem = FindChild(uiRoot, "Content/Drop/Scroll View/Viewport/DropParent/DropItem")?.Owner;
+        Btn_BtnGet = FindChild<UIButton>(uiRoot, "Content/Btn/BtnGet");
+        Btn_BtnRewardAD = FindChild<UIButton>(uiRoot, "Content/Btn/BtnRewardAD");
     }
 }

@@ -27,19 +27,19 @@ public class GameOverUIBase : UIBase
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
         Gobj_GameOverUI = uiRoot.Owner;
-        Gobj_Content = ResultBinding.Object(uiRoot, "Content");
-        Btn_bg = ResultBinding.Button(uiRoot, "Content/bg");
-        Gobj_bg_TextContinue = ResultBinding.Object(uiRoot, "Content/bg/TextContinue");
-        Gobj_Success = ResultBinding.Object(uiRoot, "Content/Success");
-        Gobj_Fail = ResultBinding.Object(uiRoot, "Content/Fail");
-        Btn_BtnBetter = ResultBinding.Button(uiRoot, "Content/Fail/BtnBetter");
-        Btn_BtnReplay = ResultBinding.Button(uiRoot, "Content/Fail/BtnReplay");
-        Gobj_Reward = ResultBinding.Object(uiRoot, "Content/Reward");
-        Gobj_DropParent = ResultBinding.Object(uiRoot, "Content/Reward/PopupBG2/Scroll View/Viewport/DropParent");
-        Gobj_DropItem = ResultBinding.Object(uiRoot, "Content/Reward/PopupBG2/Scroll View/Viewport/DropParent/DropItem");
-        Btn_BtnRewardAD = ResultBinding.Button(uiRoot, "Content/Reward/BtnRewardAD");
-        Btn_BtnHome2 = ResultBinding.Button(uiRoot, "Content/Btns/Top/BtnHome2");
-        Btn_BtnHome = ResultBinding.Button(uiRoot, "Content/Btns/Bottom/BtnHome");
-        Btn_BtnNext = ResultBinding.Button(uiRoot, "Content/Btns/Bottom/BtnNext");
+        Gobj_Content = FindChild(uiRoot, "Content")?.Owner;
+        Btn_bg = FindChild<UIButton>(uiRoot, "Content/bg");
+        Gobj_bg_TextContinue = FindChild(uiRoot, "Content/bg/TextContinue")?.Owner;
+        Gobj_Success = FindChild(uiRoot, "Content/Success")?.Owner;
+        Gobj_Fail = FindChild(uiRoot, "Content/Fail")?.Owner;
+        Btn_BtnBetter = FindChild<UIButton>(uiRoot, "Content/Fail/BtnBetter");
+        Btn_BtnReplay = FindChild<UIButton>(uiRoot, "Content/Fail/BtnReplay");
+        Gobj_Reward = FindChild(uiRoot, "Content/Reward")?.Owner;
+        Gobj_DropParent = FindChild(uiRoot, "Content/Reward/PopupBG2/Scroll View/Viewport/DropParent")?.Owner;
+        Gobj_DropItem = FindChild(uiRoot, "Content/Reward/PopupBG2/Scroll View/Viewport/DropParent/DropItem")?.Owner;
+        Btn_BtnRewardAD = FindChild<UIButton>(uiRoot, "Content/Reward/BtnRewardAD");
+        Btn_BtnHome2 = FindChild<UIButton>(uiRoot, "Content/Btns/Top/BtnHome2");
+        Btn_BtnHome = FindChild<UIButton>(uiRoot, "Content/Btns/Bottom/BtnHome");
+        Btn_BtnNext = FindChild<UIButton>(uiRoot, "Content/Btns/Bottom/BtnNext");
     }
 }

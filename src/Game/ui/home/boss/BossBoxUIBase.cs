@@ -24,17 +24,17 @@ public class BossBoxUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Btn_BtnClose = ResultBinding.Button(uiRoot, "Content/PopupBG/BtnClose");
-        Gobj_Prop0 = ResultBinding.Object(uiRoot, "Content/BG/Prop/Prop0");
-        Gobj_Prop1 = ResultBinding.Object(uiRoot, "Content/BG/Prop/Prop1");
-        Gobj_Prop2 = ResultBinding.Object(uiRoot, "Content/BG/Prop/Prop2");
-        Txt_TextDesTop = ResultBinding.Get<Label>(uiRoot, "Content/BG/TextDesTop");
-        Txt_TextDesBottom = ResultBinding.Get<Label>(uiRoot, "Content/BG/TextDesBottom");
-        Img_BtnGet = ResultBinding.Get<Image>(uiRoot, "Content/Btns/BtnGet");
-        Btn_BtnGet = ResultBinding.Button(uiRoot, "Content/Btns/BtnGet");
-        LayoutElement_BtnGet = ResultBinding.Get<LayoutElement>(uiRoot, "Content/Btns/BtnGet");
-        Btn_BtnRewardAD = ResultBinding.Button(uiRoot, "Content/Btns/BtnRewardAD");
-        Img_Spr_False = ResultBinding.Get<Image>(uiRoot, "Content/Spr_False");
-        Img_Spr_True = ResultBinding.Get<Image>(uiRoot, "Content/Spr_True");
+        Btn_BtnClose = FindChild<UIButton>(uiRoot, "Content/PopupBG/BtnClose");
+        Gobj_Prop0 = FindChild(uiRoot, "Content/BG/Prop/Prop0")?.Owner;
+        Gobj_Prop1 = FindChild(uiRoot, "Content/BG/Prop/Prop1")?.Owner;
+        Gobj_Prop2 = FindChild(uiRoot, "Content/BG/Prop/Prop2")?.Owner;
+        Txt_TextDesTop = FindChild<Label>(uiRoot, "Content/BG/TextDesTop");
+        Txt_TextDesBottom = FindChild<Label>(uiRoot, "Content/BG/TextDesBottom");
+        Img_BtnGet = FindChild<Image>(uiRoot, "Content/Btns/BtnGet");
+        Btn_BtnGet = FindChild<UIButton>(uiRoot, "Content/Btns/BtnGet");
+        LayoutElement_BtnGet = FindChild<LayoutElement>(uiRoot, "Content/Btns/BtnGet");
+        Btn_BtnRewardAD = FindChild<UIButton>(uiRoot, "Content/Btns/BtnRewardAD");
+        Img_Spr_False = FindChild<Image>(uiRoot, "Content/Spr_False");
+        Img_Spr_True = FindChild<Image>(uiRoot, "Content/Spr_True");
     }
 }

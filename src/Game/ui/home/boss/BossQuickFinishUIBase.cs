@@ -16,10 +16,10 @@ public class BossQuickFinishUIBase : UIBase
     {
         base.OnInitialize(uiRoot);
         Tran_UIRoot = uiRoot;
-        Btn_BtnClose = ResultBinding.Button(uiRoot, "BtnClose");
-        Gobj_Reward = ResultBinding.Object(uiRoot, "Reward");
-        Gobj_DropParent = ResultBinding.Object(uiRoot, "Reward/PopupBG2/Scroll View/Viewport/DropParent");
-        Gobj_DropItem = ResultBinding.Object(uiRoot, "Reward/PopupBG2/Scroll View/Viewport/DropParent/DropItem");
-        Btn_BtnRewardAD = ResultBinding.Button(uiRoot, "Reward/BtnRewardAD");
+        Btn_BtnClose = FindChild<UIButton>(uiRoot, "BtnClose");
+        Gobj_Reward = FindChild(uiRoot, "Reward")?.Owner;
+        Gobj_DropParent = FindChild(uiRoot, "Reward/PopupBG2/Scroll View/Viewport/DropParent")?.Owner;
+        Gobj_DropItem = FindChild(uiRoot, "Reward/PopupBG2/Scroll View/Viewport/DropParent/DropItem")?.Owner;
+        Btn_BtnRewardAD = FindChild<UIButton>(uiRoot, "Reward/BtnRewardAD");
     }
 }

@@ -70,8 +70,8 @@ public sealed class BattleUI : BattleUIBase
         LockSoldier = BindLock(Gobj_Soldier_BtnLockSoldier);
         LockPvp = BindLock(Gobj_PVP_BtnLockPVP);
         _onRevenue = UpdateRevenue;
-        // A caption over the strip; a layout without one simply has none.
-        _chapterName = uiRoot.Find("Top/LevelMsg/ChapterName")?.Owner.GetComponent<Engine.UI.Label>();
+        // The caption over the strip.
+        _chapterName = FindChild<Engine.UI.Label>(uiRoot, "Top/LevelMsg/ChapterName");
     }
 
     /// <summary>A lock object's overlay bound to the unlock row of its own key.</summary>
