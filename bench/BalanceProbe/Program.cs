@@ -5,7 +5,8 @@ using Game.Tests.Campaign;
 // skills as they come ready and once never touching them, and prints how often each is won.
 var (first, last, seeds) = Args.Parse(args);
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine("level  won(skills)  won(none)  time(s)  survivors  taps  skill3");
+// Time is the fight's game seconds from FIGHT! to its end; survivors are the player's units alive then.
+Console.WriteLine("level  won(skills)  won(none)  time(s) skills/none  survivors skills/none  taps  skill3");
 for (uint level = first; level <= last; level++)
 {
     var with = new List<RoadFight.Outcome>();
@@ -15,12 +16,14 @@ for (uint level = first; level <= last; level++)
         with.Add(RoadFight.Play(level, seed, useSkills: true));
         without.Add(RoadFight.Play(level, seed, useSkills: false));
     }
-    Console.WriteLine(string.Format(inv, "{0,5}  {1,10:P0}  {2,9:P0}  {3,7:F1}  {4,9:F1}  {5,4:F1}  {6,6}",
+    Console.WriteLine(string.Format(inv, "{0,5}  {1,10:P0}  {2,9:P0}  {3,9:F1} / {4,5:F1}  {5,11:F1} / {6,5:F1}  {7,4:F1}  {8,6}",
         level,
         with.Count(o => o.Won) / (double)seeds,
         without.Count(o => o.Won) / (double)seeds,
         with.Average(o => o.Seconds),
+        without.Average(o => o.Seconds),
         with.Average(o => o.Survivors),
+        without.Average(o => o.Survivors),
         with.Average(o => o.SkillTaps),
         with[0].TaughtSkillLevel));
 }
