@@ -81,7 +81,7 @@ public sealed class Main : MonoSingleton<Main>
         MessageCenter.Instance.RegisterObserver(new GradeRisePopUp());
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
-        ServiceHooks.ShowGameUI = ShowLandedScreen;
+        ServiceHooks.ShowGameUI = UIManager.Instance.ShowGameUI;
         ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
         Engine.Scripting.InputScriptRunner.IsScreenShowing = UIManager.Instance.IsTheUIShowing;
@@ -114,18 +114,6 @@ public sealed class Main : MonoSingleton<Main>
     }
 
     public bool ChangeState(string newStateName) => StateMachine.ChangeState(newStateName);
-
-    /// <summary>
-    /// Screens of later issues are optional until they land: the states and helpers ask for them by name, and
-    /// a name the factory does not know yet is skipped with one warning instead of the manager's error.
-    /// </summary>
-    private static void ShowLandedScreen(string name, object[] args)
-    {
-        if (UIManager_GetUIClass.Knows(name))
-            UIManager.Instance.ShowGameUI(name, args);
-        else
-            ServiceHooks.Missing("screen:" + name, $"The screen {name} is not available yet; it is not shown.");
-    }
 
     public void InitGameState()
     {

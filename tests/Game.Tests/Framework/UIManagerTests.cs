@@ -101,6 +101,19 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
+    public void AScreenNotBuiltYetWarnsOnceButAMisspeltNameIsAnError()
+    {
+        _ui.ShowGameUI(NotBuiltScreens.StoreUI, Array.Empty<object>());
+        _ui.ShowGameUI(NotBuiltScreens.StoreUI, Array.Empty<object>());
+        _ui.ShowGameUI("StroeUI", Array.Empty<object>());
+
+        Assert.Single(_host.Warnings, w => w.Contains("StoreUI"));
+        Assert.DoesNotContain(_host.Errors, e => e.Contains("StoreUI"));
+        Assert.Contains(_host.Errors, e => e.Contains("[ StroeUI ]"));
+        Assert.Equal(0, _ui.ShowingViewCount);
+    }
+
+    [Fact]
     public void AMissingLayoutLeavesNoViewAndTheNextShowTriesAgain()
     {
         UIManager_GetUIClass.Register("NoLayoutUI", static () => new UIBase());

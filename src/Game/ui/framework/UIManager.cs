@@ -78,6 +78,11 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowGameUI(string UIName, object[]? args)
     {
+        if (!UIManager_GetUIClass.Knows(UIName) && NotBuiltScreens.Contains(UIName))
+        {
+            Log.WarningOnce("screen:" + UIName, $"The screen {UIName} is not built yet; it is not shown.");
+            return;
+        }
         args ??= Array.Empty<object>();
         _mViewDic.TryGetValue(UIName, out var view);
         _openedView.TryGetValue(UIName, out var ui);

@@ -107,7 +107,7 @@ public sealed class GroupSkillUI : GroupSkillUIBase
             Tog_ToggleBuff?.Owner.SetActive(false);
             SelectTab(active: true);
             OpenFromUI = Convert.ToString(paras[0], CultureInfo.InvariantCulture) ?? "";
-            ServiceHooks.Show("ResourceUI", Array.Empty<object>());
+            ServiceHooks.Show(ResourceUI.NAME, Array.Empty<object>());
         }
         else if (needShowGroupSkillID != 0)
         {
@@ -300,14 +300,14 @@ public sealed class GroupSkillUI : GroupSkillUIBase
     {
         base.OnClose();
         if (!string.IsNullOrEmpty(OpenFromUI))
-            ServiceHooks.Close("ResourceUI");
+            ServiceHooks.Close(ResourceUI.NAME);
         MenuSeams.ListenGuide(OnGuideUpdate, false);
         GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
         Scheduler.Instance.AddTimer(0.2f, false, SendRedPoint);
         MessageCenter.Instance.SendNotification(MessageID.UI_TASK_UPDATESTATE, Array.Empty<object>());
         if (MenuSeams.GuideID() == 1)
             MenuSeams.Next(1);
-        else if (UIManager.Instance.IsTheUIShowing("BattleUI"))
+        else if (UIManager.Instance.IsTheUIShowing(BattleUI.NAME))
             MenuSeams.Check();
     }
 

@@ -484,7 +484,7 @@ public sealed class GameUI : GameUIBase
     {
         int guide = HudGuide.CurGuideID;
         if (guide == 1 || guide > 3)
-            ServiceHooks.Show("GroupSkillUI", new object[] { NAME });
+            ServiceHooks.Show(GroupSkillUI.NAME, new object[] { NAME });
     }
 
     // ---- hero skills -----------------------------------------------------------------------------------------

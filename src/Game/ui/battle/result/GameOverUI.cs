@@ -329,12 +329,12 @@ public sealed class GameOverUI : GameOverUIBase
     private static void CloseForReload()
     {
         ServiceHooks.Close(NAME);
-        ServiceHooks.Close("GameUI");
+        ServiceHooks.Close(GameUI.NAME);
     }
 
     private static void CloseBoth()
     {
-        ServiceHooks.Close("GameUI");
+        ServiceHooks.Close(GameUI.NAME);
         ServiceHooks.Close(NAME);
     }
 }

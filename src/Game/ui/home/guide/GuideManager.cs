@@ -12,7 +12,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>
     public const int GuideCount = 11;
 
     /// <summary>The lobby screens that keep the lobby guides waiting while they show.</summary>
-    private static readonly string[] RosterScreens = { "AllHeroUI", "HeroUI", "SoldierUI", "GroupSkillUI" };
+    private static readonly string[] RosterScreens = { "AllHeroUI", "HeroUI", "SoldierUI", GroupSkillUI.NAME };
 
     public Action? eventUpdateGuide;
 
@@ -97,13 +97,13 @@ public sealed class GuideManager : MonoSingleton<GuideManager>
         {
             if (InGuide)
                 return;
-            if (!Showing("BattleUI"))
+            if (!Showing(BattleUI.NAME))
             {
                 if (curGuideID is >= 0 and < BattleGuideCount && !InAnotherLevel(curGuideID))
                     OpenGuide();
                 return;
             }
-            if (Showing("GradeLevelUpUI"))
+            if (Showing(GradeLevelUpUI.NAME))
                 return;
             switch (curGuideID)
             {

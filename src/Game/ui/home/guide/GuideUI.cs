@@ -510,7 +510,7 @@ public sealed class GuideUI : GuideUIBase
                 else if (curidx == 0)
                 {
                     Hide();
-                    if (!Showing("RestrainTipUI"))
+                    if (!Showing(RestrainTipUI.NAME))
                         Next();
                 }
                 break;

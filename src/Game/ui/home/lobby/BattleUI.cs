@@ -118,8 +118,8 @@ public sealed class BattleUI : BattleUIBase
     /// <summary>A grade rise first; a chapter award only when no grade pop-up shows; the tutorial last.</summary>
     private static void ShowPending()
     {
-        const string grade = "GradeLevelUpUI";
-        const string chapter = "ChapterAwardUI";
+        const string grade = GradeLevelUpUI.NAME;
+        const string chapter = ChapterAwardUI.NAME;
         if (!ServiceHooks.IsShowing(grade) && oldlv != 0 && curlv != 0)
         {
             ServiceHooks.Show(grade, new object[] { oldlv, curlv });
@@ -383,7 +383,7 @@ public sealed class BattleUI : BattleUIBase
     public void RedPointGroupSkill()
     {
         var rp = RedPointManager.Instance;
-        Gobj_GroupSkill_RedPoint_GroupSkill?.SetActive(Open(LockGroupSkill) && !ServiceHooks.IsShowing("GroupSkillUI")
+        Gobj_GroupSkill_RedPoint_GroupSkill?.SetActive(Open(LockGroupSkill) && !ServiceHooks.IsShowing(GroupSkillUI.NAME)
             && rp is not null && (rp.GroupSkillLevelUpState_Active || rp.GroupSkillLevelUpState_Buff));
     }
 
@@ -431,7 +431,7 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_Soldier() => ServiceHooks.Show("SoldierUI", None);
 
-    public void BtnEvnt_GroupSkill() => ServiceHooks.Show("GroupSkillUI", None);
+    public void BtnEvnt_GroupSkill() => ServiceHooks.Show(GroupSkillUI.NAME, None);
 
     public void BtnEvnt_PVP() => ShowAndClose("ArenaUI", 9);
 

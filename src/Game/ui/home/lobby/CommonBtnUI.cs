@@ -83,7 +83,7 @@ public sealed class CommonBtnUI : CommonBtnUIBase
         }
         foreach (var l in new[] { LockPackage, LockStore, LockPromote, LockTreasure, LockTask })
             l?.UpdateState();
-        if (!ServiceHooks.IsShowing("GradeLevelUpUI"))
+        if (!ServiceHooks.IsShowing(GradeLevelUpUI.NAME))
             UpdateGift();
         UpdateQuickTask();
         UpdateRedPointTask();

@@ -61,7 +61,7 @@ public sealed class ScenarioUI : ScenarioUIBase
         }
         else
         {
-            ServiceHooks.Show("ChapterAwardUI", Array.Empty<object>());
+            ServiceHooks.Show(ChapterAwardUI.NAME, Array.Empty<object>());
         }
         UIManager.Instance.CloseGameUI(NAME, null);
         GameAnalyticManager.FinishScenario(ScenarioIdx);
