@@ -88,6 +88,6 @@ public sealed class GradeLevelUpUI : GradeLevelUpUIBase
             ServiceHooks.Show("ChapterAwardUI", Array.Empty<object>());
         if (ServiceHooks.IsShowing("OnHookAwardUI") || ServiceHooks.IsShowing("OnHookQuickUI") || ServiceHooks.IsShowing("ChapterAwardUI"))
             return;
-        MenuSeams.Check();
+        GuideManager.Check();
     }
 }
