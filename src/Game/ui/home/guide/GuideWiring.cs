@@ -1,6 +1,6 @@
 /// <summary>
 /// Connects the tutorial to the code that reaches it through hooks: the campaign level, the formation, the
-/// battle HUD, the result screen, the lobby and the platform events.
+/// battle HUD, the result screen, and the platform events.
 /// </summary>
 public static class GuideWiring
 {
@@ -12,6 +12,5 @@ public static class GuideWiring
         LevelScreens.CloseGuide = static id => GuideManager.Instance?.CloseGuide(id);
         PlatformHooks.CurGuideID = static () => GuideManager.Instance?.BattleGuideID ?? PlayerData.Instance?.CurGuideID ?? 0;
         EmbattleHead.NextGuide = static id => GuideManager.Instance?.NextGuideIdx(id);
-        LobbySeams.InGuide = static () => GuideManager.Instance?.InGuide ?? false;
     }
 }
