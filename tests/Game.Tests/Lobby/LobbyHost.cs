@@ -127,7 +127,6 @@ public sealed class LobbyHost : IDisposable
         NativePlatform.Reset();
         PlatformHooks.Reset();
         GuideManager.Reset();
-        EmbattleHead.NextGuide = null;
         Scheduler.Instance.Clear();
     }
 }

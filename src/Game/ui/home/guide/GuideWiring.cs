@@ -1,6 +1,5 @@
 /// <summary>
-/// Connects the tutorial to the code that reaches it through hooks: the campaign level, the formation, the
-/// battle HUD, the result screen, and the platform events.
+/// Connects the tutorial to the code that reaches it through hooks: the campaign level and the platform events.
 /// </summary>
 public static class GuideWiring
 {
@@ -11,6 +10,5 @@ public static class GuideWiring
         LevelScreens.CheckGuide = static () => GuideManager.Instance?.CheckGuide();
         LevelScreens.CloseGuide = static id => GuideManager.Instance?.CloseGuide(id);
         PlatformHooks.CurGuideID = static () => GuideManager.Instance?.BattleGuideID ?? PlayerData.Instance?.CurGuideID ?? 0;
-        EmbattleHead.NextGuide = static id => GuideManager.Instance?.NextGuideIdx(id);
     }
 }
