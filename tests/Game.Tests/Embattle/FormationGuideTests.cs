@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.Guide;
 using Xunit;
 
 namespace Game.Tests.Embattle;
@@ -28,9 +29,9 @@ public sealed class FormationGuideTests
     {
         using var r = new FormationRig(1004, Heroes, guide: 2);
         int step = 2;
-        var advanced = new List<int>();
+        var advanced = new List<string>();
         LevelScreens.GuideStep = () => step;
-        EmbattleHead.NextGuide = advanced.Add;
+        GuideManager.StandIn(new GuideRecorder(advanced, " "));
         try
         {
             r.Open(4);
@@ -41,7 +42,7 @@ public sealed class FormationGuideTests
 
             r.DragToCell(r.HeadOf(51), 3);
             Assert.Equal(51u, r.At(3));
-            Assert.Equal(new[] { 2 }, advanced);
+            Assert.Equal(new[] { "next 2" }, advanced);
 
             step = 3;
             r.Drag(rowan, Nowhere);
@@ -51,11 +52,11 @@ public sealed class FormationGuideTests
             r.DragToCell(rowan, 6);
             Assert.Single(advanced);
             r.DragToCell(rowan, 9);
-            Assert.Equal(new[] { 2, 2 }, advanced);
+            Assert.Equal(new[] { "next 2", "next 2" }, advanced);
         }
         finally
         {
-            EmbattleHead.NextGuide = null;
+            GuideManager.Reset();
         }
     }
 }

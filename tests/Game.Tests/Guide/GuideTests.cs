@@ -226,7 +226,7 @@ public sealed class GuideManagerTests
         Assert.Equal(4, GuideUI.curidx);
         Assert.Equal(4, LevelScreens.GuideStep!());
         LevelScreens.CloseGuide!(0);        // start pressed
-        EmbattleHead.NextGuide!(0);         // first full charge
+        GuideManager.Next(0);               // first full charge
         Assert.Equal(5, GuideUI.curidx);
         GuideManager.Instance!.FinishGuide(0); // level won
         Assert.Equal(1, GuideFixture.Player.CurGuideID);

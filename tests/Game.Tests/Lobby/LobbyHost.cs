@@ -1,5 +1,6 @@
 using Assets.Script.Common.StateMachine;
 using Engine;
+using Game.Tests.Guide;
 using Game.Tests.Platform;
 using Xunit;
 
@@ -18,7 +19,7 @@ public sealed class LobbyHost : IDisposable
     public readonly List<string> Hints = new();
     public readonly List<string> States = new();
     public readonly List<string> GuideCalls = new();
-    public int GuideStep;
+    public readonly GuideRecorder Guide;
     private readonly Func<DateTime> _clock = PlayerClock.Source;
 
     /// <param name="finished">the last level won: the lobby's next level is the one after it (a level whose
@@ -34,6 +35,7 @@ public sealed class LobbyHost : IDisposable
         BattleUI.curlv = 0;
         if (now is { } t)
             PlayerClock.Source = () => t;
+        Guide = new GuideRecorder(GuideCalls, ":") { Guide = static () => PlayerData.Instance?.CurGuideID ?? 0 };
         Sdk = sdk ?? ScriptedSdk.Ready();
         NativePlatform.Sdk = Sdk;
         Host = new GameTestHost(window: window);
@@ -41,6 +43,13 @@ public sealed class LobbyHost : IDisposable
         Host.BootMainScene();
         Host.Step();
         Wire();
+    }
+
+    /// <summary>The overlay's step the screens see.</summary>
+    public int GuideStep
+    {
+        get => Guide.Step;
+        set => Guide.Step = value;
     }
 
     public PlayerData Player => PlayerData.Instance!;
@@ -77,10 +86,7 @@ public sealed class LobbyHost : IDisposable
             States.Add(s);
             return true;
         };
-        LevelScreens.CheckGuide = () => GuideCalls.Add("check");
-        LevelScreens.CloseGuide = g => GuideCalls.Add("close:" + g);
-        LevelScreens.GuideStep = () => GuideStep;
-        EmbattleHead.NextGuide = g => GuideCalls.Add("next:" + g);
+        GuideManager.StandIn(Guide);
     }
 
     /// <summary>Leaves the lobby and comes back to it, as a return home does.</summary>
@@ -120,7 +126,7 @@ public sealed class LobbyHost : IDisposable
         Host.Dispose();
         NativePlatform.Reset();
         PlatformHooks.Reset();
-        EmbattleHead.NextGuide = null;
+        GuideManager.Reset();
         Scheduler.Instance.Clear();
     }
 }

@@ -96,7 +96,7 @@ public sealed class LobbyScreenTests
     {
         if (press == Press.FreeInGuide)
         {
-            LobbySeams.InGuide = () => true;
+            w.Guide.InGuide = true;
             w.Player.CurGuideID = 5;
         }
 

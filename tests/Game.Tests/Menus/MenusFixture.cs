@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Guide;
 using Xunit;
 
 namespace Game.Tests.Menus;
@@ -35,11 +36,7 @@ public sealed class MenusFixture : IDisposable
     /// <summary>A tutorial that records what the screens ask of it, on the given guide.</summary>
     public void FakeGuide(int guideId, bool inGuide = true)
     {
-        MenuSeams.CurGuideID = () => guideId;
-        MenuSeams.InGuide = () => inGuide;
-        MenuSeams.NextGuideIdx = id => GuideCalls.Add("next " + id);
-        MenuSeams.CloseGuide = id => GuideCalls.Add("close " + id);
-        MenuSeams.CheckGuide = () => GuideCalls.Add("check");
+        GuideManager.StandIn(new GuideRecorder(GuideCalls, " ") { Guide = () => guideId, InGuide = inGuide });
     }
 
     public T Open<T>(string name, params object[] args) where T : UIBase
@@ -67,7 +64,7 @@ public sealed class MenusFixture : IDisposable
 
     public void Dispose()
     {
-        MenuSeams.Reset();
+        GuideManager.Reset();
         HintUI.NeedShowInfo = "";
         Host.Dispose();
     }

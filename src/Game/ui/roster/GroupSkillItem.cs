@@ -266,8 +266,8 @@ public sealed class GroupSkillItem : Component
         pd.GroupSkillLevelUp(groupSkillData.ID);
         UpdateValue();
         ShowLevelUpEffect();
-        if (MenuSeams.GuideID() == 1)
-            MenuSeams.Next(1);
+        if (GuideManager.RunningGuideID == 1)
+            GuideManager.Next(1);
     }
 
     private void ShowLevelUpEffect()

@@ -98,8 +98,8 @@ public sealed class GroupSkillUI : GroupSkillUIBase
     public override void OnShow(object[] paras)
     {
         base.OnShow(paras);
-        MenuSeams.ListenGuide(OnGuideUpdate, true);
-        SetScrolling(!MenuSeams.IsInGuide());
+        ListenGuide(true);
+        SetScrolling(!GuideManager.IsInGuide);
         BuildCells();
         OpenFromUI = "";
         if (paras.Length > 0 && paras[0] is not null)
@@ -129,11 +129,11 @@ public sealed class GroupSkillUI : GroupSkillUIBase
         MessageCenter.Instance.SendNotification(MessageID.REDPOINT_GROUPSKILL, Array.Empty<object>());
         UpdateTabDots();
         GameADManager.eventAwardVideoCallBack += OnAwardVideo;
-        if (MenuSeams.GuideID() == 1)
+        if (GuideManager.RunningGuideID == 1)
             Scheduler.Instance.AddTimer(0.1f, false, CloseGuideOne);
     }
 
-    private static void CloseGuideOne() => MenuSeams.Close(1);
+    private static void CloseGuideOne() => GuideManager.Close(1);
 
     private void BuildCells()
     {
@@ -224,7 +224,17 @@ public sealed class GroupSkillUI : GroupSkillUIBase
             ScrR_ScrollViewBuff.Vertical = on;
     }
 
-    private void OnGuideUpdate() => SetScrolling(!MenuSeams.IsInGuide());
+    private void ListenGuide(bool add)
+    {
+        if (GuideManager.Instance is not { } guide)
+            return;
+        if (add)
+            guide.eventUpdateGuide += OnGuideUpdate;
+        else
+            guide.eventUpdateGuide -= OnGuideUpdate;
+    }
+
+    private void OnGuideUpdate() => SetScrolling(!GuideManager.IsInGuide);
 
     private void UpdateAllValues()
     {
@@ -301,14 +311,14 @@ public sealed class GroupSkillUI : GroupSkillUIBase
         base.OnClose();
         if (!string.IsNullOrEmpty(OpenFromUI))
             ServiceHooks.Close(ResourceUI.NAME);
-        MenuSeams.ListenGuide(OnGuideUpdate, false);
+        ListenGuide(false);
         GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
         Scheduler.Instance.AddTimer(0.2f, false, SendRedPoint);
         MessageCenter.Instance.SendNotification(MessageID.UI_TASK_UPDATESTATE, Array.Empty<object>());
-        if (MenuSeams.GuideID() == 1)
-            MenuSeams.Next(1);
+        if (GuideManager.RunningGuideID == 1)
+            GuideManager.Next(1);
         else if (UIManager.Instance.IsTheUIShowing(BattleUI.NAME))
-            MenuSeams.Check();
+            GuideManager.Check();
     }
 
     private static void SendRedPoint() => MessageCenter.Instance.SendNotification(MessageID.REDPOINT_GROUPSKILL, Array.Empty<object>());

@@ -56,10 +56,7 @@ public class EmbattleHead : Component
 
     private static int GuideStep() => LevelScreens.GuideStep?.Invoke() ?? -1;
 
-    private static void NextGuideIdx(int guide) => NextGuide?.Invoke(guide);
-
-    /// <summary>GuideManager.NextGuideIdx(id); the tutorial wires it.</summary>
-    public static Action<int>? NextGuide;
+    private static void NextGuideIdx(int guide) => GuideManager.Next(guide);
 
     protected override void Awake()
     {

@@ -19,7 +19,7 @@ public static class HudGuide
 
     public static bool InGuide => TutorialPresent && CurGuideID <= LastMainGuide;
 
-    public static void NextGuideIdx(int guide) => EmbattleHead.NextGuide?.Invoke(guide);
+    public static void NextGuideIdx(int guide) => GuideManager.Next(guide);
 
-    public static void CloseGuide(int guide) => LevelScreens.CloseGuide?.Invoke(guide);
+    public static void CloseGuide(int guide) => GuideManager.Close(guide);
 }

@@ -88,6 +88,6 @@ public sealed class GradeLevelUpUI : GradeLevelUpUIBase
             ServiceHooks.Show(ChapterAwardUI.NAME, Array.Empty<object>());
         if (ServiceHooks.IsShowing("OnHookAwardUI") || ServiceHooks.IsShowing("OnHookQuickUI") || ServiceHooks.IsShowing(ChapterAwardUI.NAME))
             return;
-        MenuSeams.Check();
+        GuideManager.Check();
     }
 }

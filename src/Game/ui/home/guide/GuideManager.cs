@@ -6,8 +6,32 @@ using Engine;
 /// player data. Decides when a guide may start, opens the overlay for it and passes the screens' step, close,
 /// clear and finish requests on, each only for the guide that is running.
 /// </summary>
-public sealed class GuideManager : MonoSingleton<GuideManager>
+public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
 {
+    private static IGuideService? s_standIn;
+
+    /// <summary>The tutorial the screens talk to: a stand-in while one is handed in, else the manager.</summary>
+    public static IGuideService? Current => s_standIn ?? Instance;
+
+    /// <summary>Which main guide runs now; 0 before the player data exists.</summary>
+    public static int RunningGuideID => Current?.curGuideID ?? 0;
+
+    public static bool IsInGuide => Current?.InGuide ?? false;
+
+    /// <summary>The overlay's step of the running guide; -1 outside a booted game.</summary>
+    public static int RunningStep => Current?.Step ?? -1;
+
+    public static void Next(int idx) => Current?.NextGuideIdx(idx);
+
+    public static void Close(int idx) => Current?.CloseGuide(idx);
+
+    public static void Check() => Current?.CheckGuide();
+
+    /// <summary>Lets a test answer for the tutorial and see what the screens ask of it.</summary>
+    public static void StandIn(IGuideService standIn) => s_standIn = standIn;
+
+    public static void Reset() => s_standIn = null;
+
     /// <summary>Guide ids from this one on mean the tutorial is done.</summary>
     public const int GuideCount = 11;
 
@@ -22,6 +46,8 @@ public sealed class GuideManager : MonoSingleton<GuideManager>
     public bool InGuide { get; private set; }
 
     public int curGuideID => PlayerData.Instance?.CurGuideID ?? 0;
+
+    public int Step => GuideUI.curidx;
 
     /// <summary>Guides below this id teach inside a battle, guide n in level 1001 + n.</summary>
     public const int BattleGuideCount = 4;

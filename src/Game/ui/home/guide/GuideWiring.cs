@@ -1,6 +1,5 @@
 /// <summary>
-/// Connects the tutorial to the code that reaches it through hooks: the campaign level, the formation, the
-/// battle HUD, the result screen, the group-skill screen, the lobby and the platform events.
+/// Connects the tutorial to the code that reaches it through hooks: the campaign level and the platform events.
 /// </summary>
 public static class GuideWiring
 {
@@ -11,21 +10,5 @@ public static class GuideWiring
         LevelScreens.CheckGuide = static () => GuideManager.Instance?.CheckGuide();
         LevelScreens.CloseGuide = static id => GuideManager.Instance?.CloseGuide(id);
         PlatformHooks.CurGuideID = static () => GuideManager.Instance?.BattleGuideID ?? PlayerData.Instance?.CurGuideID ?? 0;
-        EmbattleHead.NextGuide = static id => GuideManager.Instance?.NextGuideIdx(id);
-        MenuSeams.CurGuideID = static () => GuideManager.Instance?.curGuideID ?? 0;
-        MenuSeams.InGuide = static () => GuideManager.Instance?.InGuide ?? false;
-        MenuSeams.NextGuideIdx = static id => GuideManager.Instance?.NextGuideIdx(id);
-        MenuSeams.CloseGuide = static id => GuideManager.Instance?.CloseGuide(id);
-        MenuSeams.CheckGuide = static () => GuideManager.Instance?.CheckGuide();
-        MenuSeams.ListenGuideUpdate = static (listener, add) =>
-        {
-            if (GuideManager.Instance is not { } m)
-                return;
-            if (add)
-                m.eventUpdateGuide += listener;
-            else
-                m.eventUpdateGuide -= listener;
-        };
-        LobbySeams.InGuide = static () => GuideManager.Instance?.InGuide ?? false;
     }
 }

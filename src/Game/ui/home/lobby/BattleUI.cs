@@ -111,7 +111,7 @@ public sealed class BattleUI : BattleUIBase
         UpdateLocks();
         UpdateRedPoints();
         ShowPending();
-        if (LobbySeams.CurGuideID > 3)
+        if (GuideManager.RunningGuideID > 3)
             GameAnalyticManager.FirstOpenHomeUI();
     }
 
@@ -129,7 +129,7 @@ public sealed class BattleUI : BattleUIBase
         if (!ServiceHooks.IsShowing(grade) && (PlayerData.Instance?.GetNeedChapterAward() ?? 0) != 0)
             ServiceHooks.Show(chapter, Array.Empty<object>());
         if (!ServiceHooks.IsShowing(grade) && !ServiceHooks.IsShowing(chapter))
-            LobbySeams.CheckGuide();
+            GuideManager.Check();
     }
 
     public override void OnClose()
@@ -276,7 +276,7 @@ public sealed class BattleUI : BattleUIBase
             return;
         }
         // A running main guide plays its battles for free.
-        if (!LobbySeams.IsInGuide)
+        if (!GuideManager.IsInGuide)
         {
             if (player.mVitNum < curlvdata.UseVit)
             {
@@ -287,8 +287,8 @@ public sealed class BattleUI : BattleUIBase
             player.UpdateVitNum(-curlvdata.UseVit, false);
         }
         CommonFunction.EnterLevel(curlvdata);
-        if (LobbySeams.CurGuideID == 5)
-            LobbySeams.CloseGuide(5);
+        if (GuideManager.RunningGuideID == 5)
+            GuideManager.Close(5);
     }
 
     private void ShowTaskBubble(LevelData row)
@@ -425,8 +425,8 @@ public sealed class BattleUI : BattleUIBase
     public void BtnEvnt_Hero()
     {
         ServiceHooks.Show("AllHeroUI", None);
-        if (LobbySeams.CurGuideID == 4 && LobbySeams.GuideStep == 0)
-            LobbySeams.NextGuideIdx(4);
+        if (GuideManager.RunningGuideID == 4 && GuideManager.RunningStep == 0)
+            GuideManager.Next(4);
     }
 
     public void BtnEvnt_Soldier() => ServiceHooks.Show("SoldierUI", None);
@@ -446,7 +446,7 @@ public sealed class BattleUI : BattleUIBase
     private static void ShowAndClose(string screen, int guide)
     {
         ServiceHooks.Show(screen, None);
-        if (LobbySeams.CurGuideID == guide)
-            LobbySeams.CloseGuide(guide);
+        if (GuideManager.RunningGuideID == guide)
+            GuideManager.Close(guide);
     }
 }

@@ -275,8 +275,8 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     private void QuickTaskTouched(TaskState task)
     {
-        if (LobbySeams.CurGuideID == 8)
-            LobbySeams.CloseGuide(8);
+        if (GuideManager.RunningGuideID == 8)
+            GuideManager.Close(8);
         PlayerData.Instance?.taskData.SetShowNewTask(task.TaskID, IsDaily(task.TaskID));
     }
 
