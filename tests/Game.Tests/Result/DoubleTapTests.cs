@@ -73,7 +73,7 @@ public sealed class DoubleTapTests : IDisposable
             _f.Ads.ShowAwardVideoCallBack();
         _f.Wait(0.5f);
 
-        Assert.Equal(amount + c.Once, c.Amount());
+        Assert.True(amount + c.Once == c.Amount(), $"granted {c.Amount() - amount}, not {c.Once}; warnings: {string.Join(" | ", _f.Host.Warnings)}; errors: {string.Join(" | ", _f.Host.Errors)}; pending {_f.Ads.VideoPending}; sdk {NativePlatform.Sdk?.GetType().Name ?? "none"}");
         Assert.Equal(record + c.RecordOnce, c.Record());
     }
 
