@@ -49,6 +49,25 @@ public sealed class GameTestHost : HeadlessHost
         Step();
     }
 
+    /// <summary>
+    /// A finger pressed at one point, held past the formation's pick-up delay, carried to another in six moves and
+    /// lifted; <paramref name="held"/> runs once the hold is over.
+    /// </summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, Action? held = null)
+    {
+        Backend.Pointer = from;
+        Backend.PointerDown = true;
+        Step(20);
+        held?.Invoke();
+        for (int i = 1; i <= 6; i++)
+        {
+            Backend.Pointer = System.Numerics.Vector2.Lerp(from, to, i / 6f);
+            Step();
+        }
+        Backend.PointerDown = false;
+        Step(3);
+    }
+
     /// <summary>Writes the save of a player who won levels 1001 to 1004 and finished every guide, as --returning-player 1 does.</summary>
     public static void SeedReturningPlayer() => Desktop.ReturningPlayer.Write(grade: 1);
 

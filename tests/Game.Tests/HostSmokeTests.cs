@@ -133,17 +133,5 @@ public sealed class HostSmokeTests
     }
 
     /// <summary>Press, hold past the pick-up delay, carry and let go, as a finger does.</summary>
-    private static void Drag(GameTestHost host, Vector2 from, Vector2 to)
-    {
-        host.Backend.Pointer = from;
-        host.Backend.PointerDown = true;
-        host.Step(20);
-        for (int i = 1; i <= 6; i++)
-        {
-            host.Backend.Pointer = Vector2.Lerp(from, to, i / 6f);
-            host.Step();
-        }
-        host.Backend.PointerDown = false;
-        host.Step(3);
-    }
+    private static void Drag(GameTestHost host, Vector2 from, Vector2 to) => host.Drag(from, to);
 }

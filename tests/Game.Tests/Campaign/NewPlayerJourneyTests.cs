@@ -228,17 +228,7 @@ public sealed class NewPlayerJourneyTests
         var space = (RectTransform)hand.MoveObj!.Parent!;
         var from = space.ToScreen(hand.FromLocalPos);
         var to = space.ToScreen(hand.ToLocalPos);
-        host.Backend.Pointer = from;
-        host.Backend.PointerDown = true;
-        host.Step(20);
-        Assert.True(EmbattleHead.m_Instance!.IsChoose, $"nothing was picked up where the hand starts ({from})");
-        for (int i = 1; i <= 6; i++)
-        {
-            host.Backend.Pointer = Vector2.Lerp(from, to, i / 6f);
-            host.Step();
-        }
-        host.Backend.PointerDown = false;
-        host.Step(3);
+        host.Drag(from, to, () => Assert.True(EmbattleHead.m_Instance!.IsChoose, $"nothing was picked up where the hand starts ({from})"));
     }
 
     private static Component Find(string target)

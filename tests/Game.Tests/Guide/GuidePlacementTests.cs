@@ -148,16 +148,7 @@ public sealed class GuidePlacementTests
         var space = (RectTransform)hand.MoveObj!.Parent!;
         var from = space.ToScreen(hand.FromLocalPos);
         var to = space.ToScreen(hand.ToLocalPos);
-        host.Backend.Pointer = from;
-        host.Backend.PointerDown = true;
-        host.Step(20);
-        for (int i = 1; i <= 6; i++)
-        {
-            host.Backend.Pointer = Vector2.Lerp(from, to, i / 6f);
-            host.Step();
-        }
-        host.Backend.PointerDown = false;
-        host.Step(3);
+        host.Drag(from, to);
         Assert.Equal(4, GuideUI.curidx);
         host.Tap(game.Btn_BtnStart!);
         Assert.Equal(EGamePlayState.OnPlay, PVELevel.Instance.PlayState);
