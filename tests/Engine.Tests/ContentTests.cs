@@ -66,6 +66,102 @@ public sealed class ContentTests
         Assert.Contains(what, error);
     }
 
+    /// <summary>Every way the YAML text itself can be wrong, with the line an author has to fix.</summary>
+    public static TheoryData<string, string, int> BrokenText => new()
+    {
+        { "unclosed flow list under a mapping", "name: A\ncomponents:\n  - type: Gauge\n    marks: [oops\n    max: 1\n", 4 },
+        { "unclosed flow list at the end", "name: A\nlayer: UI\ntag: [x, y\n", 3 },
+        { "unclosed flow list after a closed one", "name: A\ntag: [x]\nlayer: [UI\nactive: true\n", 3 },
+        { "unclosed flow list inside a multi-line mapping", "name: A\ntransform: {\n  position: [0, 1, 0],\n  scale: [1, 1\n}\n", 4 },
+        { "unclosed flow mapping", "name: A\ntransform: { position: [0, 1, 0]\nlayer: UI\n", 2 },
+        { "bad indentation", "name: A\ncomponents:\n  - type: Gauge\n    max: 1\n   tint: red\n", 5 },
+        { "list item where a key belongs", "name: A\nchildren:\n  - name: B\n    tag: x\n    - name: C\n", 5 },
+        { "tab indentation", "name: A\ncomponents:\n\t- type: Gauge\n", 3 },
+        { "unknown anchor", "name: A\ncomponents:\n  - type: Gauge\n    max: *nope\n", 4 },
+        { "duplicate key", "name: A\nlayer: UI\nname: B\n", 3 },
+        { "unclosed quote", "name: A\ntag: \"x\nlayer: UI\n", 2 },
+        { "bad escape", "name: A\ntag: \"\\q\"\n", 2 },
+        { "second colon on a line", "name: A\ntag: a: b\n", 2 },
+        { "second document", "name: A\n---\nname: B\n", 2 },
+        { "list as a key", "name: A\n? [a, b]\n: 1\n", 2 },
+        { "alias inside its own anchor", "name: A\nchildren: &kids\n  - name: B\n    children: *kids\n", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenText))]
+    public void BrokenYamlTextIsOneErrorAtItsLine(string form, string yaml, int line)
+    {
+        using var host = new TestHost(ownContent: true);
+        TypeRegistry.RegisterAssembly(typeof(ContentTests).Assembly);
+        host.WriteContent("Prefabs/Bad.yaml", yaml);
+        Assert.Null(Resources.Load<SceneObject>("Prefabs/Bad"));
+        var error = Assert.Single(host.Errors);
+        Assert.True(error.StartsWith($"Prefabs/Bad.yaml({line}): Error: ", StringComparison.Ordinal), $"{form}: {error}");
+        Assert.DoesNotContain('\n', error);
+    }
+
+    /// <summary>The same fault in each kind of YAML file the engine reads: one error naming the file and line, and the run goes on.</summary>
+    [Theory]
+    [InlineData("Scenes/Bad.yaml", "objects:\n  - name: A\n    tag: [oops\n  - name: B\n", 3)]
+    [InlineData("Prefabs/Bad.yaml", "name: A\nlayer: [oops\ntag: x\n", 2)]
+    [InlineData("Image/bad.sprites.yaml", "sprites:\n  dot: { shape: Circle, size: [40, 40\n  ring: { shape: Circle }\n", 2)]
+    [InlineData("Sound/bad.sounds.yaml", "sounds:\n  click: { note: A4\n  tick: { note: C5 }\n", 2)]
+    [InlineData("Font/Bad.font.yaml", "name: Bad\nfamilies: [DejaVu Sans\nbold: true\n", 2)]
+    [InlineData("Material/Bad.mat.yaml", "name: Bad\nshader: grey\ncolor: [1, 1\n", 3)]
+    [InlineData("Animator/Bad.controller.yaml", "layers: [oops\nclips: []\n", 1)]
+    public void EveryKindOfFileReportsBrokenYamlOnce(string file, string yaml, int line)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "bf-test-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, file))!);
+        File.WriteAllText(Path.Combine(root, file), yaml);
+        Engine.Animation.AnimationModule.Register();
+        using var host = new TestHost(root, ownContent: true);
+        bool loaded = file switch
+        {
+            "Scenes/Bad.yaml" => Scenes.Load("Bad"),
+            "Prefabs/Bad.yaml" => Resources.Load<SceneObject>("Prefabs/Bad") is not null,
+            "Image/bad.sprites.yaml" => Resources.Load<Sprite>("Image/dot") is not null | Resources.Load<Sprite>("Image/ring") is not null,
+            "Sound/bad.sounds.yaml" => Resources.Load<AudioClip>("Sound/click") is not null | Resources.Load<AudioClip>("Sound/tick") is not null,
+            "Font/Bad.font.yaml" => Resources.Load<FontAsset>("Font/Bad") is not null,
+            "Material/Bad.mat.yaml" => Resources.Load<Material>("Material/Bad") is not null,
+            _ => Resources.Load<Engine.Animation.AnimatorController>("Animator/Bad") is not null,
+        };
+        var error = Assert.Single(host.Errors);
+        Assert.StartsWith($"{file}({line}): Error: ", error);
+        Assert.False(loaded);
+        host.Step();
+    }
+
+    /// <summary>Sprites name palette colours: a broken palette is one error, and what names its broken line still draws.</summary>
+    [Theory]
+    [InlineData("colors:\n  fixture_gold: \"#FFD700\"\n  fixture_slate: [oops\n  fixture_teal: '#00AAAA' # buttons\n", 3)]
+    [InlineData("colors:\n  fixture_gold: \"#FFD700\"\n  fixture_slate: \"#12\"\n  fixture_teal: '#00AAAA' # buttons\n", 3)]
+    public void BrokenPaletteIsOneErrorAndTheGameGoesOn(string palette, int line)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "bf-test-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Image"));
+        File.WriteAllText(Path.Combine(root, "Palette.yaml"), palette);
+        File.WriteAllText(Path.Combine(root, "Image", "test.sprites.yaml"), "sprites:\n  plate: { shape: Rect, size: [8, 8], fill: fixture_slate, outline: fixture_teal }\n");
+        using var host = new TestHost(root, ownContent: true);
+        Assert.True(Palette.TryGet("fixture_teal", out var teal));
+        Assert.Equal("#00AAAA", teal.ToHex());
+        Assert.Equal("#FFD700", Palette.Get("fixture_gold", Color.Black).ToHex());
+        Assert.Equal(Color.Grey, Palette.Get("fixture_slate", Color.Black));
+        Assert.NotNull(Resources.Load<Sprite>("Image/plate"));
+        Assert.StartsWith($"Palette.yaml({line}): Error: ", Assert.Single(host.Errors));
+    }
+
+    [Fact]
+    public void ABadSpriteRecipeLosesOnlyItselfAndIsLoggedOnce()
+    {
+        using var host = new TestHost(ownContent: true);
+        host.WriteContent("Image/test.sprites.yaml", "sprites:\n  dot: { shape: Blob }\n  ring: { shape: Circle, size: [20, 20] }\n");
+        Assert.Null(Resources.Load<Sprite>("Image/dot"));
+        Assert.NotNull(Resources.Load<Sprite>("Image/ring"));
+        Assert.Null(Resources.Load<Sprite>("Image/dot"));
+        Assert.StartsWith("Image/test.sprites.yaml(2): Error: 'Blob' is not a SpriteShape", Assert.Single(host.Errors));
+    }
+
     [Theory]
     [InlineData("../secret")]
     [InlineData("Prefabs/../../secret")]

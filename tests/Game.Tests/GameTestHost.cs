@@ -89,6 +89,7 @@ public sealed class GameTestHost : HeadlessHost
         UnitAIControler.ALL_UNIT_PAUSE = false;
         Main.StartLevelOnBoot = null;
         GuideUI.ResetStatics();
+        Assets.Config.GameLanguage.Override = null;
         Log.MinimumLevel = LogLevel.Info;
     }
 }

@@ -1,3 +1,4 @@
+using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Engine.Content;
@@ -90,13 +91,13 @@ public static class PrefabReader
                     break;
                 case "components":
                     if (value is not YamlSequenceNode comps)
-                        throw ctx.Error(value, "components is a list");
+                        throw ctx.Error(value, IsEmpty(value) ? "components is empty: give a list or drop the key" : "components is a list");
                     foreach (var c in comps.Children)
                         ReadComponent(obj, c, ctx);
                     break;
                 case "children":
                     if (value is not YamlSequenceNode kids)
-                        throw ctx.Error(value, "children is a list");
+                        throw ctx.Error(value, IsEmpty(value) ? "children is empty: give a list or drop the key" : "children is a list");
                     foreach (var c in kids.Children)
                     {
                         if (c is not YamlMappingNode cm)
@@ -117,6 +118,8 @@ public static class PrefabReader
         }
         return obj;
     }
+
+    private static bool IsEmpty(YamlNode value) => value is YamlScalarNode { Value: null or "" or "~" or "null", Style: ScalarStyle.Plain };
 
     private static void Attach(SceneObject child, Transform parent)
     {

@@ -32,18 +32,41 @@ public static class SoundLibrary
             if (Directory.Exists(dir))
             {
                 foreach (var file in Directory.EnumerateFiles(dir, "*.sounds.yaml").Order(StringComparer.Ordinal))
-                {
-                    var rel = store.Relative(file);
-                    var root = YamlValues.Parse(File.ReadAllText(file), rel) as YamlMappingNode;
-                    if (root is null || !root.Children.TryGetValue(new YamlScalarNode("sounds"), out var node) || node is not YamlMappingNode sounds)
-                        throw new ContentException(rel, 1, "a sound sheet has a 'sounds' mapping");
-                    var ctx = new ReadContext(rel);
-                    foreach (var (k, v) in sounds.Children)
-                        map[((YamlScalarNode)k).Value ?? ""] = (SoundRecipe)YamlValues.Convert(v, typeof(SoundRecipe), ctx)!;
-                }
+                    ReadSheet(store, file, map);
             }
             Sheets[key] = map;
             return map;
+        }
+    }
+
+    /// <summary>Adds one sheet's recipes; a broken sheet or recipe is logged once and only its own sounds go missing.</summary>
+    private static void ReadSheet(ResourceStore store, string file, Dictionary<string, SoundRecipe> map)
+    {
+        var rel = store.Relative(file);
+        YamlMappingNode sounds;
+        try
+        {
+            var root = YamlValues.Parse(File.ReadAllText(file), rel) as YamlMappingNode;
+            if (root is null || !root.Children.TryGetValue(new YamlScalarNode("sounds"), out var node) || node is not YamlMappingNode m)
+                throw new ContentException(rel, 1, "a sound sheet has a 'sounds' mapping");
+            sounds = m;
+        }
+        catch (ContentException e)
+        {
+            Log.Error(e.Message);
+            return;
+        }
+        var ctx = new ReadContext(rel);
+        foreach (var (k, v) in sounds.Children)
+        {
+            try
+            {
+                map[((YamlScalarNode)k).Value ?? ""] = (SoundRecipe)YamlValues.Convert(v, typeof(SoundRecipe), ctx)!;
+            }
+            catch (ContentException e)
+            {
+                Log.Error(e.Message);
+            }
         }
     }
 

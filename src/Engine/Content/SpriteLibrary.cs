@@ -38,7 +38,9 @@ public static class SpriteLibrary
         var painted = Painted.GetValue(r, SpritePainter.Paint);
         var tex = new Texture(painted.Width, painted.Height, (byte[])painted.Pixels.Clone()) { Name = name };
         int pad = (tex.Width - (int)r.Size.X) / 2;
-        float border = r.Border < 0f ? (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
+        // A picture stretches whole: only a plain plate slices by default.
+        bool plate = r.Symbol == SpriteSymbol.None && (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect);
+        float border = r.Border < 0f ? (plate ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
         return new Sprite(name, tex)
         {
             Border = border > 0f ? new Vector4(border + pad, border + pad + r.BottomEdge, border + pad, border + pad) : Vector4.Zero,
@@ -46,6 +48,13 @@ public static class SpriteLibrary
             LabelColor = r.GlyphColor,
             LabelScale = r.GlyphScale,
         };
+    }
+
+    /// <summary>The recipe behind a sprite path ("Image/icon_gold"), for content checks; null for a PNG or a missing name.</summary>
+    public static SpriteRecipe? RecipeOf(ResourceStore store, string path)
+    {
+        var folder = Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";
+        return SheetsOf(store, folder).TryGetValue(Path.GetFileName(path), out var entry) ? entry.Recipe : null;
     }
 
     /// <summary>Every recipe name in one content folder, for galleries and content checks.</summary>
@@ -63,23 +72,47 @@ public static class SpriteLibrary
             if (Directory.Exists(dir))
             {
                 foreach (var file in Directory.EnumerateFiles(dir, "*.sprites.yaml").Order(StringComparer.Ordinal))
-                {
-                    var rel = store.Relative(file);
-                    var root = YamlValues.Parse(File.ReadAllText(file), rel) as YamlMappingNode ?? throw new ContentException(rel, 1, "a sprite sheet is a mapping");
-                    if (!root.Children.TryGetValue(new YamlScalarNode("sprites"), out var node) || node is not YamlMappingNode sprites)
-                        throw new ContentException(rel, 1, "a sprite sheet has a 'sprites' mapping");
-                    var ctx = new ReadContext(rel);
-                    foreach (var (k, v) in sprites.Children)
-                    {
-                        var name = ((YamlScalarNode)k).Value ?? "";
-                        if (map.ContainsKey(name))
-                            throw ctx.Error(k, $"sprite '{name}' is defined twice in {folder}");
-                        map[name] = ((SpriteRecipe)YamlValues.Convert(v, typeof(SpriteRecipe), ctx)!, rel);
-                    }
-                }
+                    ReadSheet(store, file, folder, map);
             }
             Sheets[key] = map;
             return map;
+        }
+    }
+
+    /// <summary>
+    /// Adds one sheet's recipes. A broken sheet or recipe is logged once, here, and only its own sprites go
+    /// missing: the sheets are read once per folder, so a throw would repeat on every sprite of the folder.
+    /// </summary>
+    private static void ReadSheet(ResourceStore store, string file, string folder, Dictionary<string, (SpriteRecipe Recipe, string File)> map)
+    {
+        var rel = store.Relative(file);
+        YamlMappingNode sprites;
+        try
+        {
+            var root = YamlValues.Parse(File.ReadAllText(file), rel) as YamlMappingNode ?? throw new ContentException(rel, 1, "a sprite sheet is a mapping");
+            if (!root.Children.TryGetValue(new YamlScalarNode("sprites"), out var node) || node is not YamlMappingNode m)
+                throw new ContentException(rel, 1, "a sprite sheet has a 'sprites' mapping");
+            sprites = m;
+        }
+        catch (ContentException e)
+        {
+            Log.Error(e.Message);
+            return;
+        }
+        var ctx = new ReadContext(rel);
+        foreach (var (k, v) in sprites.Children)
+        {
+            var name = ((YamlScalarNode)k).Value ?? "";
+            try
+            {
+                if (map.ContainsKey(name))
+                    throw ctx.Error(k, $"sprite '{name}' is defined twice in {folder}");
+                map[name] = ((SpriteRecipe)YamlValues.Convert(v, typeof(SpriteRecipe), ctx)!, rel);
+            }
+            catch (ContentException e)
+            {
+                Log.Error(e.Message);
+            }
         }
     }
 

@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace Engine.Content;
 
-/// <summary>Paints recipes into RGBA pixels, 4x4 samples a pixel for smooth edges.</summary>
+/// <summary>Paints recipes into RGBA pixels, 4x4 samples a pixel for smooth edges; a symbol is laid over its plate.</summary>
 public static class SpritePainter
 {
     public static Texture Paint(SpriteRecipe r)
@@ -17,6 +17,7 @@ public static class SpritePainter
         float ow = r.OutlineWidth;
         var inner = new Vector2(MathF.Max(0, half.X - ow), MathF.Max(0, half.Y - ow));
         float innerRadius = MathF.Max(0, r.Radius - ow);
+        var symbol = r.Symbol == SpriteSymbol.None ? null : new SymbolLayer(r);
         const int S = 4;
         float rot = r.Rotation * MathUtil.Deg2Rad;
         float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
@@ -24,52 +25,50 @@ public static class SpritePainter
         {
             for (int x = 0; x < w; x++)
             {
-                float cover = 0f, fillCover = 0f, shadowCover = 0f;
-                float accR = 0f, accG = 0f, accB = 0f;
+                float shadowCover = 0f;
+                float accR = 0f, accG = 0f, accB = 0f, accA = 0f;
+                Color? uniform = null;
+                if (symbol is not null)
+                    uniform = symbol.Uniform(Turn(new Vector2(x + 0.5f - w * 0.5f, h * 0.5f - (y + 0.5f)), rot, cos, sin));
                 for (int sy = 0; sy < S; sy++)
                 {
                     for (int sx = 0; sx < S; sx++)
                     {
-                        var p = new Vector2(x + (sx + 0.5f) / S - w * 0.5f, h * 0.5f - (y + (sy + 0.5f) / S));
-                        if (rot != 0f)
-                            p = new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos);
+                        var p = Turn(new Vector2(x + (sx + 0.5f) / S - w * 0.5f, h * 0.5f - (y + (sy + 0.5f) / S)), rot, cos, sin);
                         if (r.Shadow > 0f && Inside(r.Shape, p + new Vector2(0, r.Shadow * 0.6f), half, r.Radius))
                             shadowCover += 1f;
-                        if (!Inside(r.Shape, p, half, r.Radius))
-                            continue;
-                        cover += 1f;
-                        Color c;
-                        if (ow > 0f && !Inside(r.Shape, p, inner, innerRadius))
+                        var c = Color.Clear;
+                        if (Inside(r.Shape, p, half, r.Radius))
                         {
-                            c = r.Outline;
+                            if (ow > 0f && !Inside(r.Shape, p, inner, innerRadius))
+                            {
+                                c = r.Outline;
+                            }
+                            else
+                            {
+                                float t = half.Y <= 0 ? 0 : (half.Y - p.Y) / (2 * half.Y);
+                                c = r.FillBottom is { } fb ? Color.Lerp(r.Fill, fb, t) : r.Fill;
+                                if (r.BottomEdge > 0f && p.Y < -inner.Y + r.BottomEdge)
+                                    c = new Color(c.R * 0.72f, c.G * 0.72f, c.B * 0.72f, c.A);
+                            }
                         }
-                        else
-                        {
-                            float t = half.Y <= 0 ? 0 : (half.Y - p.Y) / (2 * half.Y);
-                            c = r.FillBottom is { } fb ? Color.Lerp(r.Fill, fb, t) : r.Fill;
-                            if (r.BottomEdge > 0f && p.Y < -inner.Y + r.BottomEdge)
-                                c = new Color(c.R * 0.72f, c.G * 0.72f, c.B * 0.72f, c.A);
-                            fillCover += 1f;
-                        }
+                        if (symbol is not null)
+                            c = Over(uniform ?? symbol.At(p), c);
                         accR += c.R * c.A;
                         accG += c.G * c.A;
                         accB += c.B * c.A;
+                        accA += c.A;
                     }
                 }
                 float n = S * S;
-                float a = 0f;
+                float a = accA / n;
                 float cr = 0f, cg = 0f, cb = 0f;
-                if (cover > 0f)
+                if (accA > 0f)
                 {
-                    // Average of premultiplied samples over covered ones, then coverage as alpha.
-                    float alphaSum = accAlpha(r, cover, fillCover);
-                    a = alphaSum / n;
-                    if (alphaSum > 0f)
-                    {
-                        cr = accR / alphaSum;
-                        cg = accG / alphaSum;
-                        cb = accB / alphaSum;
-                    }
+                    // Average of premultiplied samples, then coverage as alpha.
+                    cr = accR / accA;
+                    cg = accG / accA;
+                    cb = accB / accA;
                 }
                 float sa = shadowCover / n * 0.35f;
                 if (sa > 0f && a < 1f)
@@ -89,9 +88,48 @@ public static class SpritePainter
             }
         }
         return tex;
+    }
 
-        static float accAlpha(SpriteRecipe r, float cover, float fillCover) =>
-            fillCover * r.Fill.A + (cover - fillCover) * r.Outline.A;
+    /// <summary>
+    /// Where a recipe's symbol sits, in pixels from the sprite's centre (y up): the centre and radius of the
+    /// largest circle inside the plate's inner shape, times SymbolScale.
+    /// </summary>
+    public static (Vector2 Centre, float Radius) SymbolPlace(SpriteRecipe r)
+    {
+        var half = r.Size * 0.5f;
+        var b = new Vector2(MathF.Max(0, half.X - r.OutlineWidth), MathF.Max(0, half.Y - r.OutlineWidth));
+        float m = MathF.Min(b.X, b.Y);
+        var (centre, radius) = r.Shape switch
+        {
+            SpriteShape.Hexagon => (Vector2.Zero, 0.866f * m),
+            SpriteShape.Diamond => (Vector2.Zero, b.X * b.Y / MathF.Max(1e-3f, MathF.Sqrt(b.X * b.X + b.Y * b.Y))),
+            // The point of a shield is narrow, so its circle rides a little high.
+            SpriteShape.Shield => (new Vector2(0, 0.1f * b.Y), 0.74f * m),
+            SpriteShape.Triangle => Incircle(b),
+            SpriteShape.Star => (Vector2.Zero, 0.45f * m),
+            _ => (Vector2.Zero, m),
+        };
+        return (centre, radius * r.SymbolScale);
+
+        static (Vector2, float) Incircle(Vector2 b)
+        {
+            float rr = 2 * b.X * b.Y / (b.X + MathF.Sqrt(b.X * b.X + 4 * b.Y * b.Y));
+            return (new Vector2(0, -b.Y + rr), rr);
+        }
+    }
+
+    private static Vector2 Turn(Vector2 p, float rot, float cos, float sin) =>
+        rot == 0f ? p : new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos);
+
+    private static Color Over(Color top, Color under)
+    {
+        if (top.A <= 0f)
+            return under;
+        float a = top.A + under.A * (1f - top.A);
+        if (a <= 0f)
+            return Color.Clear;
+        float k = under.A * (1f - top.A);
+        return new Color((top.R * top.A + under.R * k) / a, (top.G * top.A + under.G * k) / a, (top.B * top.A + under.B * k) / a, a);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -14,7 +14,7 @@ public enum SpriteShape
     Hexagon,
 }
 
-/// <summary>How to paint a sprite without art: a shape, palette colours, an outline and an optional label.</summary>
+/// <summary>How to paint a sprite without art: a plate shape, palette colours, an outline, and a drawn symbol or a label.</summary>
 public sealed class SpriteRecipe
 {
     public SpriteShape Shape = SpriteShape.RoundRect;
@@ -35,6 +35,23 @@ public sealed class SpriteRecipe
 
     /// <summary>A darker band along the bottom of the shape (buttons), in pixels.</summary>
     public float BottomEdge;
+    /// <summary>A pictogram drawn on the plate, in SymbolColor with SymbolDetail for its second colour.</summary>
+    public SpriteSymbol Symbol;
+    public Color SymbolColor = Color.White;
+
+    /// <summary>The symbol's second colour (hilts, facets, bands); a darker SymbolColor when unset.</summary>
+    public Color? SymbolDetail;
+
+    /// <summary>When set, a rim of this colour round the symbol so it stands off any plate.</summary>
+    public Color? SymbolOutline;
+
+    /// <summary>How much of the plate's inner circle the symbol fills.</summary>
+    public float SymbolScale = 0.8f;
+
+    /// <summary>How many of a counted symbol (stars of a rank) are drawn.</summary>
+    public int SymbolCount = 1;
+
+    /// <summary>Text drawn over the sprite: the initial of a portrait or the words of a ribbon, never an icon.</summary>
     public string? Glyph;
     public Color GlyphColor = Color.White;
     public float GlyphScale = 0.5f;

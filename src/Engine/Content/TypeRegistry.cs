@@ -6,7 +6,7 @@ namespace Engine.Content;
 public static class TypeRegistry
 {
     private static readonly List<Assembly> Assemblies = new() { typeof(TypeRegistry).Assembly };
-    private static readonly Dictionary<string, Type?> ByName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Type? Type, string? Problem)> ByName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> TransformKinds = new(StringComparer.Ordinal) { ["transform"] = typeof(Transform) };
 
     public static void RegisterAssembly(Assembly assembly)
@@ -46,9 +46,8 @@ public static class TypeRegistry
         {
             if (ByName.TryGetValue(name, out var cached))
             {
-                if (cached is null)
-                    problem = $"unknown or ambiguous component type '{name}'";
-                return cached;
+                problem = cached.Problem;
+                return cached.Type;
             }
             Type? found = null;
             foreach (var asm in Assemblies)
@@ -59,7 +58,7 @@ public static class TypeRegistry
                         continue;
                     if (t.FullName == name)
                     {
-                        ByName[name] = t;
+                        ByName[name] = (t, null);
                         return t;
                     }
                     if (t.Name != name)
@@ -67,15 +66,15 @@ public static class TypeRegistry
                     if (found is not null && found != t)
                     {
                         problem = $"component type '{name}' is ambiguous: {found.FullName} or {t.FullName}";
-                        ByName[name] = null;
+                        ByName[name] = (null, problem);
                         return null;
                     }
                     found = t;
                 }
             }
-            ByName[name] = found;
             if (found is null)
                 problem = $"unknown component type '{name}'";
+            ByName[name] = (found, problem);
             return found;
         }
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Engine.Content;
@@ -23,19 +22,8 @@ internal sealed class ReadContext(string file)
 /// <summary>Turns YAML nodes into typed values: numbers, strings, enums, vectors, colours, lists, records, assets and references.</summary>
 public static class YamlValues
 {
-    public static YamlNode? Parse(string text, string file)
-    {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new ContentException(file, (int)e.Start.Line, e.Message);
-        }
-        return stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
-    }
+    /// <summary>The root node of a file's one document (null when empty); any fault of the text is a <see cref="ContentException"/>.</summary>
+    public static YamlNode? Parse(string text, string file) => YamlText.Parse(text, file);
 
     /// <summary>Reads a whole file as one record of T (fonts, materials, effect and animation files).</summary>
     public static T ReadObject<T>(string text, string file) where T : new()

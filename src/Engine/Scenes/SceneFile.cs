@@ -7,7 +7,7 @@ namespace Engine;
 /// A scene read from content/Scenes/&lt;name&gt;.yaml: root objects under "objects" and other sections by key.
 /// The objects are built when the file is read, so a broken file fails the load before anything changes.
 /// </summary>
-internal sealed class SceneFile
+public sealed class SceneFile
 {
     private SceneFile(string name, List<SceneObject> roots, Dictionary<string, object> sections)
     {
@@ -66,7 +66,7 @@ internal sealed class SceneFile
     }
 
     /// <summary>Brings the prebuilt objects into the scene and wakes them.</summary>
-    public bool Instantiate(Scene scene)
+    internal bool Instantiate(Scene scene)
     {
         foreach (var (k, v) in Sections)
             scene.Sections[k] = v;

@@ -6,12 +6,14 @@ namespace Engine.Storage;
 
 /// <summary>
 /// String, float and int values by key, kept in one JSON file in the data folder. Writes are atomic; a corrupt
-/// file is moved aside, the backup is tried, and only then does the store start empty, with one warning.
+/// file is moved aside, the backup is tried, and only then does the store start empty, with one warning. A file
+/// that cannot be written (a full disk, a read-only folder) costs one error, not the game.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, JsonNode?> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _failing;
 
     public PreferenceStore(string path)
     {
@@ -21,16 +23,35 @@ public sealed class PreferenceStore
 
     public string FilePath { get; }
 
+    /// <summary>Why the file (or its backup) could not be read at start; null when it read or did not exist.</summary>
+    public string? LoadProblem { get; private set; }
+
+    /// <summary>Whether the values came from a file on disk rather than starting empty.</summary>
+    public bool LoadedFromDisk { get; private set; }
+
     private void Load()
     {
-        var parsed = AtomicFile.Read(FilePath, static bytes =>
+        JsonObject? parsed;
+        string? problem;
+        try
         {
-            var node = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not a JSON object");
-            return node;
-        }, out var problem);
+            parsed = AtomicFile.Read(FilePath, static bytes =>
+            {
+                var node = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not a JSON object");
+                return node;
+            }, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that could not even be moved aside is still no reason not to start.
+            parsed = null;
+            problem = $"'{Path.GetFileName(FilePath)}' could not be read or kept aside ({e.Message})";
+        }
+        LoadProblem = problem;
         if (problem is not null)
             Log.Warning($"Preferences: {problem}.");
         _values.Clear();
+        LoadedFromDisk = parsed is not null;
         if (parsed is null)
             return;
         foreach (var (k, v) in parsed)
@@ -84,16 +105,33 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
-    /// <summary>Writes the file if anything changed since the last save.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the file if anything changed since the last save; false when the write failed. The values stay in
+    /// memory and the next save tries again; only the first failure in a row is logged.
+    /// </summary>
+    public bool Save()
     {
         if (!_dirty)
-            return;
+            return true;
         var obj = new JsonObject();
         foreach (var (k, v) in _values)
             obj[k] = v?.DeepClone();
-        AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failing)
+                Log.Error($"Preferences could not be saved to {FilePath} ({e.Message}); the game goes on and tries again at the next save.");
+            _failing = true;
+            return false;
+        }
+        if (_failing)
+            Log.Info($"Preferences are saved to {FilePath} again.");
+        _failing = false;
         _dirty = false;
+        return true;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{_values.Count} preferences in {FilePath}");

@@ -64,8 +64,7 @@ public sealed class Main : MonoSingleton<Main>
         catch (ConfigLoadException e)
         {
             StartupTrace.Ran("ConfigManager.LoadConfig");
-            Log.Error(e.Message);
-            // Without tables nothing can run; say why on screen and touch no save.
+            // The table load has logged the fault; without tables nothing can run, so say why on screen and touch no save.
             ConfigErrorScreen.Show(e);
             return;
         }
@@ -140,16 +139,62 @@ public sealed class Main : MonoSingleton<Main>
         StateMachine.RemoveState<GameState>();
     }
 
-    /// <summary>An older or first installation starts from a wiped preference store and first-run saves.</summary>
+    /// <summary>
+    /// An older or first installation starts from a wiped preference store and first-run saves. Save records
+    /// without a readable version (the preferences lost, damaged, or never written because the game was killed
+    /// before its first quit) are not an older installation: they are kept. The version is on disk before any
+    /// record can change, so a kill can no longer cost the save.
+    /// </summary>
     public void CheckVersion()
     {
         StartupTrace.Ran("Main.CheckVersion");
-        if (!IsOldVersion(Prefs.GetString(GameVersionKey, "0.1"), GameVersion))
+        FileUtils.RemoveStaleTemps();
+        var store = Runtime.Loop.Prefs;
+        string? stored = Prefs.HasKey(GameVersionKey) ? Prefs.GetString(GameVersionKey, "") : null;
+        var readable = stored is null ? null : ReadVersion(stored);
+        if (readable is not null && !IsOldVersion(stored!, GameVersion))
             return;
-        Prefs.DeleteAll();
+        bool records = FileUtils.HasRecords();
+        if (readable is null && records)
+        {
+            string why = stored is null ? "hold no game version" : $"hold the unreadable game version '{stored}'";
+            string text = $"The preferences {why}, but save records exist: they are kept and the version is set to {GameVersion}.";
+            // A store that could not be read has already warned once; the same fault is not warned twice.
+            if (store.LoadProblem is null)
+                Log.Warning(text);
+            else
+                Log.Info(text);
+            Prefs.SetString(GameVersionKey, GameVersion);
+            Prefs.Save();
+            return;
+        }
+        if (readable is not null && records)
+        {
+            int kept = FileUtils.KeepRecordsAside("older-v" + readable);
+            Log.Warning($"The save records of version {readable} are kept aside ({kept} files) and the game starts fresh.");
+        }
+        // A store that never reached the disk holds only what this start wrote (the first-open report): nothing of an older installation.
+        if (store.LoadedFromDisk)
+            Prefs.DeleteAll();
         Prefs.SetString(GameVersionKey, GameVersion);
         PlayerModule.ClearData();
         StartupTrace.Ran("PlayerData.ClearData");
+        // With the wipe's own preferences (the income clocks) in the same write.
+        Prefs.Save();
+    }
+
+    /// <summary>The stored version as "major.minor" numbers, or null when it is not a version at all.</summary>
+    private static string? ReadVersion(string stored)
+    {
+        try
+        {
+            var parts = ConfigParse.ToIntList(stored, '.');
+            return parts.Count >= 2 ? string.Join('.', parts) : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Older when the major is lower, or equal with a lower minor; a value that is not numbers counts as old.</summary>

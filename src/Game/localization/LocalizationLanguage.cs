@@ -83,13 +83,28 @@ public class LocalizationLanguage : Component
     {
         if (!uint.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
             return "";
-        var table = ConfigManager.Instance.ConstStringData;
-        if (table is null)
+        return ConstStrings()?.GetData(id)?.Text(GameLanguage.Current) ?? "";
+    }
+
+    /// <summary>
+    /// The constant strings, read on first need: the boot scene and a layout opened alone wake their texts before
+    /// start-up has loaded the tables. A broken table is start-up's to report; until then keyed texts stay empty.
+    /// </summary>
+    private static ConstStringDataConfig? ConstStrings()
+    {
+        var tables = ConfigManager.Instance;
+        if (tables.ConstStringData is null)
         {
-            Log.WarningOnce("localization.nostrings", "Localized text before the constant strings are loaded.");
-            return "";
+            try
+            {
+                tables.ConstStringData = ConfigLoadTool.LoadConfig<ConstStringDataConfig>();
+            }
+            catch (ConfigLoadException e)
+            {
+                Log.WarningOnce("localization.nostrings", "Localized text without the constant strings: " + e.Message);
+            }
         }
-        return table.GetData(id)?.Text(GameLanguage.Current) ?? "";
+        return tables.ConstStringData;
     }
 
     public Sprite? GetSprite() => Resources.Load<Sprite>("Image/" + GameLanguage.GetSpriteNameByType(key ?? "", currentLanguae));

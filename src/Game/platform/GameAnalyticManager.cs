@@ -79,6 +79,8 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
             return;
         CustomEvent(str_FirstOpenApp);
         Prefs.SetInt(str_FirstOpenApp, 1);
+        // Once per installation: a kill before the first quit must not send it again.
+        Prefs.Save();
     }
 
     public static void FirstOpenHomeUI()
@@ -87,6 +89,7 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
             return;
         CustomEvent(str_FirstOpenHomeUI);
         Prefs.SetInt(str_FirstOpenHomeUI, 1);
+        Prefs.Save();
     }
 
     public static void GiftOpen() => CustomEvent(eventGiftOpen);

@@ -167,6 +167,7 @@ public partial class PlayerData
         {
             eventUpdateGradeLevel?.Invoke(old, lv);
             UpdateGradeLvUpTip(old, lv);
+            GameAnalyticManager.GradeLevel(lv, lv - old);
         }
         TaskFinish();
     }
@@ -175,12 +176,15 @@ public partial class PlayerData
     {
         var table = ConfigManager.Instance.RankData;
         double e = baseData.RankExp + exp;
-        uint lv = baseData.RankLV;
+        uint old = baseData.RankLV;
+        uint lv = old;
         Climb(table, ref lv, ref e);
         baseData.RankLV = lv;
         baseData.RankExp = e;
         Save(Records.Base);
         eventUpdateRankLevel?.Invoke();
+        if (lv != old)
+            GameAnalyticManager.RankLevel(lv, lv - old);
         TaskFinish();
     }
 

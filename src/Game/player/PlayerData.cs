@@ -112,6 +112,14 @@ public partial class PlayerData : MonoSingleton<PlayerData>
             b.DTLastTime = t;
         else if (b.DTLastTime == default)
             b.DTLastTime = PlayerClock.Now;
+        // A moment saved ahead of the clock (the clock set back, or a save from a machine ahead) would hold
+        // vitality still until the clock caught up; it counts from now instead.
+        var now = PlayerClock.Now;
+        if (b.DTLastTime > now)
+        {
+            Log.Warning($"The saved vitality moment {PlayerClock.MomentText(b.DTLastTime)} is later than the clock ({PlayerClock.MomentText(now)}); it counts from now.");
+            b.DTLastTime = now;
+        }
         b.LastTime = PlayerClock.MomentText(b.DTLastTime);
         b.AllHead ??= new List<uint>();
         return b;
@@ -141,7 +149,6 @@ public partial class PlayerData : MonoSingleton<PlayerData>
         // Before the load the records are first-run values; writing them would overwrite the save.
         if (!_loaded)
             return;
-        taskData.TempOnlineTime = PlayerDataTask.GameClock();
         SaveBaseData();
         SaveSoldierData();
         SaveGroupSkillData();
@@ -189,7 +196,15 @@ public partial class PlayerData : MonoSingleton<PlayerData>
     public void SaveHeroData() => FileUtils.SaveFile(nameof(PlayerDataHero), heroData);
     public void SaveEquipData() => FileUtils.SaveFile(nameof(PlayerDataEquip), equipData);
     public void SaveMapData() => FileUtils.SaveFile(nameof(PlayerDataMap), mapData);
-    public void SaveTaskData() => FileUtils.SaveFile(nameof(PlayerDataTask), taskData);
+    /// <summary>
+    /// Every write of the task record stamps the online time it holds: a claim saved between full saves, then a
+    /// kill, would otherwise hand the next start an old stamp on top of the day's total it already holds.
+    /// </summary>
+    public void SaveTaskData()
+    {
+        taskData.TempOnlineTime = PlayerDataTask.GameClock();
+        FileUtils.SaveFile(nameof(PlayerDataTask), taskData);
+    }
     public void SaveHelpData() => FileUtils.SaveFile(nameof(PlayerDataHelp), helpData);
     public void SaveWelfareData() => FileUtils.SaveFile(nameof(PlayerDataWelfare), welfareData);
     public void SaveEmbattleData() => FileUtils.SaveFile(nameof(PlayerDataEmbattle), embattleData);

@@ -10,7 +10,7 @@ public enum EGameType
 }
 
 /// <summary>Currencies, levels, name, head and switches.</summary>
-public class PlayBaseData
+public class PlayBaseData : ICheckedRecord
 {
     public double GemNum;
     public int VitNum = GlobalConst.VIT_MAX;
@@ -36,6 +36,24 @@ public class PlayBaseData
         var now = PlayerClock.Now;
         return new PlayBaseData { DTLastTime = now, LastTime = PlayerClock.MomentText(now), AllHead = new List<uint> { GlobalConst.DEFUNLT_PLAYERHEAD } };
     }
+
+    /// <summary>Balances and experience are finite and never below 0; a file that says otherwise is damaged.</summary>
+    public string? FindFault()
+    {
+        if (BadAmount(GoldNum))
+            return FormattableString.Invariant($"gold {GoldNum} is out of range");
+        if (BadAmount(GemNum))
+            return FormattableString.Invariant($"gems {GemNum} are out of range");
+        if (VitNum < 0)
+            return FormattableString.Invariant($"vitality {VitNum} is out of range");
+        if (BadAmount(GradeExp))
+            return FormattableString.Invariant($"grade experience {GradeExp} is out of range");
+        if (BadAmount(RankExp))
+            return FormattableString.Invariant($"rank experience {RankExp} is out of range");
+        return null;
+    }
+
+    private static bool BadAmount(double v) => !double.IsFinite(v) || v < 0;
 }
 
 /// <summary>One hero (by uid) or one soldier type (uid 0) of the player.</summary>

@@ -184,19 +184,17 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyObjectLoadsAsConstructorValuesAndStrangeMembersAreIgnored()
+    public void MissingMembersKeepConstructorValuesAndStrangeMembersAreIgnored()
     {
         Directory.CreateDirectory(FileUtils.SavePath);
-        File.WriteAllText(FileUtils.PathOf("A"), CommonFunction.AesEncrypt("{}"));
         File.WriteAllText(FileUtils.PathOf("B"), CommonFunction.AesEncrypt("{\"Unknown\": [1, {\"x\": 2}], \"Gold\": 9}"));
 
-        var a = FileUtils.LoadFile<SaveRecord>("A");
         var b = FileUtils.LoadFile<SaveRecord>("B");
 
-        Assert.Equal(50, a!.Gold);
-        Assert.Equal("新玩家", a.Name);
         Assert.Equal(9, b!.Gold);
+        Assert.Equal("新玩家", b.Name);
         Assert.Equal(SaveColor.Blue, b.Color);
+        Assert.Empty(_host.Warnings);
     }
 
     [Fact]
@@ -207,7 +205,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
-    public static TheoryData<string> Damage => new() { "truncated", "flipped byte", "empty", "not base64", "bad json", "value too big" };
+    public static TheoryData<string> Damage => new() { "truncated", "flipped byte", "empty", "not base64", "bad json", "value too big", "number too big for a double" };
 
     private static void Spoil(string path, string how)
     {
@@ -231,6 +229,9 @@ public sealed class SaveFileTests : IDisposable
                 break;
             case "bad json":
                 File.WriteAllText(path, CommonFunction.AesEncrypt("{\"Gold\": 1,"));
+                break;
+            case "number too big for a double":
+                File.WriteAllText(path, CommonFunction.AesEncrypt("{\"Gold\": 1, \"Ratio\": 1e400}"));
                 break;
             default:
                 File.WriteAllText(path, CommonFunction.AesEncrypt("{\"Gold\": 99999999999}"));
@@ -271,6 +272,31 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(123456, loaded!.Gold);
         Assert.Single(_host.Warnings, w => w.Contains("backup", StringComparison.Ordinal));
         Assert.Single(Directory.GetFiles(FileUtils.SavePath, "PlayerDataTest.dat.corrupt-*"));
+    }
+
+    // what a damaged file decrypts to: JSON that is not a record
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("7")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"Unknown\": 1}")]
+    [InlineData("{\"$id\": \"1\"}")]
+    public void AFileOfTheWrongShapeIsKeptAsideAndTheBackupIsUsed(string json)
+    {
+        FileUtils.SaveFile("PlayerDataTest", Sample());
+        var second = Sample();
+        second.Gold = 777;
+        FileUtils.SaveFile("PlayerDataTest", second);
+        File.WriteAllText(FileUtils.PathOf("PlayerDataTest"), CommonFunction.AesEncrypt(json));
+
+        var loaded = FileUtils.LoadFile<SaveRecord>("PlayerDataTest");
+
+        Assert.Equal(123456, loaded!.Gold);
+        Assert.Contains("backup", Assert.Single(_host.Warnings), StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(FileUtils.SavePath, "PlayerDataTest.dat.corrupt-*"));
+        Assert.Equal(json, CommonFunction.AesDecrypt(File.ReadAllText(aside)));
     }
 
     [Fact]

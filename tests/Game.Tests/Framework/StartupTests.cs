@@ -70,6 +70,9 @@ public sealed class StartupTests
         if (stored is not null)
             Prefs.SetString(Main.GameVersionKey, stored);
         Prefs.SetFloat(SoundManager.LOCAL_KEY_MUSIC, 0f);
+        // The installation's preferences are on disk, as an earlier run left them.
+        Prefs.Save();
+        host.Restart();
 
         host.BootMainScene(newPlayer: true);
 

@@ -31,7 +31,9 @@ public sealed class BuffAndTargetTests
         var first = Assert.Single(ShownIcons(bar));
         Assert.Equal(buffs[0].mBuffData.Icon, first.ImgIcon!.Sprite!.Name);
         Assert.False(first.ImgCD!.Enabled);
-        Assert.False(string.IsNullOrEmpty(first.ImgIcon.Sprite.Label));
+        // The icon is the buff's picture, not a text mark.
+        Assert.NotEqual(Engine.Content.SpriteSymbol.None, Engine.Content.SpriteLibrary.RecipeOf(rig.H.Host.Loop.Resources, "Image/" + first.ImgIcon.Sprite.Name)!.Symbol);
+        Assert.Null(first.ImgIcon.Sprite.Label);
 
         foreach (var b in buffs.Skip(1))
             bar.AddBuff(b);

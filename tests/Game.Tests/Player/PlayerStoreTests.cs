@@ -136,6 +136,106 @@ public sealed class PlayerStoreTests
         Assert.Equal(2, pd.GetSoldierData(5).Level);
     }
 
+    public static TheoryData<string> RecordNames => new()
+    {
+        "PlayBaseData", "PlayerDataSoldier", "PlayerDataGroupSkill", "PlayerDataBag", "PlayerDataHero", "PlayerDataEquip", "PlayerDataMap",
+        "PlayerDataTask", "PlayerDataHelp", "PlayerDataWelfare", "PlayerDataEmbattle", "PlayerDataBoss", "PlayerDataStore", "PlayerDataGuide",
+    };
+
+    private static string RecordText(PlayerWorld w, string name) =>
+        CommonFunction.AesDecrypt(File.ReadAllText(Path.Combine(w.SaveDir, name + ".dat")))!;
+
+    /// <summary>Progress in every record, written twice so that the backups hold it too.</summary>
+    private static void Play(PlayerWorld w)
+    {
+        var pd = w.Pd;
+        pd.UpdateGold(900, false);
+        uint item = pd.AddEquip(101001);
+        pd.UseEquip(item, 10001);
+        pd.AddProp(1001, 4);
+        pd.GetGroupSkillByID(2);
+        pd.GroupSkillLevelUp(2);
+        pd.LevelUpSoldier(5);
+        pd.FinishLevelID(1001);
+        Assert.True(w.Tasks.GetTaskAward(10001));
+        pd.helpData.GetDataBySlot(1);
+        pd.helpData.UseHero(1, 10002);
+        pd.welfareData.SetSignedDay(1);
+        pd.embattleData.embattleData[7] = 10001;
+        pd.bossData.SetNextBossTime(1, 3600);
+        pd.storeData.SetBuy(2);
+        pd.guideData.SetFinishedGuide(PlayerDataGuide.GUID_MOVE8);
+        pd.SaveData();
+        pd.SaveData();
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordNames))]
+    public void ARecordOfTheWrongShapeComesBackFromItsBackup(string name)
+    {
+        using var w = new PlayerWorld();
+        Play(w);
+        var played = RecordText(w, name);
+        foreach (var shape in new[] { "{}", "[]", "null" })
+        {
+            File.WriteAllText(Path.Combine(w.SaveDir, name + ".dat"), CommonFunction.AesEncrypt(shape));
+            w.Host.Warnings.Clear();
+
+            w.Crash();
+
+            Assert.Contains(name, Assert.Single(w.Warnings), StringComparison.Ordinal);
+            w.Pd.SaveData();
+            w.Pd.SaveData();
+            Assert.Equal(played, RecordText(w, name));
+        }
+        Assert.Equal(3, Directory.GetFiles(w.SaveDir, name + ".dat.corrupt-*").Length);
+    }
+
+    // a balance in the file as the text of its JSON value
+    [Theory]
+    [InlineData("GoldNum", "1e400")]
+    [InlineData("GoldNum", "\"Infinity\"")]
+    [InlineData("GoldNum", "\"NaN\"")]
+    [InlineData("GemNum", "-5")]
+    [InlineData("VitNum", "-1")]
+    [InlineData("GradeExp", "1e400")]
+    [InlineData("RankExp", "\"-Infinity\"")]
+    public void ABalanceOutOfRangeMakesTheRecordUnreadable(string field, string value)
+    {
+        using var w = new PlayerWorld();
+        w.Pd.UpdateGold(900, false);
+        w.Pd.UpdateGold(100, false);
+        var path = Path.Combine(w.SaveDir, "PlayBaseData.dat");
+        var record = System.Text.Json.Nodes.JsonNode.Parse(RecordText(w, "PlayBaseData"))!;
+        record[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        File.WriteAllText(path, CommonFunction.AesEncrypt(record.ToJsonString()));
+        w.Host.Warnings.Clear();
+
+        w.Crash();
+
+        Assert.Equal(900, w.Pd.mGoldNum);
+        Assert.Contains("PlayBaseData", Assert.Single(w.Warnings), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(w.SaveDir, "PlayBaseData.dat.corrupt-*"));
+        w.Pd.SaveData();
+        var saved = RecordText(w, "PlayBaseData");
+        Assert.DoesNotContain("Infinity", saved, StringComparison.Ordinal);
+        Assert.DoesNotContain("NaN", saved, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ARecordWithAnInfiniteBalanceIsNeverWritten()
+    {
+        using var w = new PlayerWorld();
+        w.Pd.UpdateGold(900, false);
+        var before = File.ReadAllBytes(Path.Combine(w.SaveDir, "PlayBaseData.dat"));
+
+        w.Pd.baseData.GoldNum = double.PositiveInfinity;
+        w.Pd.SaveBaseData();
+
+        Assert.Contains("PlayBaseData", Assert.Single(w.Host.Errors), StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(w.SaveDir, "PlayBaseData.dat")));
+    }
+
     [Fact]
     public void CountedTaskStaysOneObjectInBothMapsAfterAReload()
     {

@@ -38,6 +38,9 @@ public sealed class PlayerWorld : IDisposable
 
     public void Advance(TimeSpan span) => Now += span;
 
+    /// <summary>The warnings logged so far, less the notices of screens and services this world does not start.</summary>
+    public IEnumerable<string> Warnings => Host.Warnings.Where(w => !w.Contains("not available yet", StringComparison.Ordinal));
+
     private static void RestoreTables()
     {
         var cm = ConfigManager.Instance;

@@ -43,6 +43,29 @@ public sealed class ProgressionTests
         Assert.Equal(299, w.Pd.VitNeedTime());
     }
 
+    // seconds the saved moment lies ahead of the clock at the next start
+    [Theory]
+    [InlineData(1)]
+    [InlineData(48 * 3600)]
+    [InlineData(400 * 86400)]
+    public void ASavedMomentAheadOfTheClockCountsAsNow(int ahead)
+    {
+        using var w = new PlayerWorld();
+        w.Pd.UpdateVitNum(-50, false);
+        w.Pd.baseData.DTLastTime = w.Now.AddSeconds(ahead);
+        w.Pd.baseData.LastTime = PlayerClock.MomentText(w.Pd.baseData.DTLastTime);
+        w.Pd.SaveBaseData();
+        w.Host.Warnings.Clear();
+
+        w.Crash();
+
+        Assert.Contains("vitality", Assert.Single(w.Warnings), StringComparison.Ordinal);
+        Assert.Equal(w.Now, w.Pd.baseData.DTLastTime);
+        w.Advance(TimeSpan.FromMinutes(20).Add(TimeSpan.FromSeconds(1)));
+        w.RunTimers(1.2f);
+        Assert.Equal(54, w.Pd.mVitNum);
+    }
+
     [Fact]
     public void VitalityClockTicksFromTheScheduler()
     {
@@ -89,6 +112,38 @@ public sealed class ProgressionTests
         Assert.Equal(expectRank, w.Pd.RankLevel);
         Assert.Equal(expectExp, w.Pd.RankExp);
         Assert.Equal(expectRank > 1, w.Pd.NeedTipRankUp);
+    }
+
+    // grade or rank, experience gained -> the level reported and its rise, none when it stays
+    [Theory]
+    [InlineData("grade", 119, 0u, 0u)]
+    [InlineData("grade", 120, 2u, 1u)]
+    [InlineData("grade", 120 + 389 + 5, 3u, 2u)]
+    [InlineData("rank", 99, 0u, 0u)]
+    [InlineData("rank", 100 + 160 + 10, 3u, 2u)]
+    public void GradeAndRankRisesAreReportedToAnalyticsOnce(string what, int gain, uint level, uint rise)
+    {
+        using var f = new Game.Tests.Platform.PlatformFixture();
+        var player = PlayerData.Instance!;
+        bool grade = what == "grade";
+        string call = grade ? "OnPlayerLevel" : "OnUnlockStage";
+        object expectedArg = grade ? (int)level : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string keyedEvent = grade ? GameAnalyticManager.eventGradeLevel : GameAnalyticManager.eventRankLevel;
+
+        if (grade)
+            player.AddGradeExp(gain, false);
+        else
+            player.AddRankExp(gain, false);
+
+        var keyed = f.Sdk.KeyedEvents.Where(e => e.Item1 == keyedEvent).ToList();
+        if (rise == 0)
+        {
+            Assert.Equal(0, f.Sdk.CountOf(call));
+            Assert.Empty(keyed);
+            return;
+        }
+        Assert.Equal(expectedArg, Assert.Single(f.Sdk.ArgsOf(call))[0]);
+        Assert.Equal((keyedEvent, level.ToString(System.Globalization.CultureInfo.InvariantCulture), rise.ToString(System.Globalization.CultureInfo.InvariantCulture)), Assert.Single(keyed));
     }
 
     [Fact]

@@ -116,6 +116,21 @@ public sealed class TaskTests
     }
 
     [Fact]
+    public void AClaimSavedBeforeAKillCountsTheOnlineTimeOnce()
+    {
+        using var w = new PlayerWorld();
+        w.GameSeconds = 600;
+        w.Restart();
+        // Two minutes into the second run a claim writes the task record; then the process dies.
+        w.GameSeconds = 120;
+        Assert.True(w.Tasks.GetTaskAward(10001));
+        w.Crash();
+        w.GameSeconds = 0;
+        Assert.Equal(720f, w.Pd.taskData.DailyOnlineTime);
+        Assert.Equal(12, w.Pd.taskData.OnlineMinutes);
+    }
+
+    [Fact]
     public void CountedTasksCountOnlyReportsAfterTheyUnlock()
     {
         using var w = new PlayerWorld();

@@ -5,8 +5,8 @@ using Engine;
 /// <summary>Battle rules shared by units, skills and groups: damage, restraint, skill target searches, pooled effects.</summary>
 public static partial class CommonFunction
 {
-    /// <summary>Random integer in [min, max) for the battle's draws; tests fix it.</summary>
-    public static Func<int, int, int> BattleRandom = static (min, max) => Random.Shared.Next(min, max);
+    /// <summary>Random integer in [min, max) for the battle's draws, from the run's seeded random (--seed); tests fix it.</summary>
+    public static Func<int, int, int> BattleRandom = static (min, max) => (Runtime.LoopOrNull?.Random ?? Random.Shared).Next(min, max);
 
     public static int GetDamage(int nowDefence, int nowAttack, float skillAttackValue, int skillAttack)
     {

@@ -18,6 +18,12 @@ public static class FileUtils
     {
         if (data is null)
             return;
+        if (data is ICheckedRecord checkedRecord && checkedRecord.FindFault() is { } fault)
+        {
+            // The last good file stays; a bad value written now would come back at every start.
+            Log.Error($"Saving {name} refused: {fault}.");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(SavePath);
@@ -49,6 +55,58 @@ public static class FileUtils
         }
     }
 
+    /// <summary>True when the save folder holds a record file or a record's backup.</summary>
+    public static bool HasRecords()
+    {
+        if (!Directory.Exists(SavePath))
+            return false;
+        return Directory.EnumerateFiles(SavePath, "*.dat").Any() || Directory.EnumerateFiles(SavePath, "*.dat.bak").Any();
+    }
+
+    /// <summary>
+    /// Moves every record file and backup aside under the tag, as a damaged file is kept: a player who comes
+    /// back to an older installation's save can still have it recovered. Returns how many files were moved.
+    /// </summary>
+    public static int KeepRecordsAside(string tag)
+    {
+        if (!Directory.Exists(SavePath))
+            return 0;
+        int moved = 0;
+        foreach (var file in Directory.GetFiles(SavePath, "*.dat").Concat(Directory.GetFiles(SavePath, "*.dat.bak")).Distinct())
+        {
+            try
+            {
+                AtomicFile.MoveAside(file, tag);
+                moved++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The save file {Path.GetFileName(file)} could not be kept aside ({e.Message}).");
+            }
+        }
+        return moved;
+    }
+
+    /// <summary>Removes the temp files of saves a kill interrupted, in the save folder and the data folder.</summary>
+    public static int RemoveStaleTemps()
+    {
+        int removed = 0;
+        foreach (var folder in new[] { SavePath, Runtime.Loop.DataFolder })
+        {
+            try
+            {
+                removed += AtomicFile.RemoveStaleTemps(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Leftover temp files in {folder} could not be looked at ({e.Message}).");
+            }
+        }
+        if (removed > 0)
+            Log.Info($"Removed {removed} temp file(s) left by interrupted saves.");
+        return removed;
+    }
+
     /// <summary>True when the resource store holds a text asset at path.</summary>
     public static bool FileExists(string path) => Runtime.Loop.Resources.Exists(path);
 
@@ -60,9 +118,12 @@ public static class FileUtils
 
     public static T? LoadJsonFileByStr<T>(string soucre) where T : class => SaveJson.Deserialize(soucre, typeof(T)) as T;
 
-    private static T Parse<T>(byte[] bytes)
+    private static T Parse<T>(byte[] bytes) where T : class
     {
         var json = CommonFunction.AesDecrypt(Encoding.ASCII.GetString(bytes)) ?? throw new InvalidDataException("the file is empty");
-        return SaveJson.Deserialize<T>(json) ?? throw new InvalidDataException("the file holds no record");
+        var record = SaveJson.DeserializeRecord<T>(json);
+        if (record is ICheckedRecord checkedRecord && checkedRecord.FindFault() is { } fault)
+            throw new InvalidDataException(fault);
+        return record;
     }
 }

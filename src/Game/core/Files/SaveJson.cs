@@ -38,6 +38,33 @@ public static class SaveJson
 
     public static T Deserialize<T>(string json) => (T)Deserialize(json, typeof(T))!;
 
+    /// <summary>
+    /// A whole save record: the text must be a JSON object that carries at least one of the record's fields.
+    /// "{}", "[]" or "null" in a save file is damage, not a first-run record.
+    /// </summary>
+    public static T DeserializeRecord<T>(string json) where T : class
+    {
+        var fields = FieldsOf(typeof(T));
+        using (var doc = JsonDocument.Parse(json))
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"{root.ValueKind} where a {typeof(T).Name} record belongs");
+            bool any = false;
+            foreach (var member in root.EnumerateObject())
+            {
+                if (Array.Exists(fields, f => f.Name == member.Name))
+                {
+                    any = true;
+                    break;
+                }
+            }
+            if (!any)
+                throw new JsonException($"the {typeof(T).Name} record holds none of its fields");
+        }
+        return Deserialize<T>(json) ?? throw new JsonException("the file holds no record");
+    }
+
     public static object? Deserialize(string json, Type type)
     {
         var bytes = System.Text.Encoding.UTF8.GetBytes(json);
@@ -524,12 +551,16 @@ public static class SaveJson
             TypeCode.UInt32 => r.GetUInt32(),
             TypeCode.Int64 => r.GetInt64(),
             TypeCode.UInt64 => r.GetUInt64(),
-            TypeCode.Single => r.GetSingle(),
-            TypeCode.Double => r.GetDouble(),
+            TypeCode.Single => Finite(r.GetSingle(), t),
+            TypeCode.Double => Finite(r.GetDouble(), t),
             TypeCode.Decimal => r.GetDecimal(),
             _ => throw Mismatch(t, r.TokenType),
         };
     }
+
+    // A number such as 1e400 reads as infinity; it fits its field no better than 99999999999 fits an int.
+    private static object Finite(double v, Type t) =>
+        double.IsFinite(v) ? (t == typeof(float) ? (object)(float)v : v) : throw new JsonException($"a number too large for a {t.Name}");
 
     private static void Expect(ref Utf8JsonReader r, JsonTokenType token, Type type)
     {

@@ -15,6 +15,10 @@ public sealed class UIManager : Singleton<UIManager>
     private readonly Dictionary<string, SceneObject> _mViewDic;
     private readonly Dictionary<string, UIBase> _openedView;
     private readonly List<string> _showingView;
+
+    // A closed screen stays on view through its close animation. It takes no taps meanwhile, so a second tap
+    // cannot act on what the first already took; the screen's own setting comes back when it hides or shows.
+    private readonly Dictionary<string, (CanvasGroup Group, bool Interactable)> _closing;
     private UIManager_GetUIClass? _getUIClass;
     private int _layerShow;
     private int _layerHide;
@@ -25,6 +29,7 @@ public sealed class UIManager : Singleton<UIManager>
         _mViewDic = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         _openedView = new Dictionary<string, UIBase>(StringComparer.Ordinal);
         _showingView = new List<string>();
+        _closing = new Dictionary<string, (CanvasGroup, bool)>(StringComparer.Ordinal);
         _layerShow = -1;
         _layerHide = -1;
     }
@@ -50,6 +55,7 @@ public sealed class UIManager : Singleton<UIManager>
         _mViewDic.Clear();
         _openedView.Clear();
         _showingView.Clear();
+        _closing.Clear();
         CurrentView_Name = null;
         var root = SceneObject.Find("/UIRoot");
         if (root is null)
@@ -117,6 +123,7 @@ public sealed class UIManager : Singleton<UIManager>
             return;
         MessageCenter.Instance.RemoveObserver(ui);
         _showingView.Remove(UIName);
+        RefuseInput(UIName);
         ui.OnClose();
         ui.DoCloseAnimation(() =>
         {
@@ -124,6 +131,7 @@ public sealed class UIManager : Singleton<UIManager>
                 return;
             if (_mViewDic.TryGetValue(UIName, out var view) && view != null)
                 view.SetActive(false);
+            AcceptInput(UIName);
             callback?.Invoke();
         });
     }
@@ -269,6 +277,21 @@ public sealed class UIManager : Singleton<UIManager>
         res.SetActive(false);
     }
 
+    private void RefuseInput(string UIName)
+    {
+        if (_closing.ContainsKey(UIName) || !_mViewDic.TryGetValue(UIName, out var view) || view == null)
+            return;
+        var group = view.GetComponent<CanvasGroup>() ?? view.AddComponent<CanvasGroup>();
+        _closing[UIName] = (group, group.Interactable);
+        group.Interactable = false;
+    }
+
+    private void AcceptInput(string UIName)
+    {
+        if (_closing.Remove(UIName, out var was) && was.Group != null)
+            was.Group.Interactable = was.Interactable;
+    }
+
     private void DoShowGameUI(string UIName, SceneObject? view, UIBase? ui, bool isNew, object[] args)
     {
         if (view == null || ui is null)
@@ -278,6 +301,7 @@ public sealed class UIManager : Singleton<UIManager>
         }
         view.Transform.SetAsLastSibling();
         CurrentView_Name = view.Name;
+        AcceptInput(UIName);
         if (_showingView.Contains(UIName))
         {
             if (ui.CanOpenRepeat)

@@ -17,6 +17,8 @@ public sealed class GameUI : GameUIBase
     public new const string NAME = "GameUI";
     public const int DefaultMaxTime = 120;
     public const float MsgSeconds = 5f;
+    public const uint LevelCaptionText = 494;
+    public const uint BossCaptionText = 495;
     public const int SlotsPerSide = GlobalConst.EMBATTLE_NUM_VERTICAL * GlobalConst.EMBATTLE_NUM_HORIZONTAL;
     public const string GuideLv1_4 = "GUID_Lv1_4";
     public const string GuideHeroSkill = "GUID_HeroSkill";
@@ -143,7 +145,7 @@ public sealed class GameUI : GameUIBase
         head?.OpenEmbattle(ScrR_HeroScrollView, Gobj_HeroParent?.Transform as RectTransform, allowed);
         ShowEmbattleNum(head?.CheckCanPlayGame() ?? 0, allowed);
         if (Txt_TextTitle != null)
-            Txt_TextTitle.Text = Level.LevelName ?? "";
+            Txt_TextTitle.Text = LevelCaption(ConfigManager.Instance.LevelData?.GetData(Level.LevelID), Level.LevelName);
         ServiceHooks.Show(HPUI.NAME, Array.Empty<object>());
         UpdateGroupSkillIcon();
         ClearHeroSkill();
@@ -393,6 +395,15 @@ public sealed class GameUI : GameUIBase
             Img_OccupationIcon.Sprite = row is not null && !string.IsNullOrEmpty(row.Icon) ? ResourceManager.Instance?.LoadSprite(row.Icon) : _allOccupationIcon;
         if (Txt_OccupationName != null)
             Txt_OccupationName.Text = row?.Name ?? _allOccupationName;
+    }
+
+    /// <summary>The title over a fight, in the player's language, from the level's map name ("Battle 1-4", "Boss 1-5").</summary>
+    public static string LevelCaption(LevelData? row, string? fallback)
+    {
+        if (row is null || string.IsNullOrEmpty(row.ShowName))
+            return fallback ?? "";
+        var format = CommonFunction.GetConstString(row.IsBoss == 1 ? BossCaptionText : LevelCaptionText);
+        return format.Length == 0 ? fallback ?? "" : string.Format(CultureInfo.InvariantCulture, format, row.ShowName);
     }
 
     public void OnClick_Occupation()

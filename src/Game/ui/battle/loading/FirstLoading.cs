@@ -10,6 +10,9 @@ public sealed class FirstLoading : Component
 {
     public const string MainScene = "Scene_PVE_Main";
 
+    /// <summary>The constant string shown where the tip was when the main scene cannot load.</summary>
+    public const uint StartFailedText = 493;
+
     public SceneObject? Gobj_Slider;
     public Slider? Sld_Slider;
     public Label? Txt_Text_Tips;
@@ -108,6 +111,6 @@ public sealed class FirstLoading : Component
         // Without the main scene there is no game; say so where the tip was.
         Log.Error($"The main scene '{sceneName}' could not be loaded ({outcome}).");
         if (Txt_Text_Tips is not null)
-            Txt_Text_Tips.Text = "The game could not start. Please reinstall it.";
+            Txt_Text_Tips.Text = CommonFunction.GetConstString(StartFailedText) is { Length: > 0 } text ? text : "The game could not start. Please reinstall it.";
     }
 }

@@ -16,6 +16,10 @@ public sealed class ChapterAwardUI : ChapterAwardUIBase
     private bool _videoRequested;
     private Action? _pendingClose;
 
+    // The chapter this showing rolled for, until it is claimed: a second tap must neither take the next pending
+    // chapter nor grant these cells again.
+    private uint _shownChapter;
+
     public List<DropItem> AllDrop => _cells.AllDrop;
 
     public int dropCount => _cells.dropCount;
@@ -42,6 +46,7 @@ public sealed class ChapterAwardUI : ChapterAwardUIBase
         _videoRequested = false;
         Btn_BtnRewardAD?.Owner.SetActive(false);
         uint chapter = PlayerData.Instance?.GetNeedChapterAward() ?? 0;
+        _shownChapter = chapter;
         if (chapter == 0)
         {
             curChapterData = null;
@@ -104,7 +109,8 @@ public sealed class ChapterAwardUI : ChapterAwardUIBase
     public void GetRewarad(int multip)
     {
         // A chapter without a row still has its pending entry taken, so it cannot block the next chapter.
-        uint chapter = curChapterData?.ID ?? PlayerData.Instance?.GetNeedChapterAward() ?? 0;
+        uint chapter = _shownChapter;
+        _shownChapter = 0;
         if (chapter != 0 && PlayerData.Instance?.GetChapterAward(chapter) == true)
             _cells.Grant(multip, true, 0);
         curChapterData = null;

@@ -16,6 +16,9 @@ public sealed class BossBoxUI : BossBoxUIBase
 
     private bool _videoRequested;
 
+    // One take per showing, whether a box or all three.
+    private bool _taken;
+
     public static void SetCloseCallBack(Action? callback) => closeCallBack = callback;
 
     private bool VideoOn => Btn_BtnRewardAD is not null && Btn_BtnRewardAD.Owner.ActiveInHierarchy;
@@ -42,6 +45,7 @@ public sealed class BossBoxUI : BossBoxUIBase
         GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
         GameADManager.eventAwardVideoCallBack += OnAwardVideo;
         _videoRequested = false;
+        _taken = false;
         foreach (var box in boxItem)
             box.TogChoose?.SetIsOnWithoutNotify(false);
         SetBtnState();
@@ -139,6 +143,9 @@ public sealed class BossBoxUI : BossBoxUIBase
 
     public void GetReward(int index)
     {
+        if (_taken)
+            return;
+        _taken = true;
         if (index >= 0 && index < boxItem.Count)
         {
             if (boxItem[index].propdata is { } one)

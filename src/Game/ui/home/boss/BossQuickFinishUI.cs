@@ -14,6 +14,9 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
     private readonly RewardCells _cells = new();
     private bool _videoRequested;
 
+    // One collection per showing: the pass, the rest and the tasks count once, as the rewards do.
+    private bool _collected;
+
     public List<DropItem> AllDrop => _cells.AllDrop;
 
     public int dropCount => _cells.dropCount;
@@ -32,6 +35,7 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
     {
         base.OnShow(paras);
         _videoRequested = false;
+        _collected = false;
         if (paras.Length > 0)
         {
             bosslvdata = paras[0] as BOSSLevelData;
@@ -73,6 +77,9 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
 
     public void GetRewardAddClose(int multiple)
     {
+        if (_collected)
+            return;
+        _collected = true;
         _cells.Grant(multiple, true, 0);
         if (bosslvdata is { } boss && PlayerData.Instance is { } player)
         {

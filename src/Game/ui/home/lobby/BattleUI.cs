@@ -9,6 +9,9 @@ using Engine;
 public sealed class BattleUI : BattleUIBase
 {
     public new const string NAME = "BattleUI";
+
+    /// <summary>The constant string of the chapter caption over the level strip: {0} the chapter, {1} its name.</summary>
+    public const uint ChapterCaptionText = 496;
     public const string NoMoreLevels = "没有更多关卡";
 
     /// <summary>A grade rise that happened while the lobby was not showing; 0 when nothing waits.</summary>
@@ -348,7 +351,7 @@ public sealed class BattleUI : BattleUIBase
             Img_LevelBG1.FillAmount = _strip.Fill;
         uint shown = _strip.CurrentIndex >= 0 ? _strip.Ids[_strip.CurrentIndex] / 1000 : _strip.Ids.Count > 0 ? _strip.Ids[^1] / 1000 : 0;
         if (_chapterName != null && chapters.m_Datas.GetValueOrDefault(shown) is { } chapterRow)
-            _chapterName.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} · {1}", chapterRow.ID, chapterRow.Name);
+            _chapterName.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, CommonFunction.GetConstString(ChapterCaptionText), chapterRow.ID, chapterRow.Name);
     }
 
     // ---- locks and dots ----
