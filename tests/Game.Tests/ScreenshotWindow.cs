@@ -1,4 +1,5 @@
 using Engine.Backend;
+using Xunit;
 
 namespace Game.Tests;
 
@@ -12,12 +13,19 @@ public static class ScreenshotWindow
 
     public static RaylibBackend Shared => _shared ??= new RaylibBackend(540, 960, "bannerfall-tests", hidden: false, audio: false);
 
-    /// <summary>Distinct colours on a sparse sample of the last frame: a blank or flat picture has few.</summary>
-    public static int Colours(RaylibBackend window)
+    /// <summary>The shared window for a picture test; the test is skipped where no display is there.</summary>
+    public static RaylibBackend Open()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
+        return Shared;
+    }
+
+    /// <summary>Distinct colours on a sparse sample (every stride-th pixel) of the last frame: a blank or flat picture has few.</summary>
+    public static int Colours(RaylibBackend window, int stride = 97)
     {
         var px = window.ReadFramePixels(out _, out _)!;
         var colours = new HashSet<int>();
-        for (int i = 0; i < px.Length; i += 4 * 97)
+        for (int i = 0; i < px.Length; i += 4 * stride)
             colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
         return colours.Count;
     }

@@ -19,6 +19,13 @@ public sealed class Main : MonoSingleton<Main>
 
     /// <summary>A developer start straight into a campaign level (the host's --level); entered once the home state runs.</summary>
     public static uint? StartLevelOnBoot;
+
+    /// <summary>Forgets a developer start that has not run.</summary>
+    public static void ResetStatics()
+    {
+        StartLevelOnBoot = null;
+    }
+
     public bool showNewSoldier;
     public uint newNpcID;
     public Vector2 from;

@@ -15,10 +15,19 @@ public partial class PlayerData
     public Action? eventUpdateHeroUse;
 
     /// <summary>The remote "sensitive" switch of the native bridge; the desktop has no remote, so names show.</summary>
-    public static Func<string, bool> ShowState { get; set; } = static _ => true;
+    public static Func<string, bool> ShowState { get; set; } = ShowEverything;
 
     /// <summary>The grade and rank pop-ups and their deferral live in screens; they wire these.</summary>
     public static Action<uint, uint>? NeedShowGradeLv { get; set; }
+
+    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
+    public static void ResetStatics()
+    {
+        ShowState = ShowEverything;
+        NeedShowGradeLv = null;
+    }
+
+    private static bool ShowEverything(string _) => true;
 
     public double mGoldNum
     {

@@ -19,19 +19,12 @@ public sealed class LobbyHost : IDisposable
     public readonly List<string> States = new();
     public readonly List<string> GuideCalls = new();
     public int GuideStep;
-    private readonly Func<DateTime> _clock = PlayerClock.Source;
 
     /// <param name="finished">the last level won: the lobby's next level is the one after it (a level whose
     /// result offers only the way on, such as 1002, sends the player straight into the next one at start)</param>
     public LobbyHost(uint grade = 1, uint finished = 1003, ScriptedSdk? sdk = null, DateTime? now = null, Engine.Platform.IBackend? window = null,
         Action<PlayBaseData>? save = null)
     {
-        NativePlatform.Reset();
-        PlatformHooks.Reset();
-        GameADManager.ClearSubscribers();
-        LobbySeams.Reset();
-        BattleUI.oldlv = 0;
-        BattleUI.curlv = 0;
         if (now is { } t)
             PlayerClock.Source = () => t;
         Sdk = sdk ?? ScriptedSdk.Ready();
@@ -119,18 +112,5 @@ public sealed class LobbyHost : IDisposable
         return t!.Owner;
     }
 
-    public void Dispose()
-    {
-        PlayerClock.Source = _clock;
-        LobbySeams.Reset();
-        BattleUI.oldlv = 0;
-        BattleUI.curlv = 0;
-        Main.StartLevelOnBoot = null;
-        GameADManager.ClearSubscribers();
-        Host.Dispose();
-        NativePlatform.Reset();
-        PlatformHooks.Reset();
-        EmbattleHead.NextGuide = null;
-        Scheduler.Instance.Clear();
-    }
+    public void Dispose() => Host.Dispose();
 }

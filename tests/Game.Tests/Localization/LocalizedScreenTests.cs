@@ -98,8 +98,7 @@ public sealed class LocalizedScreenTests
     [MemberData(nameof(Shots))]
     public void TheScreenIsDrawnInTheChosenLanguageAndSaved(string shot, EAppLanguage language)
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        var window = ScreenshotWindow.Shared;
+        var window = ScreenshotWindow.Open();
         var dir = Path.Combine(Path.GetTempPath(), "localized-shots");
         Directory.CreateDirectory(dir);
         var (fixture, host) = Open(shot, language, window);

@@ -10,8 +10,6 @@ public sealed class MenusFixture : IDisposable
 
     public MenusFixture(Engine.Platform.IBackend? window = null)
     {
-        HintUI.NeedShowInfo = "";
-        GroupSkillUI.needShowGroupSkillID = 0;
         Host = new GameTestHost(window: window);
         Host.BootMainScene();
         Host.Step(2);
@@ -65,10 +63,5 @@ public sealed class MenusFixture : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        MenuSeams.Reset();
-        HintUI.NeedShowInfo = "";
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

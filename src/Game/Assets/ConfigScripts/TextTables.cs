@@ -6,6 +6,12 @@ public static class ConfigPlayerHooks
     /// <summary>The player's grade; while unset, grade filters are skipped (with one warning).</summary>
     public static Func<uint>? PlayerGrade { get; set; }
 
+    /// <summary>Unwires the player's grade.</summary>
+    public static void Reset()
+    {
+        PlayerGrade = null;
+    }
+
     internal static bool GradeAllows(uint rowGrade)
     {
         if (PlayerGrade is null)

@@ -61,6 +61,12 @@ public class EmbattleHead : Component
     /// <summary>GuideManager.NextGuideIdx(id); the tutorial wires it.</summary>
     public static Action<int>? NextGuide;
 
+    /// <summary>Unwires the tutorial.</summary>
+    public static void ResetStatics()
+    {
+        NextGuide = null;
+    }
+
     protected override void Awake()
     {
         if (m_Instance == null)

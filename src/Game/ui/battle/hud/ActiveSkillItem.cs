@@ -42,6 +42,13 @@ public static class SkillNameIcons
     public static readonly Queue<ActiveSkillItem> allActiveSkillItem = new();
     private static HP? _owner;
 
+    /// <summary>Forgets the pooled icons of the last run.</summary>
+    public static void ResetStatics()
+    {
+        allActiveSkillItem.Clear();
+        _owner = null;
+    }
+
     public static void ShowSkillName(Vector3 position, string? icon)
     {
         if (ConfigParse.StringIsNull(icon))

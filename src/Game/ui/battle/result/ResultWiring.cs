@@ -12,6 +12,13 @@ public static class ResultWiring
     /// <summary>GuideManager.CheckGuide: a closing pop-up lets the next guide start.</summary>
     public static Action? CheckGuide;
 
+    /// <summary>Unwires the tutorial.</summary>
+    public static void Reset()
+    {
+        FinishGuide = null;
+        CheckGuide = null;
+    }
+
     public static void Register()
     {
         // The campaign level already exposes the tutorial check it was given.
