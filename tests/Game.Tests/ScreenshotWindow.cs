@@ -1,23 +1,22 @@
 using Engine.Backend;
+using Engine.Testing;
 using Xunit;
 
 namespace Game.Tests;
 
 /// <summary>
 /// The one real window the picture tests draw into: the backend opens a single window per process, so every
-/// screenshot test shares it.
+/// screenshot test shares it, and draws on the thread that owns it.
 /// </summary>
 public static class ScreenshotWindow
 {
     private static RaylibBackend? _shared;
 
-    public static RaylibBackend Shared => _shared ??= new RaylibBackend(540, 960, "bannerfall-tests", hidden: false, audio: false);
-
-    /// <summary>The shared window for a picture test; the test is skipped where no display is there.</summary>
-    public static RaylibBackend Open()
+    /// <summary>Runs a picture test's body with the shared window, on the window's thread; skipped where no display is there.</summary>
+    public static void Run(Action<RaylibBackend> body)
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        return Shared;
+        WindowThread.Run(() => body(_shared ??= new RaylibBackend(540, 960, "bannerfall-tests", hidden: false, audio: false)));
     }
 
     /// <summary>Distinct colours on a sparse sample (every stride-th pixel) of the last frame: a blank or flat picture has few.</summary>

@@ -27,38 +27,40 @@ public sealed class RenderTextureCameraTests
     [SkippableFact]
     public void RenderTextureCameraDrawsOnlyItsLayer()
     {
-        using var host = new DisplayHost();
-        var red = new Color(1f, 0f, 0f);
-        var green = new Color(0f, 1f, 0f);
-        var blue = new Color(0f, 0f, 1f);
-        var grey = new Color(0.3f, 0.3f, 0.3f);
-        // A small red model on the hero layer in front of a wall of green on the default layer.
-        Box("Hero", Vector3.Zero, 1f, red, Layers.HeroShow);
-        Box("Wall", new Vector3(0, 0, 3), 20f, green, Layers.Default);
+        DisplayHost.Run(host =>
+        {
+            var red = new Color(1f, 0f, 0f);
+            var green = new Color(0f, 1f, 0f);
+            var blue = new Color(0f, 0f, 1f);
+            var grey = new Color(0.3f, 0.3f, 0.3f);
+            // A small red model on the hero layer in front of a wall of green on the default layer.
+            Box("Hero", Vector3.Zero, 1f, red, Layers.HeroShow);
+            Box("Wall", new Vector3(0, 0, 3), 20f, green, Layers.Default);
 
-        var rt = new RenderTexture(128, 128);
-        var showGo = new SceneObject("ShowCam");
-        showGo.Transform.Position = new Vector3(0, 0, -4);
-        var show = showGo.AddComponent<Camera>();
-        show.TargetTexture = rt;
-        show.CullingMask = 1 << Layers.HeroShow;
-        show.BackgroundColor = blue;
+            var rt = new RenderTexture(128, 128);
+            var showGo = new SceneObject("ShowCam");
+            showGo.Transform.Position = new Vector3(0, 0, -4);
+            var show = showGo.AddComponent<Camera>();
+            show.TargetTexture = rt;
+            show.CullingMask = 1 << Layers.HeroShow;
+            show.BackgroundColor = blue;
 
-        var mainGo = new SceneObject("Main") { Tag = "MainCamera" };
-        mainGo.Transform.Position = new Vector3(0, 0, -4);
-        var main = mainGo.AddComponent<Camera>();
-        main.CullingMask = Layers.Everything & ~(1 << Layers.HeroShow);
-        main.BackgroundColor = grey;
-        host.Loop.AddSystem(new ShowTexture(rt));
-        host.Step(3);
+            var mainGo = new SceneObject("Main") { Tag = "MainCamera" };
+            mainGo.Transform.Position = new Vector3(0, 0, -4);
+            var main = mainGo.AddComponent<Camera>();
+            main.CullingMask = Layers.Everything & ~(1 << Layers.HeroShow);
+            main.BackgroundColor = grey;
+            host.Loop.AddSystem(new ShowTexture(rt));
+            host.Step(3);
 
-        int w = host.Window.ScreenWidth, h = host.Window.ScreenHeight;
-        // The screen camera sees the wall but not the hero layer.
-        Assert.True(DisplayHost.Near(host.PixelAt(w / 2, h / 2), green), $"screen centre is {host.PixelAt(w / 2, h / 2)}");
-        // The texture shows the hero over its own background: no wall behind it.
-        Assert.True(DisplayHost.Near(host.PixelAt(64, 64), red), $"texture centre is {host.PixelAt(64, 64)}");
-        Assert.True(DisplayHost.Near(host.PixelAt(6, 6), blue), $"texture corner is {host.PixelAt(6, 6)}");
-        Assert.True(DisplayHost.Near(host.PixelAt(121, 121), blue), $"texture corner is {host.PixelAt(121, 121)}");
-        Assert.Empty(host.Errors);
+            int w = host.Window.ScreenWidth, h = host.Window.ScreenHeight;
+            // The screen camera sees the wall but not the hero layer.
+            Assert.True(DisplayHost.Near(host.PixelAt(w / 2, h / 2), green), $"screen centre is {host.PixelAt(w / 2, h / 2)}");
+            // The texture shows the hero over its own background: no wall behind it.
+            Assert.True(DisplayHost.Near(host.PixelAt(64, 64), red), $"texture centre is {host.PixelAt(64, 64)}");
+            Assert.True(DisplayHost.Near(host.PixelAt(6, 6), blue), $"texture corner is {host.PixelAt(6, 6)}");
+            Assert.True(DisplayHost.Near(host.PixelAt(121, 121), blue), $"texture corner is {host.PixelAt(121, 121)}");
+            Assert.Empty(host.Errors);
+        });
     }
 }

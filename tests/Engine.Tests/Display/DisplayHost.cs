@@ -1,4 +1,5 @@
 using Engine.Backend;
+using Engine.Testing;
 using Xunit;
 
 namespace Engine.Tests.Display;
@@ -12,13 +13,26 @@ public sealed class DisplayHost : IDisposable
     private static RaylibBackend? _window;
     private readonly List<string> _temp = new();
 
-    public DisplayHost(bool ownContent = false)
+    private DisplayHost(bool ownContent)
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
         _window ??= new RaylibBackend(540, 960, "tests", hidden: false, audio: false);
         ContentRoot = ownContent ? Temp() : Path.Combine(AppContext.BaseDirectory, "content");
         Log.Logged += OnLog;
         Loop = Runtime.Start(new EngineOptions { Backend = _window, ContentRoot = ContentRoot, DataDirectory = Temp(), Seed = 1 });
+    }
+
+    /// <summary>
+    /// Runs a pixel test's body on its own engine over the shared window, on the thread that owns the window (a GL
+    /// context draws only there); skipped where no display is there.
+    /// </summary>
+    public static void Run(Action<DisplayHost> body, bool ownContent = false)
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
+        WindowThread.Run(() =>
+        {
+            using var host = new DisplayHost(ownContent);
+            body(host);
+        });
     }
 
     public RaylibBackend Window => _window!;

@@ -14,25 +14,27 @@ public sealed class ExampleLayoutPixelTests
     public void ExampleLayoutDrawsItsPanelsAndAClickedTabLightsUp()
     {
         UiModule.Register();
-        using var host = new DisplayHost();
-        Assert.True(LayoutViewer.Open("ExampleUI"));
-        host.Step(3);
-        Assert.Empty(host.Errors);
+        DisplayHost.Run(host =>
+        {
+            Assert.True(LayoutViewer.Open("ExampleUI"));
+            host.Step(3);
+            Assert.Empty(host.Errors);
 
-        // The viewer's background, the parchment panel, the gold button and an unselected tab.
-        Assert.True(DisplayHost.Near(host.PixelAt(10, 500), Named("slate")), $"background is {host.PixelAt(10, 500)}");
-        Assert.True(DisplayHost.Near(host.PixelAt(40, 440), Named("parchment")), $"panel is {host.PixelAt(40, 440)}");
-        Assert.True(DisplayHost.Near(host.PixelAt(170, 745), Named("gold")), $"button is {host.PixelAt(170, 745)}");
-        Assert.True(DisplayHost.Near(host.PixelAt(225, 660), Named("slate_light")), $"tab is {host.PixelAt(225, 660)}");
+            // The viewer's background, the parchment panel, the gold button and an unselected tab.
+            Assert.True(DisplayHost.Near(host.PixelAt(10, 500), Named("slate")), $"background is {host.PixelAt(10, 500)}");
+            Assert.True(DisplayHost.Near(host.PixelAt(40, 440), Named("parchment")), $"panel is {host.PixelAt(40, 440)}");
+            Assert.True(DisplayHost.Near(host.PixelAt(170, 745), Named("gold")), $"button is {host.PixelAt(170, 745)}");
+            Assert.True(DisplayHost.Near(host.PixelAt(225, 660), Named("slate_light")), $"tab is {host.PixelAt(225, 660)}");
 
-        var events = host.Loop.GetSystem<EventSystem>()!;
-        var tab = new Vector2(270, 672);
-        events.InjectPointer(tab, false);
-        host.Step();
-        events.InjectPointer(tab, true);
-        host.Step();
-        events.InjectPointer(tab, false);
-        host.Step(2);
-        Assert.True(DisplayHost.Near(host.PixelAt(225, 660), Named("gold")), $"clicked tab is {host.PixelAt(225, 660)}");
+            var events = host.Loop.GetSystem<EventSystem>()!;
+            var tab = new Vector2(270, 672);
+            events.InjectPointer(tab, false);
+            host.Step();
+            events.InjectPointer(tab, true);
+            host.Step();
+            events.InjectPointer(tab, false);
+            host.Step(2);
+            Assert.True(DisplayHost.Near(host.PixelAt(225, 660), Named("gold")), $"clicked tab is {host.PixelAt(225, 660)}");
+        });
     }
 }

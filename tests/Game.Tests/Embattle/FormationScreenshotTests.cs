@@ -9,17 +9,19 @@ public sealed class FormationScreenshotTests
     [SkippableFact]
     public void TheFormationPhaseIsDrawnAndSaved()
     {
-        var window = ScreenshotWindow.Open();
-        var file = Path.Combine(Path.GetTempPath(), "formation-phase.png");
-        using var r = new FormationRig(1003, new uint[] { 51, 52, 53, 55, 56, 57 }, window: window);
-        r.Open(4);
-        r.Controller.SetToScene(r.HeadOf(55), 0);
-        r.Controller.SetToScene(r.HeadOf(51), 7);
-        r.Controller.SetToScene(r.HeadOf(53), 3);
-        r.H.Step(20);
-        Assert.True(window.SaveScreenshot(file));
-        int colours = ScreenshotWindow.Colours(window);
-        Assert.True(colours > 40, $"only {colours} colours");
-        Assert.Empty(r.H.Host.Errors);
+        ScreenshotWindow.Run(window =>
+        {
+            var file = Path.Combine(Path.GetTempPath(), "formation-phase.png");
+            using var r = new FormationRig(1003, new uint[] { 51, 52, 53, 55, 56, 57 }, window: window);
+            r.Open(4);
+            r.Controller.SetToScene(r.HeadOf(55), 0);
+            r.Controller.SetToScene(r.HeadOf(51), 7);
+            r.Controller.SetToScene(r.HeadOf(53), 3);
+            r.H.Step(20);
+            Assert.True(window.SaveScreenshot(file));
+            int colours = ScreenshotWindow.Colours(window);
+            Assert.True(colours > 40, $"only {colours} colours");
+            Assert.Empty(r.H.Host.Errors);
+        });
     }
 }

@@ -98,17 +98,19 @@ public sealed class LocalizedScreenTests
     [MemberData(nameof(Shots))]
     public void TheScreenIsDrawnInTheChosenLanguageAndSaved(string shot, EAppLanguage language)
     {
-        var window = ScreenshotWindow.Open();
-        var dir = Path.Combine(Path.GetTempPath(), "localized-shots");
-        Directory.CreateDirectory(dir);
-        var (fixture, host) = Open(shot, language, window);
-        using (fixture)
+        ScreenshotWindow.Run(window =>
         {
-            host.Step(30);
-            Assert.True(window.SaveScreenshot(Path.Combine(dir, $"{shot}-{(language == EAppLanguage.Chinese ? "zh" : "en")}.png")));
-            Assert.True(ScreenshotWindow.Colours(window) > 30, "an empty frame");
-            AssertReads(shot, language);
-            Assert.True(host.Errors.Count == 0, string.Join(" | ", host.Errors));
-        }
+            var dir = Path.Combine(Path.GetTempPath(), "localized-shots");
+            Directory.CreateDirectory(dir);
+            var (fixture, host) = Open(shot, language, window);
+            using (fixture)
+            {
+                host.Step(30);
+                Assert.True(window.SaveScreenshot(Path.Combine(dir, $"{shot}-{(language == EAppLanguage.Chinese ? "zh" : "en")}.png")));
+                Assert.True(ScreenshotWindow.Colours(window) > 30, "an empty frame");
+                AssertReads(shot, language);
+                Assert.True(host.Errors.Count == 0, string.Join(" | ", host.Errors));
+            }
+        });
     }
 }
