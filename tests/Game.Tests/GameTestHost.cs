@@ -1,8 +1,11 @@
+using Assets.Config;
 using Engine;
 using Engine.Testing;
 using Xunit;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: TestCaseOrderer("Engine.Testing.RunOrderCaseOrderer", "TestSupport")]
+[assembly: TestCollectionOrderer("Engine.Testing.RunOrderCollectionOrderer", "TestSupport")]
 
 namespace Game.Tests;
 
@@ -38,15 +41,22 @@ public sealed class GameTestHost : HeadlessHost
     }
 
     /// <summary>Press and release over a control through the event system, as a player's tap.</summary>
-    public void Tap(Component control)
+    public void Tap(Component control) => TapAt(((Engine.UI.RectTransform)control.Transform).ScreenCenter);
+
+    /// <summary>
+    /// The pointer moves to a screen point, goes down there and comes up again, a frame each; a rig that runs its
+    /// frames its own way (a fixed step, the scheduler ticked by hand) passes its frame.
+    /// </summary>
+    public void TapAt(System.Numerics.Vector2 at, Action? frame = null)
     {
-        Backend.Pointer = ((Engine.UI.RectTransform)control.Transform).ScreenCenter;
+        frame ??= () => Step();
+        Backend.Pointer = at;
         Backend.PointerDown = false;
-        Step();
+        frame();
         Backend.PointerDown = true;
-        Step();
+        frame();
         Backend.PointerDown = false;
-        Step();
+        frame();
     }
 
     /// <summary>
@@ -71,27 +81,69 @@ public sealed class GameTestHost : HeadlessHost
     /// <summary>Writes the save of a player who won levels 1001 to 1004 and finished every guide, as --returning-player 1 does.</summary>
     public static void SeedReturningPlayer() => Desktop.ReturningPlayer.Write(grade: 1);
 
+    /// <summary>
+    /// The one reset of process-wide state: every owner puts its statics back to a fresh run's values, so no test
+    /// sees what the last one left. Owners by folder, in the reference order: tables and language, core, platform,
+    /// player, battle, ui.
+    /// </summary>
     protected override void OnShutdown()
     {
+        ConfigManager.ResetInstance();
+        ConfigRandom.ResetStatics();
+        GameLanguage.ResetStatics();
+
         ServiceHooks.Reset();
-        // The level controller and its hooks are static; a test must not see the last test's level.
-        Singleton<PVELevel>.ResetInstance();
-        GroupSeams.IsOnPlay = null;
-        GroupSeams.IsGameOver = null;
-        GroupSeams.OnGameOver = null;
-        GroupSeams.CreateSoldierForGroup = null;
-        GroupSeams.CreateSoldierForType = null;
-        GroupSeams.CreateSoldierForGroupIdx = null;
-        UnitSeams.RemoveFromSpawner = null;
-        LevelScreens.Reset();
-        // Battle and tutorial switches a test may have thrown stay static; the next test starts from the game's own.
+        Scheduler.Instance.Clear();
+        MessageCenter.ResetInstance();
+        Main.ResetStatics();
+        CommonFunction.ResetStatics();
+        MDebug.ResetStatics();
+        ScreenShotTool.ResetStatics();
+
         PlatformHooks.Reset();
-        UnitAIControler.ALL_UNIT_PAUSE = false;
-        Main.StartLevelOnBoot = null;
-        Main.OpenOnBoot = null;
         NativePlatform.Reset();
+        GameADManager.ClearSubscribers();
+
+        PlayerClock.ResetStatics();
+        PlayerDataTask.ResetStatics();
+        PlayerData.ResetStatics();
+        TaskManager.ResetStatics();
+        RedPointManager.ResetStatics();
+
+        PVELevel.ResetStatics();
+        LevelScreens.Reset();
+        RoleSpawner.ResetStatics();
+        BubbleManager.ResetStatics();
+        UnitManager.ResetInstance();
+        UnitSeams.Reset();
+        UnitAIControler.ResetStatics();
+        BattleUnitData.ResetStatics();
+        GroupSeams.Reset();
+        GroupAIBase.ResetStatics();
+        GroupControl.ResetStatics();
+        PlayerGroup.ResetStatics();
+
+        UIManager.ResetInstance();
+        UIScreenBlur.ResetStatics();
+        LobbySeams.Reset();
+        GuideManager.Reset();
+        BattleUI.ResetStatics();
+        CommonBtnUI.ResetStatics();
+        ResourceUI.ResetStatics();
+        CoinFlyUI.ResetStatics();
+        CoinFlyRequests.ResetStatics();
+        HintUI.ResetStatics();
+        GotoMarketUI.ResetStatics();
         GuideUI.ResetStatics();
-        Assets.Config.GameLanguage.Override = null;
-        Log.MinimumLevel = LogLevel.Info;
+        DialogueUI.ResetStatics();
+        ScenarioUI.ResetStatics();
+        BossBoxUI.ResetStatics();
+        GroupSkillUI.ResetStatics();
+        LoadingUI.ResetStatics();
+        EmbattleHeadItem.ResetStatics();
+        EmbattleMapItem.ResetStatics();
+        EmbattleNoFullUI.ResetStatics();
+        HPUI.ResetStatics();
+        SkillNameIcons.ResetStatics();
     }
 }

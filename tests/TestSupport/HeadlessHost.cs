@@ -100,7 +100,7 @@ public class HeadlessHost : IDisposable
         Loop = Runtime.Start(Options());
     }
 
-    /// <summary>Runs after the engine has stopped, before the temp folders go.</summary>
+    /// <summary>Runs after the engine has stopped, before the temp folders go: where a host resets the statics of its code.</summary>
     protected virtual void OnShutdown()
     {
     }
@@ -108,6 +108,9 @@ public class HeadlessHost : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
+        // The engine's own switches that game code sets; the engine's start resets the clock and the once-only log keys.
+        Log.MinimumLevel = LogLevel.Info;
+        Engine.Scripting.InputScriptRunner.IsScreenShowing = null;
         OnShutdown();
         Log.Logged -= OnLog;
         foreach (var d in _tempDirs)

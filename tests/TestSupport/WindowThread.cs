@@ -1,61 +1,59 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 
 namespace Engine.Testing;
 
 /// <summary>
-/// The one thread that touches the real window. A GL context is current only on the thread that made it, and the
-/// test runner may run each test, or the rest of an awaited test, on another pool thread: textures then fail to
-/// load and frames come back blank. Window tests run their body here.
+/// The one thread that owns the real window of a test run. A GL context answers only on the thread that made it,
+/// and the runner hands each test to whichever worker is free: a picture test on another thread draws nothing and
+/// reads back black or garbage. So every picture test runs its body here, one at a time.
 /// </summary>
 public static class WindowThread
 {
-    private static readonly BlockingCollection<(Action Work, TaskCompletionSource Done)> Queue = new();
-    private static readonly Thread Worker = StartWorker();
+    private static readonly BlockingCollection<Action> Work = new();
+    private static readonly Thread Owner = StartOwner();
 
-    private static Thread StartWorker()
+    private static Thread StartOwner()
     {
-        var thread = new Thread(() =>
+        var t = new Thread(() =>
         {
-            foreach (var (work, done) in Queue.GetConsumingEnumerable())
-            {
-                try
-                {
-                    work();
-                    done.SetResult();
-                }
-                catch (Exception e)
-                {
-                    done.SetException(e);
-                }
-            }
+            foreach (var job in Work.GetConsumingEnumerable())
+                job();
         })
         {
             IsBackground = true,
             Name = "test window",
         };
-        thread.Start();
-        return thread;
+        t.Start();
+        return t;
     }
 
-    public static bool IsCurrent => Thread.CurrentThread == Worker;
-
-    /// <summary>Fails a window call made off the window thread, where it would draw nothing.</summary>
-    public static void Check()
+    /// <summary>Runs the body on the window's thread and waits; its failure (an assertion, a skip) is the caller's.</summary>
+    public static void Run(Action body)
     {
-        if (!IsCurrent)
-            throw new InvalidOperationException("Window work must run inside WindowThread.Run.");
-    }
-
-    /// <summary>Runs the work on the window thread and waits; its exception comes back as thrown, with its stack.</summary>
-    public static void Run(Action work)
-    {
-        if (IsCurrent)
+        if (Environment.CurrentManagedThreadId == Owner.ManagedThreadId)
         {
-            work();
+            body();
             return;
         }
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        Queue.Add((work, done));
-        done.Task.GetAwaiter().GetResult();
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        Work.Add(() =>
+        {
+            try
+            {
+                body();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        done.Wait();
+        failure?.Throw();
     }
 }

@@ -32,6 +32,17 @@ public static partial class CommonFunction
         ColorTextFormat = "<color=#{0}>{1}</color>";
     }
 
+    /// <summary>
+    /// Back to the run's seeded draws, the environment's save key and no cached grey material (it belongs to the
+    /// resources of the engine that loaded it).
+    /// </summary>
+    public static void ResetStatics()
+    {
+        BattleRandom = RunDraw;
+        ResetAesKey();
+        _MAT_GRAY = null;
+    }
+
     /// <summary>The grey material of disabled looks; a built-in grey when the content has none.</summary>
     public static Material MAT_GRAY
     {

@@ -22,6 +22,14 @@ public sealed class Main : MonoSingleton<Main>
 
     /// <summary>A developer start at the lobby with one screen shown over it (the host's --open).</summary>
     public static string? OpenOnBoot;
+
+    /// <summary>Forgets a developer start that has not run.</summary>
+    public static void ResetStatics()
+    {
+        StartLevelOnBoot = null;
+        OpenOnBoot = null;
+    }
+
     public bool showNewSoldier;
     public uint newNpcID;
     public Vector2 from;

@@ -21,6 +21,13 @@ public static class GameLanguage
     /// <summary>Reads an environment variable; replaceable for tests.</summary>
     public static Func<string, string?> Environment { get; set; } = System.Environment.GetEnvironmentVariable;
 
+    /// <summary>Back to the system's language, read from the process environment.</summary>
+    public static void ResetStatics()
+    {
+        Override = null;
+        Environment = System.Environment.GetEnvironmentVariable;
+    }
+
     public static EAppLanguage Current => Override ?? FromLocale(SystemLocale());
 
     /// <summary>The first locale variable that is set, as POSIX orders them.</summary>

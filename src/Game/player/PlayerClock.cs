@@ -11,7 +11,12 @@ public static class PlayerClock
     public const string DayFormat = "yyyy-MM-dd";
 
     /// <summary>The local date-time; tests replace it to move or set back the clock.</summary>
-    public static Func<DateTime> Source { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Source { get; set; } = SystemNow;
+
+    /// <summary>Back to the system clock.</summary>
+    public static void ResetStatics() => Source = SystemNow;
+
+    private static DateTime SystemNow() => DateTime.Now;
 
     public static DateTime Now => Source();
 

@@ -15,7 +15,15 @@ public partial class PlayerData
     public Action? eventUpdateHeroUse;
 
     /// <summary>The remote "sensitive" switch of the native bridge; the desktop has no remote, so names show.</summary>
-    public static Func<string, bool> ShowState { get; set; } = static _ => true;
+    public static Func<string, bool> ShowState { get; set; } = ShowEverything;
+
+    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
+    public static void ResetStatics()
+    {
+        ShowState = ShowEverything;
+    }
+
+    private static bool ShowEverything(string _) => true;
 
     public double mGoldNum
     {

@@ -112,7 +112,12 @@ public class PlayerDataTask
     private static ConfigManager Cm => ConfigManager.Instance;
 
     /// <summary>The game clock: scaled seconds since the application started.</summary>
-    public static Func<float> GameClock { get; set; } = static () => Engine.Time.Now;
+    public static Func<float> GameClock { get; set; } = EngineClock;
+
+    /// <summary>Back to the engine's clock.</summary>
+    public static void ResetStatics() => GameClock = EngineClock;
+
+    private static float EngineClock() => Engine.Time.Now;
 
     public static bool TaskSingleCount(ETaskType t) => t is ETaskType.LevelNum or ETaskType.DegreeNum or ETaskType.StrengthenNum
         or ETaskType.SoldierLevelUpNum or ETaskType.HeroLevelUpNum or ETaskType.QuickOnHookNum or ETaskType.QuickRevenueNum

@@ -38,6 +38,12 @@ public class RedPointManager : MonoSingleton<RedPointManager>
     /// <summary>Whether reward-video buttons may show; the reward-video front wires it.</summary>
     public static Func<bool>? AwardVideoBtnState { get; set; }
 
+    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
+    public static void ResetStatics()
+    {
+        AwardVideoBtnState = null;
+    }
+
     /// <summary>Recomputations run so far, by kind; the coalescing is visible through them.</summary>
     public int HeroRuns { get; private set; }
 

@@ -304,6 +304,14 @@ public class TaskManager : MonoSingleton<TaskManager>
 
     public static int NeedShowGroupSkillID { get; set; }
 
+    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
+    public static void ResetStatics()
+    {
+        NeedShowHeroID = 0;
+        NeedShowSoldierLvID = 0;
+        NeedShowGroupSkillID = 0;
+    }
+
     private static void ShowHero(int id)
     {
         NeedShowHeroID = id;

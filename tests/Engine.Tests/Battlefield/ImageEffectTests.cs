@@ -1,4 +1,3 @@
-using Engine.Testing;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Tests.Display;
@@ -28,9 +27,8 @@ public sealed class ImageEffectTests
     [InlineData(1f, 0.3f, 0.3f, 0.3f)]
     public void DesaturationFollowsItsAmount(float amount, float r, float g, float b)
     {
-        WindowThread.Run(() =>
+        DisplayHost.Run(host =>
         {
-            using var host = new DisplayHost();
             var cam = Scene(host);
             var fx = new ImageEffect { Shader = "desaturate", Amount = amount };
             cam.Effects.Add(fx);
@@ -45,9 +43,8 @@ public sealed class ImageEffectTests
     [SkippableFact]
     public void BlurMixesColoursAcrossAnEdge()
     {
-        WindowThread.Run(() =>
+        DisplayHost.Run(host =>
         {
-            using var host = new DisplayHost();
             var cam = Scene(host);
             int w = host.Window.ScreenWidth, h = host.Window.ScreenHeight;
             host.Step(2);

@@ -1,4 +1,3 @@
-using Engine.Testing;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Tests.Display;
@@ -28,9 +27,8 @@ public sealed class RenderTextureCameraTests
     [SkippableFact]
     public void RenderTextureCameraDrawsOnlyItsLayer()
     {
-        WindowThread.Run(() =>
+        DisplayHost.Run(host =>
         {
-            using var host = new DisplayHost();
             var red = new Color(1f, 0f, 0f);
             var green = new Color(0f, 1f, 0f);
             var blue = new Color(0f, 0f, 1f);

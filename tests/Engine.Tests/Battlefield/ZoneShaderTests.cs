@@ -1,4 +1,3 @@
-using Engine.Testing;
 using System.Numerics;
 using Engine.Effects;
 using Engine.Rendering;
@@ -12,9 +11,8 @@ public sealed class ZoneShaderTests
     [SkippableFact]
     public void ZoneShaderFogsOutsideTheSquareAndFollowsItsHalfSize()
     {
-        WindowThread.Run(() =>
+        DisplayHost.Run(host =>
         {
-            using var host = new DisplayHost();
             // Straight down with 10 m above and below the centre: 48 pixels a metre on the 960-pixel-high screen.
             var camGo = new SceneObject("Cam") { Tag = "MainCamera" };
             camGo.Transform.Position = new Vector3(0, 20, 0);

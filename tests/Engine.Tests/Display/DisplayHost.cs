@@ -1,7 +1,5 @@
-using Engine.Testing;
 using Engine.Backend;
-using Engine.UI;
-using Engine.UI.Immediate;
+using Engine.Testing;
 using Xunit;
 
 namespace Engine.Tests.Display;
@@ -15,10 +13,8 @@ public sealed class DisplayHost : IDisposable
     private static RaylibBackend? _window;
     private readonly List<string> _temp = new();
 
-    public DisplayHost(bool ownContent = false)
+    private DisplayHost(bool ownContent)
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        WindowThread.Check();
         _window ??= new RaylibBackend(540, 960, "tests", hidden: false, audio: false);
         ContentRoot = ownContent ? Temp() : Path.Combine(AppContext.BaseDirectory, "content");
         Log.Logged += OnLog;
@@ -28,7 +24,21 @@ public sealed class DisplayHost : IDisposable
             ContentRoot = ContentRoot,
             DataDirectory = Temp(),
             Seed = 1,
-            Modules = { UiModule.Module, GuiModule.Module },
+            Modules = { Engine.UI.UiModule.Module, Engine.UI.Immediate.GuiModule.Module },
+        });
+    }
+
+    /// <summary>
+    /// Runs a pixel test's body on its own engine over the shared window, on the thread that owns the window (a GL
+    /// context draws only there); skipped where no display is there.
+    /// </summary>
+    public static void Run(Action<DisplayHost> body, bool ownContent = false)
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
+        WindowThread.Run(() =>
+        {
+            using var host = new DisplayHost(ownContent);
+            body(host);
         });
     }
 

@@ -1,4 +1,3 @@
-using Engine.Testing;
 using System.Numerics;
 using Engine.Rendering;
 using Xunit;
@@ -17,9 +16,8 @@ public sealed class WindowPixelTests
     [SkippableFact]
     public void FrameShowsCameraClearColourMeshAndOverlay()
     {
-        WindowThread.Run(() =>
+        DisplayHost.Run(host =>
         {
-            using var host = new DisplayHost();
             var camGo = new SceneObject("Cam");
             camGo.Transform.Position = new Vector3(0, 0, -5);
             var cam = camGo.AddComponent<Camera>();

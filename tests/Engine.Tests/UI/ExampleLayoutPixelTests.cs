@@ -1,4 +1,3 @@
-using Engine.Testing;
 using System.Numerics;
 using Engine.Tests.Display;
 using Engine.UI;
@@ -14,9 +13,8 @@ public sealed class ExampleLayoutPixelTests
     [SkippableFact]
     public void ExampleLayoutDrawsItsPanelsAndAClickedTabLightsUp()
     {
-        WindowThread.Run(() =>
+        DisplayHost.Run(host =>
         {
-            using var host = new DisplayHost();
             Assert.True(LayoutViewer.Open("ExampleUI"));
             host.Step(3);
             Assert.Empty(host.Errors);

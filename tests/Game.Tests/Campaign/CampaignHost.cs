@@ -19,14 +19,11 @@ public sealed class CampaignHost : IDisposable
     public readonly List<(string Name, object[] Args)> Shown = new();
     public readonly List<PlayerGroup> Placed = new();
     public readonly Camera CampCamera;
-    private readonly Func<int, int, int> _oldRandom = CommonFunction.BattleRandom;
 
     public CampaignHost(int seed = 1, Engine.Platform.IBackend? window = null)
     {
         Host = new GameTestHost(window: window);
         ConfigManagerTests.Fresh().LoadConfig();
-        UnitManager.Instance.ClearAllUnit();
-        UnitAIControler.ALL_UNIT_PAUSE = false;
         var rng = new Random(seed);
         CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
         EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
@@ -42,14 +39,6 @@ public sealed class CampaignHost : IDisposable
         ServiceHooks.GameType = () => 1;
         GroupSeams.GetPlayerGroups = () => Placed;
         PVELevel.DialogueAvailable = () => false;
-        // The controller lives for the whole run; each test starts it from its first battle.
-        var l = Level;
-        l.PlayState = EGamePlayState.None;
-        l._currentLevelData = null;
-        l.curLevelGroupData = null;
-        l.GameTime = 120;
-        l.isreplay = false;
-        l.ReplayUnloadCallback = null;
     }
 
     public PVELevel Level => PVELevel.Instance;
@@ -105,20 +94,5 @@ public sealed class CampaignHost : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        CommonFunction.BattleRandom = _oldRandom;
-        GroupSeams.IsOnPlay = null;
-        GroupSeams.IsGameOver = null;
-        GroupSeams.OnGameOver = null;
-        GroupSeams.GetPlayerGroups = null;
-        PVELevel.DialogueAvailable = null;
-        LevelScreens.Reset();
-        PlatformHooks.Reset();
-        Time.TimeScale = 1;
-        Scheduler.Instance.Clear();
-        GroupControl.Instance?.ClearGroup();
-        UnitManager.Instance.ClearAllUnit();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

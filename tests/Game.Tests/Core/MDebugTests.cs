@@ -14,15 +14,7 @@ public sealed partial class MDebugTests : IDisposable
         MDebug.SetScreenDebug(true);
     }
 
-    public void Dispose()
-    {
-        MDebug.SetWriteLog(false);
-        MDebug.SetScreenDebug(true);
-        MDebug.CurrentScreenLevels = MDebug.LogLevel.Error;
-        MDebug.CurrentWriteLevels = MDebug.LogLevel.Error;
-        MDebug.Release();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     [GeneratedRegex(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2},\d{3} \[SYS_Error\]: (first|second) error\n", RegexOptions.Multiline)]
     private static partial Regex StampedEntry();

@@ -45,7 +45,6 @@ public sealed class SaveFileTests : IDisposable
 
     public void Dispose()
     {
-        CommonFunction.ResetAesKey();
         Environment.SetEnvironmentVariable(CommonFunction.AesKeyVariable, null);
         _host.Dispose();
     }

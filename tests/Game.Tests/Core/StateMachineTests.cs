@@ -9,11 +9,7 @@ public sealed class StateMachineTests : IDisposable
     private readonly GameTestHost _host = new();
     private readonly List<string> _calls = new();
 
-    public void Dispose()
-    {
-        ServiceHooks.Reset();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private sealed class Probe : State
     {

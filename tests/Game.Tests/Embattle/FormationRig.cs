@@ -154,21 +154,5 @@ public sealed class FormationRig : IDisposable
         return (RectTransform)o.Transform;
     }
 
-    public void Dispose()
-    {
-        MessageCenter.Instance.RemoveObserver(_listener);
-        GroupSeams.CloseHead = null;
-        GroupControl.EnemyHeadSet = null;
-        GroupControl.FriendHeadSet = null;
-        EmbattleMapItem.DragInProgress = null;
-        EmbattleHeadItem.CameraOverride = null;
-        foreach (var h in EmbattleHead.m_Instance is { } c && c != null ? c.playerHead : new List<EmbattleHeadItem>())
-        {
-            if (h != null)
-                EngineObject.Destroy(h.Owner);
-        }
-        if (SceneObject.Find("HudStandIn") is { } stand)
-            EngineObject.Destroy(stand);
-        H.Dispose();
-    }
+    public void Dispose() => H.Dispose();
 }

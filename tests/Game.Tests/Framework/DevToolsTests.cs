@@ -8,16 +8,7 @@ public sealed class DevToolsTests : IDisposable
 {
     private readonly WidgetFixture _f = new();
 
-    public void Dispose()
-    {
-        ScreenShotTool.CaptureScreen = ScreenShotToolDefaults.Capture;
-        _f.Dispose();
-    }
-
-    private static class ScreenShotToolDefaults
-    {
-        public static readonly Func<int, int, int, int, Texture?> Capture = ScreenShotTool.CaptureScreen;
-    }
+    public void Dispose() => _f.Dispose();
 
     [Theory]
     [InlineData(1f, 60f)]
@@ -140,15 +131,7 @@ public sealed class DevToolsTests : IDisposable
         Assert.Equal(7, back.testDic[5]);
     }
 
-    private void ClickGui(float x, float yFromTop)
-    {
-        _f.Host.Backend.Pointer = new System.Numerics.Vector2(x, 960 - yFromTop);
-        _f.Host.Step();
-        _f.Host.Backend.PointerDown = true;
-        _f.Host.Step();
-        _f.Host.Backend.PointerDown = false;
-        _f.Host.Step();
-    }
+    private void ClickGui(float x, float yFromTop) => _f.Host.TapAt(new System.Numerics.Vector2(x, 960 - yFromTop));
 
     [Fact]
     public void TheAnimationPanelTakesTheModelsStateMachineAndPlaysTheNamedState()

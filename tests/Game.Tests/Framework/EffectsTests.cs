@@ -11,11 +11,7 @@ public sealed class EffectsTests : IDisposable
     // No main scene: the only cameras are the ones a test makes.
     private readonly GameTestHost _host = new();
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Wait(float seconds) => _host.Step((int)MathF.Ceiling(seconds / GameTestHost.Frame));
 

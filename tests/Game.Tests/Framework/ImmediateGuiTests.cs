@@ -27,11 +27,7 @@ public sealed class ImmediateGuiTests : IDisposable
 
     public ImmediateGuiTests() => Gui.Add(_drawer);
 
-    public void Dispose()
-    {
-        Gui.Remove(_drawer);
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private const float H = 960f;
 
@@ -143,12 +139,7 @@ public sealed class ImmediateGuiTests : IDisposable
             g.EndScrollView();
         };
         // Drawn at 10..40 from the top after the 50 scroll.
-        _host.Backend.Pointer = new Vector2(100, H - 25);
-        _host.Step();
-        _host.Backend.PointerDown = true;
-        _host.Step();
-        _host.Backend.PointerDown = false;
-        _host.Step();
+        _host.TapAt(new Vector2(100, H - 25));
 
         Assert.Equal(1, fired);
     }

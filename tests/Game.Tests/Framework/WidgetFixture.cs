@@ -37,22 +37,9 @@ public sealed class WidgetFixture : IDisposable
         Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, y), new Vector2(w, h));
 
     /// <summary>Press and release at a screen point over three frames, as a mouse click.</summary>
-    public void Click(Vector2 screen)
-    {
-        Host.Backend.Pointer = screen;
-        Host.Backend.PointerDown = false;
-        Host.Step();
-        Host.Backend.PointerDown = true;
-        Host.Step();
-        Host.Backend.PointerDown = false;
-        Host.Step();
-    }
+    public void Click(Vector2 screen) => Host.TapAt(screen);
 
     public void Wait(float seconds) => Host.Step((int)MathF.Ceiling(seconds / GameTestHost.Frame));
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -14,12 +14,10 @@ public sealed class GroupField : IDisposable
     public readonly Battle B = new();
     public readonly GroupControl GC;
     public readonly List<(bool Win, int Rank)> Ends = new();
-    private readonly Func<int>? _oldGameType;
     public int GameType = 1;
 
     public GroupField(float gap = 20f)
     {
-        _oldGameType = ServiceHooks.GameType;
         ServiceHooks.GameType = () => GameType;
         GroupSeams.OnGameOver = (w, r) => Ends.Add((w, r));
         GC = GroupControl.Instance!;
@@ -86,11 +84,5 @@ public sealed class GroupField : IDisposable
         return c;
     }
 
-    public void Dispose()
-    {
-        GroupSeams.OnGameOver = null;
-        ServiceHooks.GameType = _oldGameType;
-        GC.ClearGroup();
-        B.Dispose();
-    }
+    public void Dispose() => B.Dispose();
 }

@@ -30,7 +30,6 @@ public sealed class GuidePlacementTests
         var host = new GameTestHost();
         // An earlier host's shutdown clears the level hooks; the tutorial must be wired before start-up runs.
         GuideWiring.Register();
-        GuideUI.ResetStatics();
         host.BootMainScene(newPlayer: true);
         for (int i = 0; i < 3000 && !(UIManager.Instance.IsTheUIShowing(GuideUI.NAME) && GuideUI.curidx == 4); i++)
         {

@@ -47,11 +47,7 @@ public sealed class GuideFixture : IDisposable
         Player.baseData.GradeLV = grade;
     }
 
-    public void Dispose()
-    {
-        GuideUI.ResetStatics();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }
 
 public sealed class GuideManagerTests

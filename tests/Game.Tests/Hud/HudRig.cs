@@ -79,17 +79,7 @@ public sealed class HudRig : IDisposable
     /// <summary>Press and release over a control through the event system, as a tap.</summary>
     public void Tap(Component control) => TapAt(((RectTransform)control.Transform).ScreenCenter);
 
-    public void TapAt(Vector2 at)
-    {
-        var b = H.Host.Backend;
-        b.Pointer = at;
-        b.PointerDown = false;
-        H.Step();
-        b.PointerDown = true;
-        H.Step();
-        b.PointerDown = false;
-        H.Step();
-    }
+    public void TapAt(Vector2 at) => H.Host.TapAt(at, () => H.Step());
 
     /// <summary>A placed player chief whose active skill its level already allows.</summary>
     public NPCUnit ChiefWithActiveSkill()
@@ -141,19 +131,5 @@ public sealed class HudRig : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        EmbattleNoFullUI.ContinueFunc = null;
-        GroupSeams.CloseHead = null;
-        GroupSeams.BattleMsg = null;
-        GroupControl.EnemyHeadSet = null;
-        GroupControl.FriendHeadSet = null;
-        foreach (var h in EmbattleHead.m_Instance?.playerHead ?? new List<EmbattleHeadItem>())
-        {
-            if (h != null)
-                EngineObject.Destroy(h.Owner);
-        }
-        H.Dispose();
-    }
+    public void Dispose() => H.Dispose();
 }

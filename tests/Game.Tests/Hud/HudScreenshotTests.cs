@@ -1,4 +1,3 @@
-using Engine.Testing;
 using Engine.Backend;
 using Xunit;
 
@@ -7,21 +6,17 @@ namespace Game.Tests.Hud;
 /// <summary>The battle HUD of level 1001 drawn in a real window: the formation phase and the fight, saved for a look.</summary>
 public sealed class HudScreenshotTests
 {
-    private static RaylibBackend? _window;
-
     [SkippableFact]
     public void TheFormationPhaseAndTheFightAreDrawnAndSaved()
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        WindowThread.Run(() =>
+        ScreenshotWindow.Run(window =>
         {
-            _window = ScreenshotWindow.Shared;
             var dir = Path.Combine(Path.GetTempPath(), "hud");
             Directory.CreateDirectory(dir);
             var oldAuto = UnitSeams.AutoBattle;
             try
             {
-                using var rig = new HudRig(heroes: new uint[] { 51, 53, 55, 56, 57, 58 }, window: _window);
+                using var rig = new HudRig(heroes: new uint[] { 51, 53, 55, 56, 57, 58 }, window: window);
                 var skills = rig.Pd.groupSkill;
                 skills.GroupSkill.Clear();
                 skills.CurUseGroupSkill.Clear();
@@ -34,8 +29,8 @@ public sealed class HudScreenshotTests
                 rig.Place(6, 8);
                 rig.H.Step(20);
                 var formation = Path.Combine(dir, "gameui-formation.png");
-                Assert.True(_window.SaveScreenshot(formation));
-                Assert.True(ScreenshotWindow.Colours(_window) > 40);
+                Assert.True(window.SaveScreenshot(formation));
+                Assert.True(ScreenshotWindow.Colours(window) > 40);
 
                 UnitSeams.AutoBattle = () => false;
                 rig.Place(6, 8, 12);
@@ -46,8 +41,8 @@ public sealed class HudScreenshotTests
                 MessageCenter.Instance.SendNotification(MessageID.UI_TIPS_GAMEMSG, new object[] { "Knight defeated the enemy Ranger" });
                 rig.Wait(0.5f);
                 var fight = Path.Combine(dir, "gameui-fight.png");
-                Assert.True(_window.SaveScreenshot(fight));
-                Assert.True(ScreenshotWindow.Colours(_window) > 40);
+                Assert.True(window.SaveScreenshot(fight));
+                Assert.True(ScreenshotWindow.Colours(window) > 40);
                 Assert.True(rig.Errors.Count == 0, string.Join(" | ", rig.Errors));
             }
             finally
@@ -60,17 +55,15 @@ public sealed class HudScreenshotTests
     [SkippableFact]
     public void ACastingHeroShowsItsSkillNameInTheFight()
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        WindowThread.Run(() =>
+        ScreenshotWindow.Run(window =>
         {
-            _window = ScreenshotWindow.Shared;
             var dir = Path.Combine(Path.GetTempPath(), "hud");
             Directory.CreateDirectory(dir);
             var oldAuto = UnitSeams.AutoBattle;
             try
             {
                 UnitSeams.AutoBattle = () => false;
-                using var rig = new HudRig(heroes: new uint[] { 56, 57, 58 }, window: _window);
+                using var rig = new HudRig(heroes: new uint[] { 56, 57, 58 }, window: window);
                 rig.Place(6, 7, 8);
                 rig.Ui.OnClick_Start();
                 Assert.Equal(EGamePlayState.OnPlay, rig.H.Level.PlayState);
@@ -85,8 +78,8 @@ public sealed class HudScreenshotTests
                 rig.Wait(0.3f);
                 Assert.Single(HP.Instance!.uiRoot!.Owner.GetComponentsInChildren<ActiveSkillItem>(true), i => i.Owner.ActiveSelf);
                 var shot = Path.Combine(dir, "gameui-skillname.png");
-                Assert.True(_window.SaveScreenshot(shot));
-                Assert.True(ScreenshotWindow.Colours(_window) > 40);
+                Assert.True(window.SaveScreenshot(shot));
+                Assert.True(ScreenshotWindow.Colours(window) > 40);
                 Assert.True(rig.Errors.Count == 0, string.Join(" | ", rig.Errors));
             }
             finally

@@ -34,11 +34,5 @@ public sealed class LevelHost : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        PlatformHooks.Reset();
-        Time.TimeScale = 1;
-        Scheduler.Instance.Clear();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

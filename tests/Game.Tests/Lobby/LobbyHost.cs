@@ -27,12 +27,6 @@ public sealed class LobbyHost : IDisposable
     public LobbyHost(uint grade = 1, uint finished = 1003, ScriptedSdk? sdk = null, DateTime? now = null, Engine.Platform.IBackend? window = null,
         Action<PlayBaseData>? save = null)
     {
-        NativePlatform.Reset();
-        PlatformHooks.Reset();
-        GameADManager.ClearSubscribers();
-        LobbySeams.Reset();
-        BattleUI.oldlv = 0;
-        BattleUI.curlv = 0;
         if (now is { } t)
             PlayerClock.Source = () => t;
         Guide = new GuideRecorder(GuideCalls, ":") { Guide = static () => PlayerData.Instance?.CurGuideID ?? 0 };
@@ -115,18 +109,5 @@ public sealed class LobbyHost : IDisposable
         return t!.Owner;
     }
 
-    public void Dispose()
-    {
-        PlayerClock.Source = _clock;
-        LobbySeams.Reset();
-        BattleUI.oldlv = 0;
-        BattleUI.curlv = 0;
-        Main.StartLevelOnBoot = null;
-        GameADManager.ClearSubscribers();
-        Host.Dispose();
-        NativePlatform.Reset();
-        PlatformHooks.Reset();
-        GuideManager.Reset();
-        Scheduler.Instance.Clear();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,4 +1,3 @@
-using Engine.Testing;
 using Engine.Backend;
 using Xunit;
 
@@ -7,17 +6,13 @@ namespace Game.Tests.Lobby;
 /// <summary>The lobby of a player some battles in, drawn in a real window over the camp and saved for a look.</summary>
 public sealed class LobbyScreenshotTests
 {
-    private static RaylibBackend? _window;
-
     [SkippableFact]
     public void TheLobbyIsDrawnOverTheCampAndSavedAsAScreenshot()
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        WindowThread.Run(() =>
+        ScreenshotWindow.Run(window =>
         {
-            _window = ScreenshotWindow.Shared;
             var file = Path.Combine(Path.GetTempPath(), "bannerfall-lobby.png");
-            using var w = new LobbyHost(grade: 6, finished: 2003, window: _window, save: b =>
+            using var w = new LobbyHost(grade: 6, finished: 2003, window: window, save: b =>
             {
                 b.GoldNum = 12480;
                 b.GemNum = 320;
@@ -30,19 +25,16 @@ public sealed class LobbyScreenshotTests
             w.ReturnHome();
             w.Host.Step(90);
 
-            Assert.True(_window.SaveScreenshot(file));
-            var px = _window.ReadFramePixels(out _, out _)!;
-            var colours = new HashSet<int>();
-            for (int i = 0; i < px.Length; i += 4 * 97)
-                colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
+            Assert.True(window.SaveScreenshot(file));
+            int colours = ScreenshotWindow.Colours(window);
             // The camp, the plates, the buttons and their texts: many colours, not a cleared screen.
-            Assert.True(colours.Count > 40, $"only {colours.Count} colours");
+            Assert.True(colours > 40, $"only {colours} colours");
 
             // Both folding groups opened: store on the left, bag and upgrades on the right.
             foreach (var side in new[] { "Top/Left", "Top/Right" })
                 w.Child(CommonBtnUI.NAME, side).GetComponent<BtnGather>()!.Open();
             w.Host.Step(30);
-            Assert.True(_window.SaveScreenshot(Path.Combine(Path.GetTempPath(), "bannerfall-lobby-open.png")));
+            Assert.True(window.SaveScreenshot(Path.Combine(Path.GetTempPath(), "bannerfall-lobby-open.png")));
             Assert.Empty(w.Host.Errors);
         });
     }

@@ -1,4 +1,3 @@
-using Engine.Testing;
 using Assets.Config;
 using Engine;
 using Engine.Backend;
@@ -99,10 +98,8 @@ public sealed class LocalizedScreenTests
     [MemberData(nameof(Shots))]
     public void TheScreenIsDrawnInTheChosenLanguageAndSaved(string shot, EAppLanguage language)
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        WindowThread.Run(() =>
+        ScreenshotWindow.Run(window =>
         {
-            var window = ScreenshotWindow.Shared;
             var dir = Path.Combine(Path.GetTempPath(), "localized-shots");
             Directory.CreateDirectory(dir);
             var (fixture, host) = Open(shot, language, window);

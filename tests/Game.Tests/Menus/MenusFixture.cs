@@ -11,8 +11,6 @@ public sealed class MenusFixture : IDisposable
 
     public MenusFixture(Engine.Platform.IBackend? window = null)
     {
-        HintUI.NeedShowInfo = "";
-        GroupSkillUI.needShowGroupSkillID = 0;
         Host = new GameTestHost(window: window);
         Host.BootMainScene();
         Host.Step(2);
@@ -62,10 +60,5 @@ public sealed class MenusFixture : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        GuideManager.Reset();
-        HintUI.NeedShowInfo = "";
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,4 +1,3 @@
-using Engine.Testing;
 using Assets.Script.Common.StateMachine;
 using Engine.Backend;
 using Xunit;
@@ -8,22 +7,18 @@ namespace Game.Tests.Menus;
 /// <summary>The group-skill page, the grade pop-up and the settings over the lobby, drawn in a real window and kept to be looked at.</summary>
 public sealed class MenusScreenshotTests
 {
-    private static RaylibBackend? _window;
-
     public static TheoryData<string> Shots() => new() { "groupskill", "gradelevelup", "settings" };
 
     [SkippableTheory]
     [MemberData(nameof(Shots))]
     public void TheScreenIsDrawnAndSaved(string shot)
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        WindowThread.Run(() =>
+        ScreenshotWindow.Run(window =>
         {
-            _window = ScreenshotWindow.Shared;
             var dir = Path.Combine(Path.GetTempPath(), "menus-shots");
             Directory.CreateDirectory(dir);
             var file = Path.Combine(dir, shot + ".png");
-            using var f = new MenusFixture(_window);
+            using var f = new MenusFixture(window);
             // A returning player at home: the tutorial is behind them.
             f.Player.CurGuideID = 11;
             f.Screens.CloseGameUI("GuideUI", null);
@@ -48,12 +43,9 @@ public sealed class MenusScreenshotTests
                     break;
             }
             f.Host.Step(60);
-            Assert.True(_window.SaveScreenshot(file));
-            var px = _window.ReadFramePixels(out _, out _)!;
-            var colours = new HashSet<int>();
-            for (int i = 0; i < px.Length; i += 4 * 53)
-                colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
-            Assert.True(colours.Count > 30, $"only {colours.Count} colours: an empty frame");
+            Assert.True(window.SaveScreenshot(file));
+            int colours = ScreenshotWindow.Colours(window, stride: 53);
+            Assert.True(colours > 30, $"only {colours} colours: an empty frame");
         });
     }
 }

@@ -47,9 +47,6 @@ public sealed class PlatformFixture : IDisposable
 
     public PlatformFixture(ScriptedSdk? sdk = null)
     {
-        NativePlatform.Reset();
-        PlatformHooks.Reset();
-        GameADManager.ClearSubscribers();
         Sdk = sdk ?? ScriptedSdk.Ready();
         NativePlatform.Sdk = Sdk;
         Host = new GameTestHost();
@@ -69,11 +66,5 @@ public sealed class PlatformFixture : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        GameADManager.ClearSubscribers();
-        Host.Dispose();
-        NativePlatform.Reset();
-        PlatformHooks.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -117,12 +117,5 @@ public sealed class PlayerWorld : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Scheduler.Instance.Clear();
-        ServiceHooks.Reset();
-        Host.Dispose();
-        PlayerClock.Source = static () => DateTime.Now;
-        PlayerDataTask.GameClock = static () => Engine.Time.Now;
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -14,14 +14,9 @@ public sealed class ResultFixture : IDisposable
     public readonly GameTestHost Host;
     public readonly ScriptedSdk Sdk;
     public readonly List<string> States = new();
-    private readonly List<uint> _addedDrops = new();
 
     public ResultFixture(Engine.Platform.IBackend? window = null)
     {
-        NativePlatform.Reset();
-        GameADManager.ClearSubscribers();
-        CoinFlyUI.ResetQueue();
-        BossBoxUI.closeCallBack = null;
         Sdk = ScriptedSdk.Ready();
         NativePlatform.Sdk = Sdk;
         Host = new GameTestHost(window: window);
@@ -59,7 +54,6 @@ public sealed class ResultFixture : IDisposable
         }
         row.DeserializeMember();
         ConfigManager.Instance.DropData!.m_Datas[id] = row;
-        _addedDrops.Add(id);
         return id;
     }
 
@@ -92,17 +86,7 @@ public sealed class ResultFixture : IDisposable
         button!.OnClick.Invoke();
     }
 
-    public void Dispose()
-    {
-        foreach (var id in _addedDrops)
-            ConfigManager.Instance.DropData?.m_Datas.Remove(id);
-        GameADManager.ClearSubscribers();
-        CoinFlyUI.ResetQueue();
-        BossBoxUI.closeCallBack = null;
-        Host.Dispose();
-        NativePlatform.Reset();
-        PlatformHooks.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }
 
 internal static class RowCopy

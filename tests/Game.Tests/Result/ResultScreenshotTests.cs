@@ -1,4 +1,3 @@
-using Engine.Testing;
 using Assets.Config;
 using Engine.Backend;
 using Xunit;
@@ -8,22 +7,18 @@ namespace Game.Tests.Result;
 /// <summary>The reward screens drawn in a real window at the default size; the pictures are kept to be looked at.</summary>
 public sealed class ResultScreenshotTests
 {
-    private static RaylibBackend? _window;
-
     public static TheoryData<string> Shots() => new() { "gameover-won", "gameover-lost", "bossbox", "chapteraward" };
 
     [SkippableTheory]
     [MemberData(nameof(Shots))]
     public void TheScreenIsDrawnAndSaved(string shot)
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        WindowThread.Run(() =>
+        ScreenshotWindow.Run(window =>
         {
-            _window = ScreenshotWindow.Shared;
             var dir = Path.Combine(Path.GetTempPath(), "result-shots");
             Directory.CreateDirectory(dir);
             var file = Path.Combine(dir, shot + ".png");
-            using var f = new ResultFixture(_window);
+            using var f = new ResultFixture(window);
             var p = ResultFixture.Player;
             uint level = p.GetCurLevelID(p.GetCurChapterID());
             uint rewards = f.Drop(990201, (PropType.Gold, 0, 1200, 10000), (PropType.Gem, 0, 20, 10000), (PropType.Prop, 1001, 3, 10000), (PropType.Equip, 101002, 1, 10000));
@@ -55,12 +50,9 @@ public sealed class ResultScreenshotTests
                     break;
             }
             f.Wait(1.2f);
-            Assert.True(_window.SaveScreenshot(file));
-            var px = _window.ReadFramePixels(out _, out _)!;
-            var colours = new HashSet<int>();
-            for (int i = 0; i < px.Length; i += 4 * 53)
-                colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
-            Assert.True(colours.Count > 30, $"only {colours.Count} colours: an empty frame");
+            Assert.True(window.SaveScreenshot(file));
+            int colours = ScreenshotWindow.Colours(window, stride: 53);
+            Assert.True(colours > 30, $"only {colours} colours: an empty frame");
             Assert.Empty(f.Host.Errors);
         });
     }

@@ -47,17 +47,7 @@ public sealed class SpawnerField : IDisposable
         return S.FreedomRoles[^1];
     }
 
-    public void Dispose()
-    {
-        S.ClearAllFreedom();
-        S.Rng = null;
-        RoleSpawner.Zone = null;
-        GroupSeams.CreateSoldierForGroup = null;
-        GroupSeams.CreateSoldierForType = null;
-        GroupSeams.CreateSoldierForGroupIdx = null;
-        UnitSeams.RemoveFromSpawner = null;
-        B.Dispose();
-    }
+    public void Dispose() => B.Dispose();
 }
 
 public class RoleSpawnerTests

@@ -144,13 +144,5 @@ public sealed class BubbleTests : IDisposable
         Assert.Empty(ShownPooled());
     }
 
-    public void Dispose()
-    {
-        BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
-        GroupAIBase.ShowBattle = null;
-        UnitSeams.OnPlayerDamage = null;
-        UnitSeams.OnKillGroup = null;
-        UnitAIControler.ALL_UNIT_PAUSE = false;
-        _h.Dispose();
-    }
+    public void Dispose() => _h.Dispose();
 }

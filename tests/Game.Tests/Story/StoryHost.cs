@@ -12,7 +12,6 @@ public sealed class StoryHost : IDisposable
     public readonly GameTestHost Host;
     public readonly Main Main;
     public readonly List<string> Shown = new();
-    private readonly Func<int, int, int> _oldRandom = CommonFunction.BattleRandom;
 
     public StoryHost(Engine.Platform.IBackend? window = null)
     {
@@ -47,33 +46,9 @@ public sealed class StoryHost : IDisposable
     public void StepUntil(Func<bool> cond, int max = 900) => Host.StepUntil(cond, max);
 
     /// <summary>A press and release in the middle of a screen object, through the event system.</summary>
-    public void Click(string screen, string path)
-    {
-        var rt = (RectTransform)View(screen).Find(path)!;
-        Host.Backend.Pointer = rt.ScreenCenter;
-        Host.Backend.PointerDown = false;
-        Step();
-        Host.Backend.PointerDown = true;
-        Step();
-        Host.Backend.PointerDown = false;
-        Step();
-    }
+    public void Click(string screen, string path) => Host.Tap((RectTransform)View(screen).Find(path)!);
 
     public static LevelData Row(uint id) => ConfigManager.Instance.LevelData!.GetData(id)!;
 
-    public void Dispose()
-    {
-        CommonFunction.BattleRandom = _oldRandom;
-        PVELevel.DialogueAvailable = null;
-        GroupAIBase.ShowBattle = null;
-        UnitSeams.OnPlayerDamage = null;
-        UnitSeams.OnKillGroup = null;
-        BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
-        LoadingUI.CurrentOperation = static () => MySceneManager.HasInstance ? MySceneManager.Instance!.AsyncOp : null;
-        Time.TimeScale = 1;
-        Scheduler.Instance.Clear();
-        GroupControl.Instance?.ClearGroup();
-        UnitManager.Instance.ClearAllUnit();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

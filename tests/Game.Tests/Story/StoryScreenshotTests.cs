@@ -1,4 +1,3 @@
-using Engine.Testing;
 using Assets.Config;
 using Engine.Backend;
 using Xunit;
@@ -8,26 +7,22 @@ namespace Game.Tests.Story;
 /// <summary>The story dialogue over a live level and a speech bubble over a unit, drawn in a real window and saved for a look.</summary>
 public sealed class StoryScreenshotTests
 {
-    private static RaylibBackend? _window;
-
     [SkippableFact]
     public void TheDialogueOverALevelAndABubbleOverAUnitAreDrawnAndSaved()
     {
-        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display: run under xvfb-run");
-        WindowThread.Run(() =>
+        ScreenshotWindow.Run(window =>
         {
-            _window = ScreenshotWindow.Shared;
             var dir = Path.Combine(Path.GetTempPath(), "story-shots");
             Directory.CreateDirectory(dir);
-            using var h = new StoryHost(_window);
+            using var h = new StoryHost(window);
             try
             {
                 // A first play of a level with lines: the dialogue opens over the formation phase.
                 CommonFunction.EnterLevel(StoryHost.Row(2001));
                 h.StepUntil(() => h.Showing(DialogueUI.NAME) && !h.Showing(LoadingUI.NAME));
                 h.Step(30);
-                Assert.True(_window.SaveScreenshot(Path.Combine(dir, "dialogue.png")));
-                Assert.True(ScreenshotWindow.Colours(_window) > 40);
+                Assert.True(window.SaveScreenshot(Path.Combine(dir, "dialogue.png")));
+                Assert.True(ScreenshotWindow.Colours(window) > 40);
 
                 // The window owns the pointer, so the lines are paged and the fight started by the buttons' handlers.
                 var dialogue = (DialogueUI)h.UI.GetGameUIBase(DialogueUI.NAME)!;
@@ -50,8 +45,8 @@ public sealed class StoryScreenshotTests
                 BubbleManager.Instance!.ShowConditionData(BubbleConditionType.SelfKillEnemyGroup, chief);
                 h.Step(20);
                 Assert.True(BubbleManager.Instance.BubbleCondition is { } b && b.Owner.ActiveInHierarchy, "no bubble on screen");
-                Assert.True(_window.SaveScreenshot(Path.Combine(dir, "bubble.png")));
-                Assert.True(ScreenshotWindow.Colours(_window) > 40);
+                Assert.True(window.SaveScreenshot(Path.Combine(dir, "bubble.png")));
+                Assert.True(ScreenshotWindow.Colours(window) > 40);
                 Assert.Empty(h.Host.Errors);
             }
             finally

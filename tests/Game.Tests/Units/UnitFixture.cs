@@ -11,22 +11,18 @@ namespace Game.Tests.Units;
 public sealed class Battle : IDisposable
 {
     public readonly GameTestHost Host;
-    private readonly Func<int, int, int> _oldRandom;
 
     public Battle()
     {
         Host = new GameTestHost();
         var cm = ConfigManagerTests.Fresh();
         cm.LoadConfig();
-        UnitManager.Instance.ClearAllUnit();
         var area = new NavArea();
         var poly = new NavPolygon();
         poly.Outline.AddRange(new[] { new Vector2(-30, -30), new Vector2(30, -30), new Vector2(30, 30), new Vector2(-30, 30) });
         area.Polygons.Add(poly);
         Host.Loop.GetSystem<NavigationSystem>()!.SetArea(area);
-        _oldRandom = CommonFunction.BattleRandom;
         CommonFunction.BattleRandom = static (min, _) => min;
-        UnitAIControler.ALL_UNIT_PAUSE = false;
         // The pools and resource services live under the root object.
         EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
         new SceneObject("Groups").AddComponent<GroupControl>();
@@ -59,10 +55,5 @@ public sealed class Battle : IDisposable
 
     public void Step(int frames, float delta = GameTestHost.Frame) => Host.Step(frames, delta);
 
-    public void Dispose()
-    {
-        CommonFunction.BattleRandom = _oldRandom;
-        UnitManager.Instance.ClearAllUnit();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

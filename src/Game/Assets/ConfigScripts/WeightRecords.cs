@@ -61,7 +61,12 @@ public class WelfarePrayWeight : RandomObject
 /// <summary>Weighted draws the tables need (successive draws without replacement; score order).</summary>
 public static class ConfigRandom
 {
-    public static Func<int, int, int> Range { get; set; } = static (a, b) => b <= a ? a : (Engine.Runtime.LoopOrNull?.Random ?? Random.Shared).Next(a, b);
+    public static Func<int, int, int> Range { get; set; } = RunRange;
+
+    /// <summary>Back to the run's seeded random.</summary>
+    public static void ResetStatics() => Range = RunRange;
+
+    private static int RunRange(int a, int b) => b <= a ? a : (Engine.Runtime.LoopOrNull?.Random ?? Random.Shared).Next(a, b);
 
     /// <summary>count entries drawn one after another, each with probability by weight among those left.</summary>
     public static List<T>? GetRandomList_2<T>(List<T>? list, int count) where T : RandomObject

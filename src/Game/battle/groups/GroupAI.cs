@@ -44,6 +44,13 @@ public class GroupAIBase
     /// <summary>FogofwarSystem.IsOutsideTheCircle (the arena zone sets it).</summary>
     public static Func<Vector3, bool>? IsOutsideZone;
 
+    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
+    public static void ResetStatics()
+    {
+        ShowBattle = null;
+        IsOutsideZone = null;
+    }
+
     public virtual bool GameOver() => false;
 
     public virtual void ChangeGroupState(GroupStateEnum state)

@@ -710,6 +710,14 @@ public partial class GroupControl : Component
     /// <summary>HP.ShowSkillName: the icon of a queued hero skill over the unit (the HUD sets it).</summary>
     public static Action<Vector3, string?>? ShowSkillName;
 
+    /// <summary>Unwires the formation heads and the skill icons; a new engine in the same process wires them again.</summary>
+    public static void ResetStatics()
+    {
+        EnemyHeadSet = null;
+        FriendHeadSet = null;
+        ShowSkillName = null;
+    }
+
     public void UI_UseHeroSkill(NPCUnit hero, SkillLevel skillLevelData, Action<bool>? callback)
     {
         if (IsOnPlay())

@@ -49,6 +49,26 @@ public static class GroupSeams
     /// <summary>Group palette entry of a layer; the default palette below while the HUD palette is not wired.</summary>
     public static Func<int, Color>? LayerColor;
 
+    /// <summary>Unwires every link.</summary>
+    public static void Reset()
+    {
+        IsOnPlay = null;
+        IsGameOver = null;
+        OnGameOver = null;
+        GetPlayerGroups = null;
+        EmbattleCell = null;
+        CreateSoldierForGroup = null;
+        CreateSoldierForType = null;
+        CreateSoldierForGroupIdx = null;
+        CreateArenaAI = null;
+        CloseHead = null;
+        AddChiefHead = null;
+        UpdateChiefBar = null;
+        OnLoseEffect = null;
+        BattleMsg = null;
+        LayerColor = null;
+    }
+
     internal static readonly Color[] DefaultPalette =
     {
         new(0.24f, 0.49f, 0.88f), new(0.86f, 0.24f, 0.22f), new(0.93f, 0.72f, 0.18f), new(0.42f, 0.75f, 0.3f),

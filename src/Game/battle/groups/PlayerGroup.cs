@@ -59,6 +59,12 @@ public class PlayerGroup : Component
     public bool Manual;
     public static Transform? RoleParent;
 
+    /// <summary>Forgets the last scene's unit parent.</summary>
+    public static void ResetStatics()
+    {
+        RoleParent = null;
+    }
+
     /// <summary>0 the player, 1 campaign enemies, 100 campaign allies, 1..n arena rivals.</summary>
     public int mGroupLayer;
     public Color mColor = new(0.24f, 0.49f, 0.88f);

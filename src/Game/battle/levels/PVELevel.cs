@@ -44,6 +44,13 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     /// <summary>Whether "DialogueUI" can run; without it a dialogue finishes at once.</summary>
     public static Func<bool>? DialogueAvailable;
 
+    /// <summary>Forgets the controller and its dialogue switch; a new engine in the same process starts from a fresh level.</summary>
+    public static void ResetStatics()
+    {
+        DialogueAvailable = null;
+        ResetInstance();
+    }
+
     /// <summary>Hands the campaign controller to the game state and the group manager. The host calls it once at start-up.</summary>
     public static void Register()
     {

@@ -33,6 +33,12 @@ public sealed class RoleSpawner : MonoSingleton<RoleSpawner>
     /// <summary>The arena zone's centre and current half-width; a point at the origin while there is no zone.</summary>
     public static Func<(Vector3 Centre, float HalfWidth)>? Zone;
 
+    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
+    public static void ResetStatics()
+    {
+        Zone = null;
+    }
+
     public int mRoleCount => _allRoles.Count;
     public IReadOnlyList<NPCUnit> AllRoles => _allRoles;
     public IReadOnlyList<NPCUnit> FreedomRoles => _freedomRoles;

@@ -46,7 +46,12 @@ public class BattleUnitData
     }
 
     /// <summary>The game clock the ready times are on; tests may replace it.</summary>
-    public static Func<float> Clock = static () => Time.Now;
+    public static Func<float> Clock = EngineClock;
+
+    /// <summary>Back to the engine's clock.</summary>
+    public static void ResetStatics() => Clock = EngineClock;
+
+    private static float EngineClock() => Time.Now;
 
     private static float Now => Clock();
 

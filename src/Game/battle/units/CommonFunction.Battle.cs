@@ -6,7 +6,9 @@ using Engine;
 public static partial class CommonFunction
 {
     /// <summary>Random integer in [min, max) for the battle's draws, from the run's seeded random (--seed); tests fix it.</summary>
-    public static Func<int, int, int> BattleRandom = static (min, max) => (Runtime.LoopOrNull?.Random ?? Random.Shared).Next(min, max);
+    public static Func<int, int, int> BattleRandom = RunDraw;
+
+    private static int RunDraw(int min, int max) => (Runtime.LoopOrNull?.Random ?? Random.Shared).Next(min, max);
 
     public static int GetDamage(int nowDefence, int nowAttack, float skillAttackValue, int skillAttack)
     {

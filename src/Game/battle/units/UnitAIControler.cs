@@ -26,6 +26,12 @@ public class UnitAIControler : Component
     /// <summary>Set by the arena when its fight ends: every unit stands still.</summary>
     public static bool ALL_UNIT_PAUSE;
 
+    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
+    public static void ResetStatics()
+    {
+        ALL_UNIT_PAUSE = false;
+    }
+
     public bool mEnable
     {
         get => _enable;

@@ -23,6 +23,16 @@ public static class UnitSeams
     /// <summary>RoleSpawner.RemoveSoldier: the soldier spawner forgets a dead unit.</summary>
     public static Action<NPCUnit>? RemoveFromSpawner;
 
+    /// <summary>Unwires every link.</summary>
+    public static void Reset()
+    {
+        AutoBattle = null;
+        ShowHP = null;
+        OnPlayerDamage = null;
+        OnKillGroup = null;
+        RemoveFromSpawner = null;
+    }
+
     /// <summary>The game type (1 campaign, 2 endless, 3 arena); read through the core hook the player data sets.</summary>
     public static int GameType
     {

@@ -21,7 +21,16 @@ public sealed class ScreenShotTool : MonoSingleton<ScreenShotTool>
     public static Func<int, int, int, int, Texture?> CaptureScreen = DefaultCapture;
 
     /// <summary>Reads a render texture's area; none by default (nothing in the engine exposes its pixels).</summary>
-    public static Func<RenderTexture, Texture?> CaptureTexture = static _ => null;
+    public static Func<RenderTexture, Texture?> CaptureTexture = NoTexture;
+
+    /// <summary>Back to the backend's screen capture and no texture reads.</summary>
+    public static void ResetStatics()
+    {
+        CaptureScreen = DefaultCapture;
+        CaptureTexture = NoTexture;
+    }
+
+    private static Texture? NoTexture(RenderTexture _) => null;
 
     public string TexPath = "";
     public Texture? ScreenShotPic;

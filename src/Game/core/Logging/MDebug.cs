@@ -52,6 +52,17 @@ public static class MDebug
 
     public static void SetScreenDebug(bool isOpen) => _isOpenScreenDebug = isOpen;
 
+    /// <summary>Closes the log file and puts the switches and levels back to their first values.</summary>
+    public static void ResetStatics()
+    {
+        Release();
+        _isOpenWrite = false;
+        _isOpenScreenDebug = true;
+        CurrentLogLevels = (LogLevel)7;
+        CurrentScreenLevels = LogLevel.Error;
+        CurrentWriteLevels = LogLevel.Error;
+    }
+
     public static void Release()
     {
         LogWriter? writer;

@@ -16,6 +16,12 @@ public class EmbattleMapItem : Component, IColliderPointerHandler
     /// <summary>The formation controller's drag test; none registered means no drag.</summary>
     public static Func<bool>? DragInProgress;
 
+    /// <summary>Unregisters the drag test.</summary>
+    public static void ResetStatics()
+    {
+        DragInProgress = null;
+    }
+
     protected override void Awake()
     {
         Sprite ??= GetComponent<SpriteRenderer>();

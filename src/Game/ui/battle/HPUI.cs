@@ -19,6 +19,14 @@ public sealed class HPUI : HPUIBase
 
     private static Transform? _root;
 
+    /// <summary>Forgets the pooled numbers, camera and root of the last run; the screen object may not live to close them.</summary>
+    public static void ResetStatics()
+    {
+        allHpItem.Clear();
+        camera3D = null;
+        _root = null;
+    }
+
     public override void OnInitialize(Transform uiRoot)
     {
         base.OnInitialize(uiRoot);

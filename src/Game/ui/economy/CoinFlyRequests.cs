@@ -10,6 +10,12 @@ public static class CoinFlyRequests
     /// <summary>CommonBtnUI.PackageTrans: the side bar's bag button, set by the side bar when it lands.</summary>
     public static Transform? SideBarPackage;
 
+    /// <summary>Forgets the last side bar's bag.</summary>
+    public static void ResetStatics()
+    {
+        SideBarPackage = null;
+    }
+
     public static void Gold(int count) => Currency(PropType.Gold, count, ResourceUI.GoldIconTrans, GlobalConst.ICON_GOLD);
 
     public static void Gem(int count) => Currency(PropType.Gem, count, ResourceUI.GemIconTrans, GlobalConst.ICON_GEM);

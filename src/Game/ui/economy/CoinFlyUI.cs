@@ -105,12 +105,14 @@ public sealed class CoinFlyUI : CoinFlyUIBase
     public static float GetAnimationTimeForCount(int count) => IconsFor(count) * _FlyAtt.flyInterval;
 
     /// <summary>Forgets the queue and the spacing; a new engine run starts with no flights.</summary>
-    public static void ResetQueue()
+    public static void ResetStatics()
     {
         AllFlyData.Clear();
         endtime = 0f;
         eventUpdateNum = null;
         PackageTrans = null;
+        canjump = true;
+        CommonBtnPackage = null;
     }
 
     public override void OnInitialize(Transform uiRoot)

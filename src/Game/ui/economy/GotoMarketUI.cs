@@ -16,6 +16,12 @@ public sealed class GotoMarketUI : GotoMarketUIBase
     /// <summary>A store visit started from the prompt is pending; Main grants on resume while it is set.</summary>
     public static bool IsGotoMarket { get; set; }
 
+    /// <summary>Forgets a store visit still pending.</summary>
+    public static void ResetStatics()
+    {
+        IsGotoMarket = false;
+    }
+
     /// <summary>The reward is still to be had: the SDK offers the market and it was never granted.</summary>
     public static bool GetGotoMarket() => InlandSdkTools.instance.ShowMarket() && !Prefs.HasKey(key_GotoMarket);
 

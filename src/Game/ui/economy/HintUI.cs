@@ -10,6 +10,12 @@ public sealed class HintUI : HintUIBase
 
     public static string NeedShowInfo = "";
 
+    /// <summary>Forgets the last toast asked for.</summary>
+    public static void ResetStatics()
+    {
+        NeedShowInfo = "";
+    }
+
     private readonly List<HintItem> _hintItems;
     private readonly Queue<HintItem> _recoveryItems;
 

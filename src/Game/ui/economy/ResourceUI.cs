@@ -20,6 +20,18 @@ public sealed class ResourceUI : ResourceUIBase
     public static Label? VitText;
     public static float AnimatorDelayTime = CoinFlyUI._FlyAtt.flyTimer + CoinFlyUI._FlyAtt.scaleCloseTimer + CoinFlyUI._FlyAtt.delayTimer;
 
+    /// <summary>Forgets the last bar's anchors and counters.</summary>
+    public static void ResetStatics()
+    {
+        centerTrans = null;
+        GoldIconTrans = null;
+        GemIconTrans = null;
+        VitIconTrans = null;
+        GoldText = null;
+        GemText = null;
+        VitText = null;
+    }
+
     public UnlockData? StoreUnlockData;
     public int needtime;
     public double LastChangeGold;

@@ -24,6 +24,15 @@ public sealed class GroupSkillUI : GroupSkillUIBase
     public static GroupSkillItem? CurSkillItem;
     public static Action? AdCallBack;
 
+    /// <summary>Forgets the last page's effect, preselection and pending video.</summary>
+    public static void ResetStatics()
+    {
+        EffLevelUP = null;
+        needShowGroupSkillID = 0;
+        CurSkillItem = null;
+        AdCallBack = null;
+    }
+
     public readonly List<GroupSkillItem> AllSkill = new();
     public GroupSkillData?[] UsingSkill = new GroupSkillData?[3];
     public SkillUseItem?[] useitems = new SkillUseItem?[3];

@@ -34,7 +34,12 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
     private readonly List<SceneObject> _shownPooled = new();
 
     /// <summary>Random integers in [min, max); the battle's seeded source unless a test replaces it.</summary>
-    public static Func<int, int, int> Random = static (min, max) => CommonFunction.BattleRandom(min, max);
+    public static Func<int, int, int> Random = BattleDraw;
+
+    /// <summary>Back to the battle's draws.</summary>
+    public static void ResetStatics() => Random = BattleDraw;
+
+    private static int BattleDraw(int min, int max) => CommonFunction.BattleRandom(min, max);
 
     /// <summary>Whether the fight has ended, so idle lines stop.</summary>
     private static bool FightOver => GroupSeams.IsGameOver?.Invoke() ?? false;

@@ -65,6 +65,12 @@ public class EmbattleHeadItem : Component
     /// <summary>The campaign camera; tests and levels without one fall back to the main camera.</summary>
     public static Func<Engine.Rendering.Camera?>? CameraOverride;
 
+    /// <summary>Back to the main camera.</summary>
+    public static void ResetStatics()
+    {
+        CameraOverride = null;
+    }
+
     protected override void Awake() => Bind();
 
     /// <summary>Unset references are found by their child names, so the template need not list them all.</summary>

@@ -45,6 +45,13 @@ public static class SkillNameIcons
     private static readonly List<ActiveSkillItem> _shown = new();
     private static HP? _owner;
 
+    /// <summary>Forgets the pooled icons of the last run.</summary>
+    public static void ResetStatics()
+    {
+        allActiveSkillItem.Clear();
+        _owner = null;
+    }
+
     public static void ShowSkillName(Vector3 position, string? icon)
     {
         if (ConfigParse.StringIsNull(icon))

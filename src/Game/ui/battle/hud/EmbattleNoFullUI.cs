@@ -8,6 +8,12 @@ public sealed class EmbattleNoFullUI : EmbattleNoFullUIBase
     /// <summary>What Continue runs; the HUD sets it to its start of the fight right before showing the pop-up.</summary>
     public static Action? ContinueFunc;
 
+    /// <summary>Forgets what Continue ran last.</summary>
+    public static void ResetStatics()
+    {
+        ContinueFunc = null;
+    }
+
     public override void OnInitialize(Transform uiRoot)
     {
         base.OnInitialize(uiRoot);

@@ -24,7 +24,12 @@ public sealed class LoadingUI : LoadingUIBase
     }
 
     /// <summary>The scene operation the walk follows; the scene loader's by default.</summary>
-    public static Func<SceneLoadOperation?> CurrentOperation = static () => MySceneManager.HasInstance ? MySceneManager.Instance!.AsyncOp : null;
+    public static Func<SceneLoadOperation?> CurrentOperation = SceneLoaderOperation;
+
+    /// <summary>Back to the scene loader's operation.</summary>
+    public static void ResetStatics() => CurrentOperation = SceneLoaderOperation;
+
+    private static SceneLoadOperation? SceneLoaderOperation() => MySceneManager.HasInstance ? MySceneManager.Instance!.AsyncOp : null;
 
     public bool IsLoading => _routine is { IsDone: false };
 

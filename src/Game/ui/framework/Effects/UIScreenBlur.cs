@@ -11,6 +11,12 @@ public sealed class UIScreenBlur : Component
 {
     public static Camera? UICamera { get; set; }
 
+    /// <summary>Forgets the last run's screen camera.</summary>
+    public static void ResetStatics()
+    {
+        UICamera = null;
+    }
+
     public bool auto = true;
     public int scale = 2;
     public float blurIntensity = 0.64f;

@@ -12,6 +12,12 @@ public sealed class BossBoxUI : BossBoxUIBase
 
     public static Action? closeCallBack;
 
+    /// <summary>Forgets the close callback of the last showing.</summary>
+    public static void ResetStatics()
+    {
+        closeCallBack = null;
+    }
+
     public readonly List<BossBoxItem> boxItem = new();
 
     private bool _videoRequested;

@@ -20,6 +20,14 @@ public sealed class BattleUI : BattleUIBase
 
     public static Transform? centerTrans;
 
+    /// <summary>Forgets a grade rise still waiting for the lobby and the last lobby's anchor; a new engine in the same process starts without them.</summary>
+    public static void ResetStatics()
+    {
+        oldlv = 0;
+        curlv = 0;
+        centerTrans = null;
+    }
+
     public readonly List<BattleLevelItem> BattleLevelList = new();
     public LockItem? LockGroupSkill;
     public LockItem? LockHero;

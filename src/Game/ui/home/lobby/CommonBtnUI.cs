@@ -19,6 +19,14 @@ public sealed class CommonBtnUI : CommonBtnUIBase
     public static Animator? AnimPackage;
     public static Transform? centerTrans;
 
+    /// <summary>Forgets the last side bar's anchors.</summary>
+    public static void ResetStatics()
+    {
+        PackageTrans = null;
+        AnimPackage = null;
+        centerTrans = null;
+    }
+
     public int needTime;
     public Routine? cor_countdown;
     public LockItem? LockPackage;

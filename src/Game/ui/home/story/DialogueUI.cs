@@ -19,6 +19,13 @@ public sealed class DialogueUI : DialogueUIBase
     public static Action<int>? HeroShowOpen;
     public static Action<int>? HeroShowClose;
 
+    /// <summary>Unwires the showcase.</summary>
+    public static void ResetStatics()
+    {
+        HeroShowOpen = null;
+        HeroShowClose = null;
+    }
+
     /// <summary>Run after the last line. The level sets it before each dialogue; it is never cleared.</summary>
     public static Action? FinishedCallBack
     {

@@ -15,6 +15,12 @@ public sealed class ScenarioUI : ScenarioUIBase
     /// <summary>The level's set-up after a first-chapter story (the level's start dialogue check); optional.</summary>
     public static Action? ContinueLevel;
 
+    /// <summary>Unwires the level's set-up.</summary>
+    public static void ResetStatics()
+    {
+        ContinueLevel = null;
+    }
+
     public override void OnInitialize(Transform uiRoot)
     {
         base.OnInitialize(uiRoot);
