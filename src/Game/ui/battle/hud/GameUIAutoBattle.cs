@@ -1,6 +1,6 @@
 using Assets.Config;
 
-/// <summary>The automatic-battle switch of a campaign fight: locked until its grade, remembered by the player data, greyed when the level is lost.</summary>
+/// <summary>The automatic-battle switch of a campaign fight: locked until the feature opens, remembered by the player data, greyed when the level is lost.</summary>
 public sealed class GameUIAutoBattle
 {
     public UIGray? AutoGray;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Assets.Config;
 using Engine;
 
 /// <summary>

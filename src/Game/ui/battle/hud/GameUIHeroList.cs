@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 using Engine.Rendering;
 using Engine.UI;
 

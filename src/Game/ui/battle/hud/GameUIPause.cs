@@ -2,7 +2,7 @@ using Assets.Config;
 using Assets.Script.Common.StateMachine;
 using Engine;
 
-/// <summary>The pause panel of a campaign fight: continue, restart for the level's vigour, or give up to the lobby.</summary>
+/// <summary>The pause panel of a campaign fight: continue, restart for the level's price in vit, or give up to the lobby.</summary>
 public sealed class GameUIPause
 {
     private readonly GameUI _ui;

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// The show script and the end script of every main guide: per step, what the overlay's mask and background
 /// do as the step shows, and whether the guide goes on, hides or finishes as the step ends.
