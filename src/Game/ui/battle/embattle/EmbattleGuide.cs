@@ -1,0 +1,60 @@
+/// <summary>
+/// What the tutorial asks of the formation: which main guide runs, the arrangement its battles open with, and
+/// the drags the second guide's steps allow.
+/// </summary>
+public static class EmbattleGuide
+{
+    /// <summary>A main guide is running: one of the battle tutorials while the tutorial overlay is there.</summary>
+    public static bool InGuide() => GuideId() <= 3 && LevelScreens.GuideStep is not null;
+
+    public static uint CurrentLevelId() => UnitSeams.GameType == 1 ? PVELevel.Instance.LevelID : 0;
+
+    /// <summary>The main guide: the tutorial's when it is wired, else the one the player data records.</summary>
+    public static int GuideId() => PlatformHooks.CurGuideID?.Invoke() ?? PlayerData.Instance?.CurGuideID ?? 0;
+
+    private static int GuideStep() => LevelScreens.GuideStep?.Invoke() ?? -1;
+
+    private static void NextGuideIdx(int guide) => GuideManager.Next(guide);
+
+    /// <summary>The first and the third battle's guides open on their own arrangement of the first three heroes.</summary>
+    public static void ArrangeTutorial(EmbattleHead formation, PlayerDataEmbattle record, PlayerData pd)
+    {
+        int guide = GuideId();
+        if (guide == 0)
+            TutorialFormation(formation, record, pd, (GlobalConst.HERO_EMBATTLEPOS_PVE1_1, GlobalConst.HERO_EMBATTLEPOS_PVE1_2, GlobalConst.HERO_EMBATTLEPOS_PVE1_3));
+        else if (guide == 2)
+            TutorialFormation(formation, record, pd, (GlobalConst.HERO_EMBATTLEPOS_PVE3_1, GlobalConst.HERO_EMBATTLEPOS_PVE3_2, GlobalConst.HERO_EMBATTLEPOS_PVE3_3));
+    }
+
+    private static void TutorialFormation(EmbattleHead formation, PlayerDataEmbattle record, PlayerData pd, (int, int, int) slots)
+    {
+        record.embattleData.Clear();
+        formation.ClearAllEmbattle();
+        record.embattleData[slots.Item1] = UidOfNpc(pd, GlobalConst.HERO_FIRSTUNLOCKID);
+        record.embattleData[slots.Item2] = UidOfNpc(pd, GlobalConst.HERO_FIRSTUNLOCKID_2);
+        record.embattleData[slots.Item3] = UidOfNpc(pd, GlobalConst.HERO_FIRSTUNLOCKID_3);
+    }
+
+    private static uint UidOfNpc(PlayerData pd, uint npc)
+    {
+        foreach (var (uid, hero) in pd.GetHero())
+        {
+            if (hero.HeroID == npc)
+                return uid;
+        }
+        return 0;
+    }
+
+    /// <summary>The step that teaches a drag from the list leaves the heads already on the map where they are.</summary>
+    public static bool HoldsPlacedHeads() => GuideId() == 2 && GuideStep() == 2;
+
+    /// <summary>The step that teaches moving a head puts a missed drop back on the head's cell, not in the list.</summary>
+    public static bool KeepsMissedDropOnMap() => GuideId() == 2 && GuideStep() == 3;
+
+    /// <summary>A drop the guide waits for moves it on: any drop from the list, or a move onto another cell.</summary>
+    public static void OnDrop(bool sameSlot)
+    {
+        if (GuideId() == 2 && (GuideStep() == 2 || (GuideStep() == 3 && !sameSlot)))
+            NextGuideIdx(2);
+    }
+}
