@@ -107,7 +107,6 @@ public sealed class GameTestHost : HeadlessHost
         PlayerClock.ResetStatics();
         PlayerDataTask.ResetStatics();
         PlayerData.ResetStatics();
-        TaskManager.ResetStatics();
         RedPointManager.ResetStatics();
 
         PVELevel.ResetStatics();
@@ -132,6 +131,7 @@ public sealed class GameTestHost : HeadlessHost
         ResourceUI.ResetStatics();
         CoinFlyUI.ResetStatics();
         CoinFlyRequests.ResetStatics();
+        TaskGoTo.ResetStatics();
         HintUI.ResetStatics();
         GotoMarketUI.ResetStatics();
         GuideUI.ResetStatics();

@@ -87,6 +87,10 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("SoundManager.Initialize");
         MessageCenter.Instance.Initialize();
         MessageCenter.Instance.RegisterObserver(new GradeRisePopUp());
+        MessageCenter.Instance.RegisterObserver(new RankRisePopUp());
+        MessageCenter.Instance.RegisterObserver(new NewHeroPopUp());
+        MessageCenter.Instance.RegisterObserver(new TaskFinishBanner());
+        MessageCenter.Instance.RegisterObserver(new RewardFlight());
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
         ServiceHooks.ShowGameUI = UIManager.Instance.ShowGameUI;

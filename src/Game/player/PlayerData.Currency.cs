@@ -227,12 +227,13 @@ public partial class PlayerData
     public void UpdateGradeLvUpTip(uint old, uint cur) =>
         MessageCenter.Instance.SendNotification(MessageID.PLAYER_GRADE_RISE, new object[] { old, cur });
 
+    /// <summary>Announces a rank step whose reward is still to be taken; the lobby opens its pop-up.</summary>
     public void UpdateRankLvUpTip()
     {
         if (!NeedTipRankUp)
             return;
         eventNeedTipRankUp?.Invoke();
-        ServiceHooks.Show("RankLevelUPUI", Array.Empty<object>());
+        MessageCenter.Instance.SendNotification(MessageID.PLAYER_RANK_TIP, Array.Empty<object>());
     }
 
     /// <summary>Takes one rank step's reward; saved at once, so the reward cannot be taken again after a crash.</summary>

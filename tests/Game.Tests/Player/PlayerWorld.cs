@@ -62,6 +62,7 @@ public sealed class PlayerWorld : IDisposable
         Scheduler.Instance.Clear();
         ServiceHooks.Reset();
         _ = new SceneObject("Main");
+        MessageCenter.Instance.Initialize();
         PlayerModule.Register();
         if (wipe)
             PlayerModule.ClearData();
