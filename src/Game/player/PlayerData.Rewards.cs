@@ -72,24 +72,14 @@ public partial class PlayerData
         MessageCenter.Instance.SendNotification(MessageID.REWARD_GRANTED, new object[] { data, multip, needNumAnim, flymultip });
     }
 
-    /// <summary>Rolls each entry of a drop (chance per 10000), resolves specials and grants what was kept.</summary>
+    /// <summary>Rolls a drop list once and grants what was kept.</summary>
     public List<DropPropData> GrantDrop(DropData drop, int multip, bool needNumAnim)
     {
         var granted = new List<DropPropData>();
         using (BatchSave())
         {
-            foreach (var entry in drop.DropProp)
+            foreach (var reward in DropRoll.Roll(drop))
             {
-                if (CommonFunction.RandomSource.Next(0, 10000) >= entry.PropRate)
-                    continue;
-                var reward = new DropPropData(entry);
-                if (reward.PropType == PropType.Special)
-                {
-                    var resolved = ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(entry.PropID, entry.PropNum);
-                    if (resolved is null)
-                        continue;
-                    reward = new DropPropData(resolved);
-                }
                 AddDropProp(reward, multip, needNumAnim, 0);
                 granted.Add(reward);
             }

@@ -87,17 +87,10 @@ public sealed class BossBoxUI : BossBoxUIBase
             return false;
         }
         int i = 0;
-        foreach (var entry in row.DropProp)
+        foreach (var reward in DropRoll.Roll(row))
         {
-            if (CommonFunction.RandomSource.Next(0, 10000) >= entry.PropRate || entry.PropNum <= 0 || i >= boxItem.Count)
+            if (i >= boxItem.Count)
                 continue;
-            var reward = new DropPropData(entry);
-            if (reward.PropType == PropType.Special)
-            {
-                if (ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(entry.PropID, entry.PropNum) is not { } resolved)
-                    continue;
-                reward = resolved;
-            }
             boxItem[i].SetValue(reward, SetBtnState);
             boxItem[i].Owner.SetActive(true);
             i++;
