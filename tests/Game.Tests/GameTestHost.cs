@@ -100,13 +100,11 @@ public sealed class GameTestHost : HeadlessHost
         MDebug.ResetStatics();
         ScreenShotTool.ResetStatics();
 
-        PlatformHooks.Reset();
         NativePlatform.Reset();
         GameADManager.ClearSubscribers();
 
         PlayerClock.ResetStatics();
         PlayerDataTask.ResetStatics();
-        PlayerData.ResetStatics();
         RedPointManager.ResetStatics();
 
         PVELevel.ResetStatics();

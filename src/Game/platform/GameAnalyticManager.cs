@@ -83,9 +83,10 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
         Prefs.Save();
     }
 
-    public static void FirstOpenHomeUI()
+    /// <summary>The first lobby past the opening guides; the lobby passes the main guide running.</summary>
+    public static void FirstOpenHomeUI(int guideId)
     {
-        if (Prefs.HasKey(str_FirstOpenHomeUI) || PlatformHooks.GuideID() == 0)
+        if (Prefs.HasKey(str_FirstOpenHomeUI) || guideId == 0)
             return;
         CustomEvent(str_FirstOpenHomeUI);
         Prefs.SetInt(str_FirstOpenHomeUI, 1);
@@ -185,11 +186,12 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
 
     public static void GuideStep(int guideid, int idx) => CustomEventMap(str_GuideStep, N(guideid), N(idx));
 
-    public static void Replenish(PropType proptype, int num) =>
-        CustomEventMap(str_Replenish, F(key_Replenish, PlatformHooks.Grade(), proptype.ToString()), N(num));
+    /// <summary>A top-up granted; the caller passes the player's grade at the time.</summary>
+    public static void Replenish(PropType proptype, int num, uint grade) =>
+        CustomEventMap(str_Replenish, F(key_Replenish, grade, proptype.ToString()), N(num));
 
-    public static void MultipReplenish(PropType proptype, int addnum) =>
-        CustomEventMap(str_MultipReplenish, F(key_Replenish, PlatformHooks.Grade(), proptype.ToString()), N(addnum));
+    public static void MultipReplenish(PropType proptype, int addnum, uint grade) =>
+        CustomEventMap(str_MultipReplenish, F(key_Replenish, grade, proptype.ToString()), N(addnum));
 
     public static void SetPlayingGame(bool state) => Sdk.SetPlayingGame(state);
 }

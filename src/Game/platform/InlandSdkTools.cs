@@ -263,11 +263,14 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
 
     // ---- the quit hand-off ----
 
-    /// <summary>The back key: the preference store, then every save file, then the SDK decides how to quit.</summary>
+    /// <summary>
+    /// The back key: the preference store, then every save file (announced, so the player data writes them),
+    /// then the SDK decides how to quit.
+    /// </summary>
     public static void SaveAndExit()
     {
         Prefs.Save();
-        PlatformHooks.SaveAll();
+        MessageCenter.Instance.SendNotification(MessageID.PLATFORM_SAVE_BEFORE_QUIT, Array.Empty<object>());
         instance.ExitSDK();
     }
 
@@ -309,12 +312,9 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
     {
     }
 
-    public void GotoMarketCallBack(string msg)
-    {
-        if (GotoMarketUI.GetGotoMarket())
-            GotoMarketUI.SetGotoMarket();
-        ServiceHooks.Close(GotoMarketUI.NAME);
-    }
+    /// <summary>The player is back from the rating page; the rating prompt grants and closes.</summary>
+    public void GotoMarketCallBack(string msg) =>
+        MessageCenter.Instance.SendNotification(MessageID.PLATFORM_MARKET_RETURN, Array.Empty<object>());
 
     public void sensitiveWordsCheckNickNameCallBackSuccess(string text)
     {

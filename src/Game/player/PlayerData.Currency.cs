@@ -14,17 +14,6 @@ public partial class PlayerData
     public Action? eventUpdatePlayerIcon;
     public Action? eventUpdateHeroUse;
 
-    /// <summary>The remote "sensitive" switch of the native bridge; the desktop has no remote, so names show.</summary>
-    public static Func<string, bool> ShowState { get; set; } = ShowEverything;
-
-    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics()
-    {
-        ShowState = ShowEverything;
-    }
-
-    private static bool ShowEverything(string _) => true;
-
     public double mGoldNum
     {
         get => baseData.GoldNum;
@@ -60,11 +49,14 @@ public partial class PlayerData
     {
         get
         {
-            var name = ShowState(GlobalConst.sensitiveState) ? baseData.PlayerName : GlobalConst.DEFUNLT_PLAYERNAME;
+            var name = ShowsName() ? baseData.PlayerName : GlobalConst.DEFUNLT_PLAYERNAME;
             // The save keeps the stored default; an English game shows it in English.
             return name == GlobalConst.DEFUNLT_PLAYERNAME && Assets.Config.GameLanguage.Current != Assets.Config.EAppLanguage.Chinese ? DefaultNameEnglish : name;
         }
     }
+
+    /// <summary>The remote "sensitive" switch of the native bridge; without a native SDK there is no remote, so names show.</summary>
+    private static bool ShowsName() => NativePlatform.Sdk is null || InlandSdkTools.instance.ShowState(GlobalConst.sensitiveState);
 
     public const string DefaultNameEnglish = "Commander";
     public uint PlayerHead => baseData.PlayerHead;

@@ -52,4 +52,32 @@ public sealed class AnnouncementTests
         Assert.Equal(61u, one[0]);
         Assert.IsType<bool>(one[1]);
     }
+
+    [Fact]
+    public void AWatchedVideoCountsTowardTheVideoTasks()
+    {
+        using var w = new PlayerWorld();
+        MessageCenter.Instance.RegisterObserver(new WatchedVideoTask());
+        w.Pd.baseData.GradeLV = 5;
+        w.Pd.taskData.CheckDailyTask();
+        var task = w.Pd.taskData.DailyTaskList[10007];
+        Assert.Equal((ETaskState.Unlock, 0), (task.State, task.CurValue));
+
+        MessageCenter.Instance.SendNotification(MessageID.PLATFORM_VIDEO_WATCHED, new object[] { "boss" });
+
+        Assert.Equal(1, task.CurValue);
+    }
+
+    [Fact]
+    public void TheQuitHandOffWritesEverySaveFileFirst()
+    {
+        using var w = new PlayerWorld();
+        MessageCenter.Instance.RegisterObserver(new SaveBeforeQuit());
+        w.Pd.mGoldNum = 4321;
+
+        MessageCenter.Instance.SendNotification(MessageID.PLATFORM_SAVE_BEFORE_QUIT, Array.Empty<object>());
+        w.Crash();
+
+        Assert.Equal(4321, w.Pd.mGoldNum);
+    }
 }

@@ -63,12 +63,13 @@ public sealed class PlayerWorld : IDisposable
         ServiceHooks.Reset();
         _ = new SceneObject("Main");
         MessageCenter.Instance.Initialize();
-        PlayerModule.Register();
+        var pd = PlayerData.Instance!;
         if (wipe)
-            PlayerModule.ClearData();
-        PlayerModule.Initialize();
-        PlayerModule.InitializeTasksAndRedPoints();
-        PlayerModule.CheckLastPray();
+            pd.ClearData();
+        pd.Initialize();
+        TaskManager.Instance!.Initialize();
+        RedPointManager.Instance!.Initialize();
+        pd.welfareData.CheckLastPray();
     }
 
     /// <summary>A clean quit (which saves) and a new process.</summary>

@@ -44,6 +44,15 @@ public static class MessageID
     /// <summary>A task was met and waits to be claimed: (uint task id).</summary>
     public const uint PLAYER_TASK_UNCLAIMED = 0x300005;
 
+    /// <summary>A reward video was watched to its end: (string purpose).</summary>
+    public const uint PLATFORM_VIDEO_WATCHED = 0x400001;
+
+    /// <summary>The back key's quit hand-off is next; every save file is written now: no content.</summary>
+    public const uint PLATFORM_SAVE_BEFORE_QUIT = 0x400002;
+
+    /// <summary>The player came back from the store's rating page: no content.</summary>
+    public const uint PLATFORM_MARKET_RETURN = 0x400003;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

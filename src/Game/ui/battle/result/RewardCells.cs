@@ -65,7 +65,7 @@ public sealed class RewardCells
     public void Grant(int multip, bool needNumAnim, int flymultip)
     {
         foreach (var reward in Shown().ToArray())
-            PlatformHooks.Grant(reward, multip, needNumAnim, flymultip);
+            PlayerData.Instance?.AddDropProp(reward, multip, needNumAnim, flymultip);
     }
 
     private DropItem? Cell(int index)

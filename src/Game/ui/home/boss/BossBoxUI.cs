@@ -148,14 +148,14 @@ public sealed class BossBoxUI : BossBoxUIBase
         if (index >= 0 && index < boxItem.Count)
         {
             if (boxItem[index].propdata is { } one)
-                PlatformHooks.Grant(one, 1, true, 0);
+                PlayerData.Instance?.AddDropProp(one, 1, true, 0);
         }
         else if (index == -1)
         {
             foreach (var box in boxItem)
             {
                 if (box.propdata is { } each)
-                    PlatformHooks.Grant(each, 1, true, 0);
+                    PlayerData.Instance?.AddDropProp(each, 1, true, 0);
             }
         }
         if (VideoOn)
