@@ -55,8 +55,6 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
     /// <summary>Whole seconds played, in tens.</summary>
     public static int TimeBucket(float usetime) => (int)usetime / 10;
 
-    // ---- basic sends ----
-
     public static void CustomEvent(string eventid) => Sdk.CustomEvent(eventid);
 
     public static void CustomEventMap(string eventid, string key, string val) => Sdk.CustomEventMap(eventid, key, val);
@@ -68,8 +66,6 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
     public static void LevelGiveUp(string lvid) => Sdk.LevelGiveUp(lvid);
 
     public static void LevelFinish(string lvid) => Sdk.LevelFinish(lvid);
-
-    // ---- events ----
 
     public void Initialize() => FirstOpenApp();
 

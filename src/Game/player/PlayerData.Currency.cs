@@ -107,8 +107,6 @@ public partial class PlayerData
 
     internal static void TaskFinish() => TaskManager.Instance?.UpdateTaskFinish();
 
-    // ---- vitality clock ----
-
     private void StartVitClock()
     {
         Scheduler.Instance.AddTimer(1f, true, UpdateVitNum);
@@ -146,8 +144,6 @@ public partial class PlayerData
         long seconds = baseData.DTLastTime < now ? (long)PlayerClock.Seconds(now) - (long)PlayerClock.Seconds(baseData.DTLastTime) : 0;
         return (int)(float)(GlobalConst.VIT_ADDONETIME - seconds % GlobalConst.VIT_ADDONETIME);
     }
-
-    // ---- experience ----
 
     public void AddGradeExp(int exp, bool needNumAnim)
     {

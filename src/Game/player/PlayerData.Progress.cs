@@ -57,8 +57,6 @@ public partial class PlayerData
         mapData.chapterData[2] = 2020;
     }
 
-    // ---- guides and scenarios ----
-
     /// <summary>Guide ids from this one on mean the tutorial is done.</summary>
     public const int GuideCount = 11;
 

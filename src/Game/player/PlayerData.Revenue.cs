@@ -127,8 +127,6 @@ public partial class PlayerData
         Prefs.SetInt(Key(key_OnHookQuick_Time), 0);
     }
 
-    // ---- treasure ----
-
     public void SetTreasureTime()
     {
         Prefs.SetString(key_LastTreasureTime, PlayerClock.Decimal(NowSeconds));
