@@ -100,14 +100,11 @@ public sealed class GameTestHost : HeadlessHost
         MDebug.ResetStatics();
         ScreenShotTool.ResetStatics();
 
-        PlatformHooks.Reset();
         NativePlatform.Reset();
         GameADManager.ClearSubscribers();
 
         PlayerClock.ResetStatics();
         PlayerDataTask.ResetStatics();
-        PlayerData.ResetStatics();
-        TaskManager.ResetStatics();
         RedPointManager.ResetStatics();
 
         PVELevel.ResetStatics();
@@ -132,6 +129,7 @@ public sealed class GameTestHost : HeadlessHost
         ResourceUI.ResetStatics();
         CoinFlyUI.ResetStatics();
         CoinFlyRequests.ResetStatics();
+        TaskGoTo.ResetStatics();
         HintUI.ResetStatics();
         GotoMarketUI.ResetStatics();
         GuideUI.ResetStatics();

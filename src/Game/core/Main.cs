@@ -69,7 +69,9 @@ public sealed class Main : MonoSingleton<Main>
         {
             ConfigManager.Instance.LoadConfig();
             StartupTrace.Ran("ConfigManager.LoadConfig");
-            PlayerModule.Register();
+            ServiceHooks.GameType = static () => (int)(PlayerData.Instance?.GameType ?? EGameType.Level);
+            ServiceHooks.CurrentLanguage = static () => (int)PlayerData.CurrentLanguage;
+            UnitSeams.AutoBattle = static () => PlayerData.Instance?.AutoBattle ?? false;
             BattleModule.Register();
         }
         catch (ConfigLoadException e)
@@ -80,13 +82,20 @@ public sealed class Main : MonoSingleton<Main>
             return;
         }
         CheckVersion();
-        PlayerModule.Initialize();
+        PlayerData.Instance?.Initialize();
         StartupTrace.Ran("PlayerData.Initialize");
         var sound = SoundManager.Instance;
         sound?.Initialize();
         StartupTrace.Ran("SoundManager.Initialize");
         MessageCenter.Instance.Initialize();
         MessageCenter.Instance.RegisterObserver(new GradeRisePopUp());
+        MessageCenter.Instance.RegisterObserver(new RankRisePopUp());
+        MessageCenter.Instance.RegisterObserver(new NewHeroPopUp());
+        MessageCenter.Instance.RegisterObserver(new TaskFinishBanner());
+        MessageCenter.Instance.RegisterObserver(new RewardFlight());
+        MessageCenter.Instance.RegisterObserver(new GotoMarketReturn());
+        MessageCenter.Instance.RegisterObserver(new WatchedVideoTask());
+        MessageCenter.Instance.RegisterObserver(new SaveBeforeQuit());
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
         ServiceHooks.ShowGameUI = UIManager.Instance.ShowGameUI;
@@ -100,13 +109,14 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("GameADManager.Initialize");
         InlandSdkTools.instance.ShowPrivacyPolicy();
         StartupTrace.Ran("InlandSdkTools.ShowPrivacyPolicy");
-        PlayerModule.InitializeTasksAndRedPoints();
+        TaskManager.Instance?.Initialize();
+        RedPointManager.Instance?.Initialize();
         StartupTrace.Ran("TaskManager.Initialize");
         StartupTrace.Ran("RedPointManager.Initialize");
         GameAnalyticManager.Instance?.Initialize();
         ServiceHooks.SetPlayingGame = GameAnalyticManager.SetPlayingGame;
         StartupTrace.Ran("GameAnalyticManager.Initialize");
-        PlayerModule.CheckLastPray();
+        PlayerData.Instance?.welfareData.CheckLastPray();
         StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
         ServiceHooks.ChangeState = ChangeState;
         InitGameState();
@@ -177,7 +187,7 @@ public sealed class Main : MonoSingleton<Main>
         if (store.LoadedFromDisk)
             Prefs.DeleteAll();
         Prefs.SetString(GameVersionKey, GameVersion);
-        PlayerModule.ClearData();
+        PlayerData.Instance?.ClearData();
         StartupTrace.Ran("PlayerData.ClearData");
         // With the wipe's own preferences (the income clocks) in the same write.
         Prefs.Save();

@@ -182,7 +182,7 @@ public sealed class GameADManager : Component
     {
         GameAnalyticManager.ADBtnState(EADBtnState.Success, msg);
         eventAwardVideoCallBack?.Invoke(msg);
-        PlatformHooks.WatchAdCounted();
+        MessageCenter.Instance.SendNotification(MessageID.PLATFORM_VIDEO_WATCHED, new object[] { msg });
     }
 
     public void ShowAwardVideoFailedCallBack(string msg)

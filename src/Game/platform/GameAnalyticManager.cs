@@ -55,8 +55,6 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
     /// <summary>Whole seconds played, in tens.</summary>
     public static int TimeBucket(float usetime) => (int)usetime / 10;
 
-    // ---- basic sends ----
-
     public static void CustomEvent(string eventid) => Sdk.CustomEvent(eventid);
 
     public static void CustomEventMap(string eventid, string key, string val) => Sdk.CustomEventMap(eventid, key, val);
@@ -68,8 +66,6 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
     public static void LevelGiveUp(string lvid) => Sdk.LevelGiveUp(lvid);
 
     public static void LevelFinish(string lvid) => Sdk.LevelFinish(lvid);
-
-    // ---- events ----
 
     public void Initialize() => FirstOpenApp();
 
@@ -83,9 +79,10 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
         Prefs.Save();
     }
 
-    public static void FirstOpenHomeUI()
+    /// <summary>The first lobby past the opening guides; the lobby passes the main guide running.</summary>
+    public static void FirstOpenHomeUI(int guideId)
     {
-        if (Prefs.HasKey(str_FirstOpenHomeUI) || PlatformHooks.GuideID() == 0)
+        if (Prefs.HasKey(str_FirstOpenHomeUI) || guideId == 0)
             return;
         CustomEvent(str_FirstOpenHomeUI);
         Prefs.SetInt(str_FirstOpenHomeUI, 1);
@@ -185,11 +182,12 @@ public sealed class GameAnalyticManager : MonoSingleton<GameAnalyticManager>
 
     public static void GuideStep(int guideid, int idx) => CustomEventMap(str_GuideStep, N(guideid), N(idx));
 
-    public static void Replenish(PropType proptype, int num) =>
-        CustomEventMap(str_Replenish, F(key_Replenish, PlatformHooks.Grade(), proptype.ToString()), N(num));
+    /// <summary>A top-up granted; the caller passes the player's grade at the time.</summary>
+    public static void Replenish(PropType proptype, int num, uint grade) =>
+        CustomEventMap(str_Replenish, F(key_Replenish, grade, proptype.ToString()), N(num));
 
-    public static void MultipReplenish(PropType proptype, int addnum) =>
-        CustomEventMap(str_MultipReplenish, F(key_Replenish, PlatformHooks.Grade(), proptype.ToString()), N(addnum));
+    public static void MultipReplenish(PropType proptype, int addnum, uint grade) =>
+        CustomEventMap(str_MultipReplenish, F(key_Replenish, grade, proptype.ToString()), N(addnum));
 
     public static void SetPlayingGame(bool state) => Sdk.SetPlayingGame(state);
 }

@@ -85,8 +85,6 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
         return null;
     }
 
-    // ---- calling convention ----
-
     private void IniAnroid()
     {
         if (jo is null)
@@ -136,8 +134,6 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
 
     private string NativeString(string method, params object?[] args) => Native(method, args) as string ?? "";
 
-    // ---- what the game calls ----
-
     public void ShowPrivacyPolicy() => Native("showPrivacyPolicy");
     public string GetChannelName() => NativeString("getChannelName");
     public void LeisureGameSubject() => Native("LeisureGameSubject");
@@ -181,8 +177,7 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
         Native("sensitiveWordsCheckNickName", content);
     }
 
-    // ---- wrappers nothing in the game calls yet ----
-
+    // The SDK's other calls, which nothing in the game makes.
     public void Initialize() => Native("Initialize");
     public bool isSupportBindAccount() => NativeBool("isSupportBindAccount");
     public void BindAccount() => Native("BindAccount");
@@ -236,8 +231,6 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
     public double GetConfigDouble(string key) => NativeDouble("GetConfigDouble", key);
     public bool GetConfigBoolean(string key) => NativeBool("GetConfigBoolean", key);
 
-    // ---- time ----
-
     public DateTime GetStandardTime()
     {
         curdateTime = dtVal2Bcd(NativeLong("getStandardTime"));
@@ -261,17 +254,16 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
         }
     }
 
-    // ---- the quit hand-off ----
-
-    /// <summary>The back key: the preference store, then every save file, then the SDK decides how to quit.</summary>
+    /// <summary>
+    /// The back key: the preference store, then every save file (announced, so the player data writes them),
+    /// then the SDK decides how to quit.
+    /// </summary>
     public static void SaveAndExit()
     {
         Prefs.Save();
-        PlatformHooks.SaveAll();
+        MessageCenter.Instance.SendNotification(MessageID.PLATFORM_SAVE_BEFORE_QUIT, Array.Empty<object>());
         instance.ExitSDK();
     }
-
-    // ---- answers ----
 
     public void OnNativeMessage(string message, string argument)
     {
@@ -309,12 +301,9 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
     {
     }
 
-    public void GotoMarketCallBack(string msg)
-    {
-        if (GotoMarketUI.GetGotoMarket())
-            GotoMarketUI.SetGotoMarket();
-        ServiceHooks.Close(GotoMarketUI.NAME);
-    }
+    /// <summary>The player is back from the rating page; the rating prompt grants and closes.</summary>
+    public void GotoMarketCallBack(string msg) =>
+        MessageCenter.Instance.SendNotification(MessageID.PLATFORM_MARKET_RETURN, Array.Empty<object>());
 
     public void sensitiveWordsCheckNickNameCallBackSuccess(string text)
     {

@@ -4,8 +4,6 @@ using Engine;
 
 public static partial class CommonFunction
 {
-    // ---- composite ids ----
-
     public static uint NPCLevelID(uint id, int level) => unchecked(id * 1000 + (uint)level);
 
     public static uint GetSkillLevelID(uint id, uint lv) => unchecked(id * 1000 + lv);
@@ -21,8 +19,6 @@ public static partial class CommonFunction
     public static uint LevelID(uint chapterid, uint level) => unchecked(chapterid * 1000 + level);
 
     public static bool IsBossLevel(uint levelid) => levelid < 1000;
-
-    // ---- row lookups ----
 
     public static NPCLevelData? GetNPCLevelData(uint id, int level) => ConfigManager.Instance.NPCLevelData?.GetData(NPCLevelID(id, Math.Max(level, 1)));
 
@@ -46,8 +42,6 @@ public static partial class CommonFunction
         uint effective = (uint)Math.Min((long)level, Math.Max(cap, 0));
         return ConfigManager.Instance.EquipLevelData?.GetData(LevelType * 1000 + effective);
     }
-
-    // ---- combat formulas ----
 
     public static float CombatNPC(float attack, float defense, float hp, float level) => 3f * defense + 5f * attack + MathF.Max(0f, hp) + 8f * level;
 
@@ -151,8 +145,6 @@ public static partial class CommonFunction
         return result;
     }
 
-    // ---- collections ----
-
     public static void SortEquip(List<FEquipData> allequip) => allequip.Sort(static (a, b) =>
     {
         int c = b.GetCombat(1).CompareTo(a.GetCombat(1));
@@ -215,8 +207,6 @@ public static partial class CommonFunction
             list.Add(int.Parse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture));
         return list;
     }
-
-    // ---- checks for the table validators ----
 
     public static void CheckIcon(string icon, uint id)
     {

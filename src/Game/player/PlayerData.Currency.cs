@@ -14,17 +14,6 @@ public partial class PlayerData
     public Action? eventUpdatePlayerIcon;
     public Action? eventUpdateHeroUse;
 
-    /// <summary>The remote "sensitive" switch of the native bridge; the desktop has no remote, so names show.</summary>
-    public static Func<string, bool> ShowState { get; set; } = ShowEverything;
-
-    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics()
-    {
-        ShowState = ShowEverything;
-    }
-
-    private static bool ShowEverything(string _) => true;
-
     public double mGoldNum
     {
         get => baseData.GoldNum;
@@ -60,11 +49,14 @@ public partial class PlayerData
     {
         get
         {
-            var name = ShowState(GlobalConst.sensitiveState) ? baseData.PlayerName : GlobalConst.DEFUNLT_PLAYERNAME;
+            var name = ShowsName() ? baseData.PlayerName : GlobalConst.DEFUNLT_PLAYERNAME;
             // The save keeps the stored default; an English game shows it in English.
             return name == GlobalConst.DEFUNLT_PLAYERNAME && Assets.Config.GameLanguage.Current != Assets.Config.EAppLanguage.Chinese ? DefaultNameEnglish : name;
         }
     }
+
+    /// <summary>The remote "sensitive" switch of the native bridge; without a native SDK there is no remote, so names show.</summary>
+    private static bool ShowsName() => NativePlatform.Sdk is null || InlandSdkTools.instance.ShowState(GlobalConst.sensitiveState);
 
     public const string DefaultNameEnglish = "Commander";
     public uint PlayerHead => baseData.PlayerHead;
@@ -115,8 +107,6 @@ public partial class PlayerData
 
     internal static void TaskFinish() => TaskManager.Instance?.UpdateTaskFinish();
 
-    // ---- vitality clock ----
-
     private void StartVitClock()
     {
         Scheduler.Instance.AddTimer(1f, true, UpdateVitNum);
@@ -154,8 +144,6 @@ public partial class PlayerData
         long seconds = baseData.DTLastTime < now ? (long)PlayerClock.Seconds(now) - (long)PlayerClock.Seconds(baseData.DTLastTime) : 0;
         return (int)(float)(GlobalConst.VIT_ADDONETIME - seconds % GlobalConst.VIT_ADDONETIME);
     }
-
-    // ---- experience ----
 
     public void AddGradeExp(int exp, bool needNumAnim)
     {
@@ -227,12 +215,13 @@ public partial class PlayerData
     public void UpdateGradeLvUpTip(uint old, uint cur) =>
         MessageCenter.Instance.SendNotification(MessageID.PLAYER_GRADE_RISE, new object[] { old, cur });
 
+    /// <summary>Announces a rank step whose reward is still to be taken; the lobby opens its pop-up.</summary>
     public void UpdateRankLvUpTip()
     {
         if (!NeedTipRankUp)
             return;
         eventNeedTipRankUp?.Invoke();
-        ServiceHooks.Show("RankLevelUPUI", Array.Empty<object>());
+        MessageCenter.Instance.SendNotification(MessageID.PLAYER_RANK_TIP, Array.Empty<object>());
     }
 
     /// <summary>Takes one rank step's reward; saved at once, so the reward cannot be taken again after a crash.</summary>

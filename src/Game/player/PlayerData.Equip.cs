@@ -163,8 +163,6 @@ public partial class PlayerData
         return false;
     }
 
-    // ---- bag ----
-
     public bool AddProp(uint propid, int num) => bagData.AddProp(propid, num);
 
     public int GetPropNum(uint propid) => bagData.GetProp(propid);

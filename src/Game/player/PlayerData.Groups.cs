@@ -88,8 +88,6 @@ public partial class PlayerData
         return PlayerGroupSkillData;
     }
 
-    // ---- help slots ----
-
     public AttributeData GetHeroHelpData()
     {
         var sum = new AttributeData();
@@ -106,8 +104,6 @@ public partial class PlayerData
         return sum;
     }
 
-    // ---- battle settings ----
-
     public bool AutoBattle
     {
         get => baseData.AutoBattle;
@@ -121,8 +117,6 @@ public partial class PlayerData
         if (heroData.HeroData.ContainsKey(uid))
             baseData.ArenaHeroUID = uid;
     }
-
-    // ---- battle groups ----
 
     public GroupData GetGroupDataByHeroUID(uint uid, bool ispvp)
     {

@@ -57,7 +57,23 @@ public partial class PlayerData
         mapData.chapterData[2] = 2020;
     }
 
-    // ---- guides and scenarios ----
+    /// <summary>Guide ids from this one on mean the tutorial is done.</summary>
+    public const int GuideCount = 11;
+
+    /// <summary>Guides below this id teach inside a battle, guide n in level 1001 + n.</summary>
+    public const int BattleGuideCount = 4;
+
+    public static uint GuideLevel(int guide) => 1001u + (uint)guide;
+
+    /// <summary>Whether a level other than a battle guide's own is being played (0 is no level).</summary>
+    public static bool GuideInAnotherLevel(int guide, uint levelId) =>
+        guide is >= 0 and < BattleGuideCount && levelId != 0 && levelId != GuideLevel(guide);
+
+    /// <summary>
+    /// The main guide as the battle in a level sees it. A battle guide teaches only in its own level; any other
+    /// level (a replay, a developer start into a later one) plays as it does once the tutorial is done.
+    /// </summary>
+    public int BattleGuideID(uint levelId) => GuideInAnotherLevel(CurGuideID, levelId) ? GuideCount : CurGuideID;
 
     public void TestClearGuide() => guideData.FinishedGuide.Clear();
 

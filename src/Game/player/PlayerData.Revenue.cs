@@ -127,8 +127,6 @@ public partial class PlayerData
         Prefs.SetInt(Key(key_OnHookQuick_Time), 0);
     }
 
-    // ---- treasure ----
-
     public void SetTreasureTime()
     {
         Prefs.SetString(key_LastTreasureTime, PlayerClock.Decimal(NowSeconds));
@@ -199,17 +197,8 @@ public partial class PlayerData
             return "";
         string text = "";
         int kept = 0;
-        foreach (var entry in drop.DropProp)
+        foreach (var reward in DropRoll.Roll(drop))
         {
-            if (CommonFunction.RandomSource.Next(0, 10000) >= entry.PropRate)
-                continue;
-            var reward = entry;
-            if (reward.PropType == PropType.Special)
-            {
-                reward = ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(entry.PropID, entry.PropNum);
-                if (reward is null)
-                    continue;
-            }
             string one = string.Format(ci, "{0},{1},{2}", reward.PropID, (int)reward.PropType, reward.PropNum);
             text = text.Length == 0 ? one : string.Format(ci, "{0}:{1}", text, one);
             if (++kept == 4)

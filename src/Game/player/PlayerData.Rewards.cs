@@ -5,45 +5,37 @@ public partial class PlayerData
 {
     /// <summary>
     /// Grants a reward. Every record it changed is written before it returns, so a crash right after a reward
-    /// keeps the reward along with whatever was saved for the level that gave it.
+    /// keeps the reward along with whatever was saved for the level that gave it. The grant is announced with
+    /// what, how many times and whether to show it; the screens play the flight.
     /// </summary>
     public void AddDropProp(DropPropData data, int multip, bool needNumAnim, int flymultip)
     {
         if (data is null)
             return;
         int num = data.PropNum * multip;
-        int fly = needNumAnim ? data.PropNum * (flymultip != 0 ? flymultip : multip) : 0;
         using (BatchSave())
         {
             switch (data.PropType)
             {
                 case PropType.Gold:
                     UpdateGold(num, true);
-                    if (needNumAnim)
-                        CommonFunction.ShowFlyGold(fly, null);
                     break;
                 case PropType.Gem:
                     UpdateGemNum(num, true);
-                    if (needNumAnim)
-                        CommonFunction.ShowFlyGem(fly, null);
                     break;
                 case PropType.Vit:
                     UpdateVitNum(num, true);
-                    if (needNumAnim)
-                        CommonFunction.ShowFlyVit(fly, null);
                     break;
                 case PropType.Prop:
                 {
                     var row = ConfigManager.Instance.PropData?.m_Datas.GetValueOrDefault(data.PropID);
                     if (row is null)
-                        break;
+                        return;
                     if (multip != 0)
                     {
                         bagData.AddProp(data.PropID, row.CanMultip == 0 ? data.PropNum : num);
                         Save(Records.Bag);
                     }
-                    if (needNumAnim)
-                        CommonFunction.ShowFlyProp(fly, null, data.PropID);
                     break;
                 }
                 case PropType.Equip:
@@ -52,8 +44,6 @@ public partial class PlayerData
                     for (int i = 0; i < multip; i++)
                         AddEquip(data.PropID);
                     Save(Records.Equip);
-                    if (needNumAnim)
-                        CommonFunction.ShowFlyEquip(fly, null, data.PropID);
                     break;
                 case PropType.Hero:
                     if (multip != 0)
@@ -64,13 +54,9 @@ public partial class PlayerData
                     break;
                 case PropType.RankExp:
                     AddRankExp(num, false);
-                    if (needNumAnim)
-                        CommonFunction.ShowFlyRankExp(fly, null);
                     break;
                 case PropType.GradeExp:
                     AddGradeExp(num, false);
-                    if (needNumAnim)
-                        CommonFunction.ShowFlyGradeExp(fly, null);
                     break;
                 case PropType.PlayerHead:
                     if (!IsHaveHead(data.PropID))
@@ -79,28 +65,21 @@ public partial class PlayerData
                         Save(Records.Base);
                     }
                     break;
+                default:
+                    return;
             }
         }
+        MessageCenter.Instance.SendNotification(MessageID.REWARD_GRANTED, new object[] { data, multip, needNumAnim, flymultip });
     }
 
-    /// <summary>Rolls each entry of a drop (chance per 10000), resolves specials and grants what was kept.</summary>
+    /// <summary>Rolls a drop list once and grants what was kept.</summary>
     public List<DropPropData> GrantDrop(DropData drop, int multip, bool needNumAnim)
     {
         var granted = new List<DropPropData>();
         using (BatchSave())
         {
-            foreach (var entry in drop.DropProp)
+            foreach (var reward in DropRoll.Roll(drop))
             {
-                if (CommonFunction.RandomSource.Next(0, 10000) >= entry.PropRate)
-                    continue;
-                var reward = new DropPropData(entry);
-                if (reward.PropType == PropType.Special)
-                {
-                    var resolved = ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(entry.PropID, entry.PropNum);
-                    if (resolved is null)
-                        continue;
-                    reward = new DropPropData(resolved);
-                }
                 AddDropProp(reward, multip, needNumAnim, 0);
                 granted.Add(reward);
             }

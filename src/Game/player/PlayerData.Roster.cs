@@ -49,7 +49,7 @@ public class PlayerDataHero
         if (hero.HeroID is < GlobalConst.HERO_FIRSTUNLOCKID or > GlobalConst.HERO_FIRSTUNLOCKID_3)
         {
             bool newSoldier = row is null || PlayerData.Instance?.soldierData.GetSoldierData(row.DefaultSoldier).Level <= 0;
-            ServiceHooks.Show("NewHeroUI", new object[] { hero.HeroID, newSoldier });
+            MessageCenter.Instance.SendNotification(MessageID.PLAYER_HERO_GAINED, new object[] { hero.HeroID, newSoldier });
         }
         return uid;
     }

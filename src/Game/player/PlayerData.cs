@@ -63,8 +63,6 @@ public partial class PlayerData : MonoSingleton<PlayerData>
     /// <summary>The game language, read afresh each time from the desktop's language.</summary>
     public static EAppLanguage CurrentLanguage => GameLanguage.Current;
 
-    // ---- life cycle ----
-
     public void Initialize()
     {
         LoadData();
@@ -229,8 +227,6 @@ public partial class PlayerData : MonoSingleton<PlayerData>
 
     public void LoadEmbattleData() => embattleData = FileUtils.LoadFile<PlayerDataEmbattle>(nameof(PlayerDataEmbattle)) ?? new PlayerDataEmbattle();
 
-    // ---- saving together ----
-
     /// <summary>
     /// Saves records now, or at the end of the running batch. Inside a batch every record an operation touched
     /// is written together before the batch returns, so a grant and what paid for it land in one go.
@@ -288,8 +284,6 @@ public partial class PlayerData : MonoSingleton<PlayerData>
         if (r.HasFlag(Records.Store)) SaveStoreTime();
         if (r.HasFlag(Records.Guide)) SaveGuideData();
     }
-
-    // ---- pause and quit ----
 
     protected override void OnApplicationPause(bool paused)
     {

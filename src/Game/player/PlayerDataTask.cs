@@ -150,7 +150,7 @@ public class PlayerDataTask
         if (IsMet(task))
         {
             task.State = ETaskState.Unclaimed;
-            ServiceHooks.Show("TaskFinishUI", new object[] { task.TaskID });
+            MessageCenter.Instance.SendNotification(MessageID.PLAYER_TASK_UNCLAIMED, new object[] { task.TaskID });
         }
     }
 

@@ -1,7 +1,7 @@
 using Assets.Config;
 using Engine;
 
-/// <summary>The task service: start-up and daily refresh, the progress hook, and task and liveness claims.</summary>
+/// <summary>The task service: start-up and daily refresh, progress counts, and task and liveness claims.</summary>
 public class TaskManager : MonoSingleton<TaskManager>
 {
     private List<LivenessData>? allLivenessData;
@@ -45,7 +45,7 @@ public class TaskManager : MonoSingleton<TaskManager>
     public void UpdateTaskType(ETaskType tasktype, int num) => Record?.UpdateTaskData(tasktype, num);
 
     /// <summary>
-    /// Claims a task and grants its award. Only an Unclaimed task is granted; the claim and the grant are saved
+    /// Claims a task and grants its award; the screen that asked plays the claim sound. Only an Unclaimed task is granted; the claim and the grant are saved
     /// together, so neither a second tap nor a crash can grant it twice or lose it.
     /// </summary>
     public bool GetTaskAward(uint taskid)
@@ -84,7 +84,6 @@ public class TaskManager : MonoSingleton<TaskManager>
             }
         }
         MessageCenter.Instance.SendNotification(MessageID.UI_TASK_UPDATE, Array.Empty<object>());
-        ServiceHooks.Sound()?.PlayerSound("get", 1f, 1f);
         return true;
     }
 
@@ -243,79 +242,6 @@ public class TaskManager : MonoSingleton<TaskManager>
                     return (r.OtherTaskCount.TryGetValue(taskid, out var c) ? c.CurValue : 0, t);
                 return (0, 0);
         }
-    }
-
-    public void GoToTaskType(ETaskType tasktype, int targetnum)
-    {
-        switch (tasktype)
-        {
-            case ETaskType.LevelID or ETaskType.LevelNum or ETaskType.GradeLv:
-                CommonFunction.EnterLevel();
-                break;
-            case ETaskType.OneHeroLv or ETaskType.UnlockOneHero:
-                ShowHero(targetnum);
-                break;
-            case ETaskType.HeroWearNum:
-                ShowHero(targetnum / 100);
-                break;
-            case ETaskType.HeroSkillLevel:
-                ShowHero(targetnum / 100000);
-                break;
-            case ETaskType.HeroLv or ETaskType.EquipLv or ETaskType.DegreeNum or ETaskType.StrengthenNum or ETaskType.HeroLevelUpNum
-                or ETaskType.AllHeroCount or ETaskType.HeroCombat or ETaskType.WearEquipColorNum:
-                ServiceHooks.Show("HeroUI", Array.Empty<object>());
-                break;
-            case ETaskType.OneSoldierLv:
-                NeedShowSoldierLvID = targetnum;
-                ServiceHooks.Show("SoldierUI", Array.Empty<object>());
-                break;
-            case ETaskType.SoldierLv or ETaskType.SoldierLevelUpNum:
-                ServiceHooks.Show("SoldierUI", Array.Empty<object>());
-                break;
-            case ETaskType.OneGroupSkillLv:
-                NeedShowGroupSkillID = targetnum;
-                ServiceHooks.Show("GroupSkillUI", Array.Empty<object>());
-                break;
-            case ETaskType.RankLevel or ETaskType.PVPNum or ETaskType.PVPNo1 or ETaskType.PVPNo1Num:
-                if (ServiceHooks.IsShowing("ArenaUI"))
-                    CommonFunction.ShowHint(CommonFunction.GetConstString(124));
-                else
-                    ServiceHooks.Show("ArenaUI", Array.Empty<object>());
-                break;
-            case ETaskType.QuickOnHookNum:
-                ServiceHooks.Show("OnHookQuickUI", Array.Empty<object>());
-                break;
-            case ETaskType.QuickRevenueNum:
-                ServiceHooks.Show("QuickGetUI", Array.Empty<object>());
-                break;
-            case ETaskType.WatchAd or ETaskType.StoreBoxNum or ETaskType.AllStoreBoxNum:
-                ServiceHooks.Show("StoreUI", Array.Empty<object>());
-                break;
-            case ETaskType.BossLevel or ETaskType.BossLevelNum or ETaskType.AllBossLevelNum:
-                ServiceHooks.Show("BossChooseUI", new object[] { (uint)targetnum });
-                break;
-        }
-    }
-
-    /// <summary>The preselections the hero, soldier and group-skill screens read when they open.</summary>
-    public static int NeedShowHeroID { get; set; }
-
-    public static int NeedShowSoldierLvID { get; set; }
-
-    public static int NeedShowGroupSkillID { get; set; }
-
-    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics()
-    {
-        NeedShowHeroID = 0;
-        NeedShowSoldierLvID = 0;
-        NeedShowGroupSkillID = 0;
-    }
-
-    private static void ShowHero(int id)
-    {
-        NeedShowHeroID = id;
-        ServiceHooks.Show("HeroUI", Array.Empty<object>());
     }
 
     public void Test()

@@ -15,7 +15,8 @@ public sealed class FormationGuideTests
     [InlineData(2, 6, 7, 8)]
     public void ATutorialOpensWithItsOwnFormationWhateverWasSaved(int guide, int a, int b, int c)
     {
-        using var r = new FormationRig(1004, Heroes, guide: guide);
+        // A battle tutorial teaches only in its own level.
+        using var r = new FormationRig(GuideManager.GuideLevel(guide), Heroes, guide: guide);
         r.Pd.embattleData.embattleData.Clear();
         r.Pd.embattleData.embattleData[a] = r.Uid(51);
         r.Open(3);
@@ -27,7 +28,7 @@ public sealed class FormationGuideTests
     [Fact]
     public void TheSecondTutorialLocksMapHeadsOnItsDragStepAndPutsAFailedDropBack()
     {
-        using var r = new FormationRig(1004, Heroes, guide: 2);
+        using var r = new FormationRig(GuideManager.GuideLevel(2), Heroes, guide: 2);
         int step = 2;
         var advanced = new List<string>();
         LevelScreens.GuideStep = () => step;

@@ -34,8 +34,8 @@ public sealed class FormationRig : IDisposable
     {
         H = new CampaignHost(3, window);
         FormationWiring.Register();
-        PlatformHooks.CurGuideID = () => guide;
         var pd = PlayerData.Instance!;
+        pd.CurGuideID = guide;
         pd.GetHero().Clear();
         foreach (var id in heroes)
         {

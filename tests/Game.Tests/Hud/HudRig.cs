@@ -39,8 +39,8 @@ public sealed class HudRig : IDisposable
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
         FormationWiring.Register();
         HudWiring.Register();
-        PlatformHooks.CurGuideID = () => 10;
         var pd = Pd;
+        pd.CurGuideID = 10;
         pd.GetHero().Clear();
         foreach (var id in heroes ?? new uint[] { 56, 57, 58 })
         {

@@ -40,7 +40,6 @@ public sealed class LobbyScreenTests
         using var w = new LobbyHost();
         Prefs.DeleteKey(GameAnalyticManager.str_FirstOpenHomeUI);
         w.Player.CurGuideID = guide;
-        PlatformHooks.CurGuideID = () => w.Player.CurGuideID;
 
         w.ReturnHome();
 

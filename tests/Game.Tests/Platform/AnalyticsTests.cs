@@ -49,9 +49,8 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void TopUpKeysCarryTheGradeAndTheCurrencyName()
     {
-        PlatformHooks.GradeLevel = () => 7;
-        GameAnalyticManager.Replenish(PropType.Gold, 500);
-        GameAnalyticManager.MultipReplenish(PropType.Gem, 20);
+        GameAnalyticManager.Replenish(PropType.Gold, 500, 7);
+        GameAnalyticManager.MultipReplenish(PropType.Gem, 20, 7);
         Assert.Equal(new[] { ("Replenish", "7_Gold", "500"), ("MultipReplenish", "7_Gem", "20") }, _f.Sdk.KeyedEvents);
     }
 
@@ -60,11 +59,9 @@ public sealed class AnalyticsTests : IDisposable
     {
         GameAnalyticManager.Instance!.Initialize();
         GameAnalyticManager.FirstOpenApp();
-        PlatformHooks.CurGuideID = () => 0;
-        GameAnalyticManager.FirstOpenHomeUI();
-        PlatformHooks.CurGuideID = () => 4;
-        GameAnalyticManager.FirstOpenHomeUI();
-        GameAnalyticManager.FirstOpenHomeUI();
+        GameAnalyticManager.FirstOpenHomeUI(0);
+        GameAnalyticManager.FirstOpenHomeUI(4);
+        GameAnalyticManager.FirstOpenHomeUI(4);
         Assert.Equal(new object?[] { new object?[] { "FirstOpenApp" }, new object?[] { "FirstOpenHomeUI" } }, _f.Sdk.ArgsOf("CustomEvent"));
     }
 }

@@ -61,7 +61,7 @@ public sealed class BridgeTests : IDisposable
         _f.Sdk.Journal = journal;
         var prefsFile = Path.Combine(_f.Host.DataDir, "prefs.json");
         Prefs.SetInt("quit_marker", 7);
-        PlatformHooks.SaveAllData = () => journal.Add(File.Exists(prefsFile) && File.ReadAllText(prefsFile).Contains("quit_marker") ? "saves(prefs on disk)" : "saves(prefs not saved)");
+        MessageTap.Listen(MessageID.PLATFORM_SAVE_BEFORE_QUIT, _ => journal.Add(File.Exists(prefsFile) && File.ReadAllText(prefsFile).Contains("quit_marker") ? "saves(prefs on disk)" : "saves(prefs not saved)"));
 
         InlandSdkTools.SaveAndExit();
 

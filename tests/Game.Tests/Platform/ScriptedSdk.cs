@@ -36,7 +36,7 @@ public sealed class ScriptedSdk : INativeSdk
     }
 }
 
-/// <summary>A booted main scene with the scripted SDK installed and the player-data seams recorded.</summary>
+/// <summary>A booted main scene with the scripted SDK installed, and the watched videos and granted rewards it announces recorded.</summary>
 public sealed class PlatformFixture : IDisposable
 {
     public readonly GameTestHost Host;
@@ -52,8 +52,8 @@ public sealed class PlatformFixture : IDisposable
         Host = new GameTestHost();
         // Start-up preloads a video through the bridge, which brings the bridge up under "Main".
         Host.BootMainScene();
-        PlatformHooks.CountWatchAd = () => WatchAds++;
-        PlatformHooks.AddDropProp = (d, m, anim, _) => Grants.Add((d.PropType, d.PropNum * m, anim));
+        MessageTap.Listen(MessageID.PLATFORM_VIDEO_WATCHED, _ => WatchAds++);
+        MessageTap.Listen(MessageID.REWARD_GRANTED, c => Grants.Add((((Assets.Config.DropPropData)c[0]).PropType, ((Assets.Config.DropPropData)c[0]).PropNum * (int)c[1], (bool)c[2])));
         GameADManager.eventAwardVideoCallBack += Broadcasts.Add;
     }
 

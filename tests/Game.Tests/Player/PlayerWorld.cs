@@ -62,12 +62,14 @@ public sealed class PlayerWorld : IDisposable
         Scheduler.Instance.Clear();
         ServiceHooks.Reset();
         _ = new SceneObject("Main");
-        PlayerModule.Register();
+        MessageCenter.Instance.Initialize();
+        var pd = PlayerData.Instance!;
         if (wipe)
-            PlayerModule.ClearData();
-        PlayerModule.Initialize();
-        PlayerModule.InitializeTasksAndRedPoints();
-        PlayerModule.CheckLastPray();
+            pd.ClearData();
+        pd.Initialize();
+        TaskManager.Instance!.Initialize();
+        RedPointManager.Instance!.Initialize();
+        pd.welfareData.CheckLastPray();
     }
 
     /// <summary>A clean quit (which saves) and a new process.</summary>

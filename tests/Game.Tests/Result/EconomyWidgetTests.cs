@@ -91,7 +91,7 @@ public sealed class EconomyWidgetTests : IDisposable
         Assert.Equal(FloatExtension.ToShortFormat(200f), bar.Txt_TextGold!.Text);
         string before = bar.Txt_TextGold!.Text;
 
-        PlatformHooks.Grant(new DropPropData(PropType.Gold, 0, 30), 1, true, 0);
+        p.AddDropProp(new DropPropData(PropType.Gold, 0, 30), 1, true, 0);
         CoinFlyRequests.Gold(30);
         Assert.Equal(230, p.mGoldNum);
         Assert.Equal(before, bar.Txt_TextGold.Text);

@@ -26,7 +26,6 @@ public sealed class ResultFixture : IDisposable
             States.Add(s);
             return true;
         };
-        PlatformHooks.CurGuideID = () => 10;
         Player.GameType = EGameType.Level;
         Host.Errors.Clear();
         Host.Warnings.Clear();

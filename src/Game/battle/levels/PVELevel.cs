@@ -38,6 +38,9 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     public bool mIsPause => isPause;
     public string? LevelName => _currentLevelData?.LevelName;
     public uint LevelID => _currentLevelData?.ID ?? 0;
+
+    /// <summary>The main guide as this level sees it; 0 before the player data exists.</summary>
+    public int GuideID => PlayerData.Instance?.BattleGuideID(LevelID) ?? 0;
     public LevelTargetInfo[]? LevelTarget => curLevelGroupData?.AllTarget;
     public bool IsGameOver => PlayState is EGamePlayState.OnWin or EGamePlayState.OnLose;
 
@@ -167,7 +170,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     {
         GameAnalyticManager.LevelStart(LevelID, isreplay ? "replay" : "level");
         isreplay = false;
-        if (PlatformHooks.GuideID() <= 3)
+        if (GuideID <= 3)
             LevelScreens.CheckGuide?.Invoke();
     }
 
@@ -182,7 +185,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         gc.OnPause(false);
         PlayState = EGamePlayState.OnPlay;
         startTime = Time.Now;
-        int guide = PlatformHooks.GuideID();
+        int guide = GuideID;
         if (guide <= 3 && LevelScreens.GuideStep is { } step && LevelScreens.StartButtonStep(guide, step()))
             LevelScreens.CloseGuide?.Invoke(guide);
     }
@@ -205,7 +208,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
             GameAnalyticManager.LevelFail(LevelID, used, rank);
             MessageCenter.Instance.SendNotification(MessageID.UI_PVE_GAMEOVER, Array.Empty<object>());
         }
-        if (PlatformHooks.GuideID() <= 3)
+        if (GuideID <= 3)
             LevelScreens.RaiseGuideStep?.Invoke();
         if (ServiceHooks.CloseGameUI is not null)
             ServiceHooks.CloseGameUI("GuideUI", null);

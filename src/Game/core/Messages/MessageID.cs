@@ -32,6 +32,27 @@ public static class MessageID
     /// <summary>The player's grade rose: (old grade, new grade) as uint.</summary>
     public const uint PLAYER_GRADE_RISE = 0x300001;
 
+    /// <summary>A reward was handed out: (DropPropData reward, int multiplier, bool animate, int fly multiplier).</summary>
+    public const uint REWARD_GRANTED = 0x300002;
+
+    /// <summary>A rank step waits for its reward to be taken: no content.</summary>
+    public const uint PLAYER_RANK_TIP = 0x300003;
+
+    /// <summary>A hero outside the starting three joined: (uint npc id, bool its soldier is new).</summary>
+    public const uint PLAYER_HERO_GAINED = 0x300004;
+
+    /// <summary>A task was met and waits to be claimed: (uint task id).</summary>
+    public const uint PLAYER_TASK_UNCLAIMED = 0x300005;
+
+    /// <summary>A reward video was watched to its end: (string purpose).</summary>
+    public const uint PLATFORM_VIDEO_WATCHED = 0x400001;
+
+    /// <summary>The back key's quit hand-off is next; every save file is written now: no content.</summary>
+    public const uint PLATFORM_SAVE_BEFORE_QUIT = 0x400002;
+
+    /// <summary>The player came back from the store's rating page: no content.</summary>
+    public const uint PLATFORM_MARKET_RETURN = 0x400003;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

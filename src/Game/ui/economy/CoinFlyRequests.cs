@@ -7,7 +7,7 @@ using Engine;
 /// </summary>
 public static class CoinFlyRequests
 {
-    /// <summary>CommonBtnUI.PackageTrans: the side bar's bag button, set by the side bar when it lands.</summary>
+    /// <summary>CommonBtnUI.PackageTrans: the side bar's bag button, set by the side bar when it is made.</summary>
     public static Transform? SideBarPackage;
 
     /// <summary>Forgets the last side bar's bag.</summary>

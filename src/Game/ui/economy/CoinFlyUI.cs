@@ -270,7 +270,7 @@ public sealed class CoinFlyUI : CoinFlyUIBase
         }
     }
 
-    /// <summary>CommonBtnUI.AnimPackage: the side bar's bag bounce, set by the side bar when it lands.</summary>
+    /// <summary>CommonBtnUI.AnimPackage: the side bar's bag bounce, set by the side bar when it is made.</summary>
     public static Animator? CommonBtnPackage;
 
     private static void Land(SceneObject? effect, Transform target, string? sound)

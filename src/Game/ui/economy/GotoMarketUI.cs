@@ -30,7 +30,7 @@ public sealed class GotoMarketUI : GotoMarketUIBase
         // Marked first, so a second answer arriving while the grant runs finds it taken.
         Prefs.SetInt(key_GotoMarket, 1);
         foreach (var entry in GlobalConst.RateAward)
-            PlatformHooks.Grant(entry, 1, true, 0);
+            PlayerData.Instance?.AddDropProp(entry, 1, true, 0);
         MessageCenter.Instance.SendNotification(MessageID.UI_GOTOMARKER_UPDATESTATE, Array.Empty<object>());
         ServiceHooks.Close(NAME);
     }

@@ -108,7 +108,7 @@ public sealed class ResourceUI : ResourceUIBase
     {
         if (StoreUnlockData is null)
             return true;
-        if (PlatformHooks.Grade() >= StoreUnlockData.UnlockLevel)
+        if ((PlayerData.Instance?.GradeLevel ?? 0) >= StoreUnlockData.UnlockLevel)
             return true;
         CommonFunction.ShowHint(StoreUnlockData.LockTip ?? "");
         return false;

@@ -9,8 +9,8 @@ public static class EmbattleGuide
 
     public static uint CurrentLevelId() => UnitSeams.GameType == 1 ? PVELevel.Instance.LevelID : 0;
 
-    /// <summary>The main guide: the tutorial's when it is wired, else the one the player data records.</summary>
-    public static int GuideId() => PlatformHooks.CurGuideID?.Invoke() ?? PlayerData.Instance?.CurGuideID ?? 0;
+    /// <summary>The main guide as the level being played sees it.</summary>
+    public static int GuideId() => GuideManager.Instance?.BattleGuideID ?? 0;
 
     private static int GuideStep() => LevelScreens.GuideStep?.Invoke() ?? -1;
 

@@ -12,7 +12,7 @@ public static class HudGuide
 
     public static bool TutorialPresent => LevelScreens.GuideStep is not null;
 
-    public static int CurGuideID => TutorialPresent ? PlatformHooks.GuideID() : Finished;
+    public static int CurGuideID => TutorialPresent ? GuideManager.Instance?.BattleGuideID ?? 0 : Finished;
 
     /// <summary>The overlay's step (GuideUI.curidx); -1 without the tutorial.</summary>
     public static int Step => LevelScreens.GuideStep?.Invoke() ?? -1;

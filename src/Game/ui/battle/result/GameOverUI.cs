@@ -111,7 +111,7 @@ public sealed class GameOverUI : GameOverUIBase
             if (!isWin)
                 ShowBtn(BtnShowTime);
         }
-        int guide = PlatformHooks.GuideID();
+        int guide = GuideManager.Instance?.BattleGuideID ?? 0;
         Btn_BtnBetter?.Owner.SetActive(guide > 3);
         if (guide <= 3 && isWin)
         {
@@ -282,7 +282,7 @@ public sealed class GameOverUI : GameOverUIBase
 
     public void BtnEvnt_BtnBetter()
     {
-        if (StrengthenUnlockData is { } row && PlatformHooks.Grade() < row.UnlockLevel)
+        if (StrengthenUnlockData is { } row && (PlayerData.Instance?.GradeLevel ?? 0) < row.UnlockLevel)
         {
             CommonFunction.ShowHint(row.LockTip ?? "");
             return;
@@ -292,7 +292,7 @@ public sealed class GameOverUI : GameOverUIBase
 
     public void BtnEvnt_BtnRewardAD()
     {
-        if (TripleUnlockData is { } row && PlatformHooks.Grade() < row.UnlockLevel)
+        if (TripleUnlockData is { } row && (PlayerData.Instance?.GradeLevel ?? 0) < row.UnlockLevel)
         {
             CommonFunction.ShowHint(row.LockTip ?? "");
             return;

@@ -22,33 +22,14 @@ public sealed class RewardCells
     }
 
     /// <summary>
-    /// Draws each entry once in [0, 10000) and keeps it below its rate; amount gives the shown amount (below 1
-    /// drops the entry). Specials are resolved here so the cell shows, and the claim grants, the concrete reward.
+    /// Rolls the row once (the drop roll every reward shares) and shows each kept reward; amount gives the shown
+    /// amount from the row's. Specials come resolved, so the cell shows, and the claim grants, the concrete reward.
     /// </summary>
     public int Roll(DropData? row, Func<int, int> amount)
     {
         dropCount = 0;
-        if (row is not null)
-        {
-            foreach (var entry in row.DropProp)
-            {
-                if (CommonFunction.RandomSource.Next(0, 10000) >= entry.PropRate)
-                    continue;
-                int num = amount(entry.PropNum);
-                if (num < 1)
-                    continue;
-                var reward = new DropPropData(entry) { PropNum = num };
-                if (reward.PropType == PropType.Special)
-                {
-                    var resolved = ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(entry.PropID, num);
-                    // An unknown group was logged by the table; it gives neither a cell nor a reward.
-                    if (resolved is null)
-                        continue;
-                    reward = resolved;
-                }
-                Add(reward);
-            }
-        }
+        foreach (var reward in DropRoll.Roll(row, amount))
+            Add(reward);
         HideFrom(dropCount);
         return dropCount;
     }
@@ -84,7 +65,7 @@ public sealed class RewardCells
     public void Grant(int multip, bool needNumAnim, int flymultip)
     {
         foreach (var reward in Shown().ToArray())
-            PlatformHooks.Grant(reward, multip, needNumAnim, flymultip);
+            PlayerData.Instance?.AddDropProp(reward, multip, needNumAnim, flymultip);
     }
 
     private DropItem? Cell(int index)

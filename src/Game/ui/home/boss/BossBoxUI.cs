@@ -87,17 +87,10 @@ public sealed class BossBoxUI : BossBoxUIBase
             return false;
         }
         int i = 0;
-        foreach (var entry in row.DropProp)
+        foreach (var reward in DropRoll.Roll(row))
         {
-            if (CommonFunction.RandomSource.Next(0, 10000) >= entry.PropRate || entry.PropNum <= 0 || i >= boxItem.Count)
+            if (i >= boxItem.Count)
                 continue;
-            var reward = new DropPropData(entry);
-            if (reward.PropType == PropType.Special)
-            {
-                if (ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(entry.PropID, entry.PropNum) is not { } resolved)
-                    continue;
-                reward = resolved;
-            }
             boxItem[i].SetValue(reward, SetBtnState);
             boxItem[i].Owner.SetActive(true);
             i++;
@@ -155,14 +148,14 @@ public sealed class BossBoxUI : BossBoxUIBase
         if (index >= 0 && index < boxItem.Count)
         {
             if (boxItem[index].propdata is { } one)
-                PlatformHooks.Grant(one, 1, true, 0);
+                PlayerData.Instance?.AddDropProp(one, 1, true, 0);
         }
         else if (index == -1)
         {
             foreach (var box in boxItem)
             {
                 if (box.propdata is { } each)
-                    PlatformHooks.Grant(each, 1, true, 0);
+                    PlayerData.Instance?.AddDropProp(each, 1, true, 0);
             }
         }
         if (VideoOn)

@@ -33,7 +33,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
     public static void Reset() => s_standIn = null;
 
     /// <summary>Guide ids from this one on mean the tutorial is done.</summary>
-    public const int GuideCount = 11;
+    public const int GuideCount = PlayerData.GuideCount;
 
     /// <summary>The lobby screens that keep the lobby guides waiting while they show.</summary>
     private static readonly string[] RosterScreens = { "AllHeroUI", "HeroUI", "SoldierUI", GroupSkillUI.NAME };
@@ -50,23 +50,14 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
     public int Step => GuideUI.curidx;
 
     /// <summary>Guides below this id teach inside a battle, guide n in level 1001 + n.</summary>
-    public const int BattleGuideCount = 4;
+    public const int BattleGuideCount = PlayerData.BattleGuideCount;
 
-    /// <summary>
-    /// The main guide as the battle sees it. A battle guide teaches only in its own level; any other level (a
-    /// replay, a developer start into a later one) plays as it does once the tutorial is done.
-    /// </summary>
-    public int BattleGuideID => InAnotherLevel(curGuideID) ? GuideCount : curGuideID;
+    /// <summary>The main guide as the battle of the level being played sees it.</summary>
+    public int BattleGuideID => PlayerData.Instance?.BattleGuideID(PVELevel.Instance.LevelID) ?? 0;
 
-    public static uint GuideLevel(int guide) => 1001u + (uint)guide;
+    public static uint GuideLevel(int guide) => PlayerData.GuideLevel(guide);
 
-    private static bool InAnotherLevel(int guide)
-    {
-        if (guide is < 0 or >= BattleGuideCount)
-            return false;
-        uint level = PVELevel.Instance.LevelID;
-        return level != 0 && level != GuideLevel(guide);
-    }
+    private static bool InAnotherLevel(int guide) => PlayerData.GuideInAnotherLevel(guide, PVELevel.Instance.LevelID);
 
     /// <summary>The last start-up decision, for the log and the tests: the level entered, or 0.</summary>
     public uint EnteredLevelAtStart { get; private set; }

@@ -1,5 +1,5 @@
 /// <summary>
-/// Connects the tutorial to the code that reaches it through hooks: the campaign level and the platform events.
+/// Connects the tutorial to the campaign level, which reaches it through hooks.
 /// </summary>
 public static class GuideWiring
 {
@@ -9,6 +9,5 @@ public static class GuideWiring
         LevelScreens.RaiseGuideStep = static () => GuideUI.curidx++;
         LevelScreens.CheckGuide = static () => GuideManager.Instance?.CheckGuide();
         LevelScreens.CloseGuide = static id => GuideManager.Instance?.CloseGuide(id);
-        PlatformHooks.CurGuideID = static () => GuideManager.Instance?.BattleGuideID ?? PlayerData.Instance?.CurGuideID ?? 0;
     }
 }

@@ -120,7 +120,7 @@ public sealed class BattleUI : BattleUIBase
         UpdateRedPoints();
         ShowPending();
         if (GuideManager.RunningGuideID > 3)
-            GameAnalyticManager.FirstOpenHomeUI();
+            GameAnalyticManager.FirstOpenHomeUI(GuideManager.RunningGuideID);
     }
 
     /// <summary>A grade rise first; a chapter award only when no grade pop-up shows; the tutorial last.</summary>
