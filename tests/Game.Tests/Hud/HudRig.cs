@@ -26,14 +26,15 @@ public sealed class HudRig : IDisposable
     {
         H = new CampaignHost(5, window);
         BuildUIRoot();
-        MessageCenter.Instance.Initialize();
         UIManager.Instance.Initialize();
         var record = ServiceHooks.ShowGameUI!;
         ServiceHooks.ShowGameUI = (name, args) =>
         {
-            record(name, args);
+            // The screen manager records what it is asked for itself.
             if ((allScreens || RealScreens.Contains(name)) && UIManager_GetUIClass.Knows(name))
                 UIManager.Instance.ShowGameUI(name, args);
+            else
+                record(name, args);
         };
         ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;

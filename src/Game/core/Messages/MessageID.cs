@@ -32,6 +32,9 @@ public static class MessageID
     /// <summary>The player's grade rose: (old grade, new grade) as uint.</summary>
     public const uint PLAYER_GRADE_RISE = 0x300001;
 
+    /// <summary>The level is left and the game goes back to the home screen; no content.</summary>
+    public const uint LEVEL_EXIT = 0x400001;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

@@ -120,7 +120,7 @@ public class EmbattleHead : Component
             SetToGameUI(head);
         }
         if (displaced.Count > 0)
-            CommonFunction.ShowHint(CommonFunction.GetConstString(186));
+            UIFunction.ShowHint(CommonFunction.GetConstString(186));
         // The level spawns its groups before the HUD opens the phase, so the marks can be drawn now.
         CheckRestrainState();
     }
@@ -326,7 +326,7 @@ public class EmbattleHead : Component
     {
         if (friendHead.Contains(head))
         {
-            CommonFunction.ShowHint(CommonFunction.GetConstString(185));
+            UIFunction.ShowHint(CommonFunction.GetConstString(185));
             return;
         }
         if (GuideId() == 2 && GuideStep() == 2 && head.target is not null)
@@ -571,7 +571,7 @@ public class EmbattleHead : Component
         var row = pd is null ? null : ConfigManager.Instance.GradeData?.GetData(pd.GradeLevel);
         if (row is null)
             return;
-        CommonFunction.ShowHint(LimitHint((int)pd!.GradeLevel, row.NextAddEmbattle));
+        UIFunction.ShowHint(LimitHint((int)pd!.GradeLevel, row.NextAddEmbattle));
     }
 
     /// <summary>The over-the-limit text: no more cells to come, or the grade that adds the next one.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -145,7 +144,7 @@ public sealed class GameUI : GameUIBase
         ShowEmbattleNum(head?.CheckCanPlayGame() ?? 0, allowed);
         if (Txt_TextTitle != null)
             Txt_TextTitle.Text = LevelCaption(ConfigManager.Instance.LevelData?.GetData(Level.LevelID), Level.LevelName);
-        ServiceHooks.Show(HPUI.NAME, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(HPUI.NAME, Array.Empty<object>());
         UpdateGroupSkillIcon();
         ClearHeroSkill();
         CurTime = MaxTime;
@@ -162,7 +161,7 @@ public sealed class GameUI : GameUIBase
 
     public override void OnClose()
     {
-        ServiceHooks.Close(HPUI.NAME);
+        UIManager.Instance.CloseGameUI(HPUI.NAME, null);
         if (GroupStatePost.HasInstance)
             GroupStatePost.Instance!.Destroy();
         MsgList.Clear();
@@ -484,7 +483,7 @@ public sealed class GameUI : GameUIBase
     {
         int guide = HudGuide.CurGuideID;
         if (guide == 1 || guide > 3)
-            ServiceHooks.Show(GroupSkillUI.NAME, new object[] { NAME });
+            UIManager.Instance.ShowGameUI(GroupSkillUI.NAME, new object[] { NAME });
     }
 
     // ---- hero skills -----------------------------------------------------------------------------------------
@@ -525,7 +524,7 @@ public sealed class GameUI : GameUIBase
         }
         item.SetHeroSkillState(true);
         if (!HudGuide.InGuide)
-            CommonFunction.ShowOtherGuide(GuideHeroSkill);
+            UIFunction.ShowOtherGuide(GuideHeroSkill);
     }
 
     public void ClearHeroSkill()
@@ -550,7 +549,7 @@ public sealed class GameUI : GameUIBase
         int total = placed + (head?.FriendNum() ?? 0);
         if (total == 0)
         {
-            ServiceHooks.Show(EmbattleNoOneUI.NAME, Array.Empty<object>());
+            UIManager.Instance.ShowGameUI(EmbattleNoOneUI.NAME, Array.Empty<object>());
             return;
         }
         int owned = PlayerData.Instance?.GetHero().Count ?? 0;
@@ -561,7 +560,7 @@ public sealed class GameUI : GameUIBase
             return;
         }
         EmbattleNoFullUI.ContinueFunc = StartGame;
-        ServiceHooks.Show(EmbattleNoFullUI.NAME, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(EmbattleNoFullUI.NAME, Array.Empty<object>());
     }
 
     public void StartGame()
@@ -581,7 +580,7 @@ public sealed class GameUI : GameUIBase
         int guide = HudGuide.CurGuideID;
         if (guide < 2 || (guide == 2 && HudGuide.Step != 0))
             return;
-        ServiceHooks.Show(RestrainTipUI.NAME, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(RestrainTipUI.NAME, Array.Empty<object>());
         if (guide == 2)
             HudGuide.CloseGuide(2);
     }
@@ -721,21 +720,21 @@ public sealed class GameUI : GameUIBase
         int price = level._currentLevelData?.UseVit ?? 0;
         if (player is null || player.mVitNum < price)
         {
-            CommonFunction.TipNoEnough(SpendTypeEnum.Vit);
-            CommonFunction.ShowReplenishUI(SpendTypeEnum.Vit, 0);
+            UIFunction.TipNoEnough(SpendTypeEnum.Vit);
+            UIFunction.ShowReplenishUI(SpendTypeEnum.Vit, 0);
             return;
         }
         level.OnReplay();
         player.UpdateVitNum(-price, false);
-        ServiceHooks.Close(NAME);
+        UIManager.Instance.CloseGameUI(NAME, null);
     }
 
     public void OnClick_Quit()
     {
         Time.TimeScale = 1f;
         GameAnalyticManager.LevelGiveUp(Level.LevelID);
-        ServiceHooks.RequestState(MenuState.StateName);
-        ServiceHooks.Close(NAME);
+        MessageCenter.Instance.SendNotification(MessageID.LEVEL_EXIT, Array.Empty<object>());
+        UIManager.Instance.CloseGameUI(NAME, null);
     }
 
     // ---- automatic battle ------------------------------------------------------------------------------------

@@ -347,7 +347,7 @@ public sealed class GuideUI : GuideUIBase
 
     private static void Check() => Manager?.CheckGuide();
 
-    private static bool Showing(string name) => ServiceHooks.IsShowing(name);
+    private static bool Showing(string name) => UIManager.Instance.IsTheUIShowing(name);
 
     private void RunShowScript()
     {
@@ -580,7 +580,7 @@ public sealed class GuideUI : GuideUIBase
     {
         if (OpenOtherGuide(guidekey))
         {
-            ServiceHooks.Show(NAME, Array.Empty<object>());
+            UIManager.Instance.ShowGameUI(NAME, Array.Empty<object>());
             if (PlayerData.Instance is { } player)
             {
                 player.guideData.SetFinishedGuide(guidekey);
