@@ -10,6 +10,9 @@ public sealed partial class UIManager_GetUIClass
         [HPUI.NAME] = static () => new HPUI(),
     };
 
+    /// <summary>The game's own screens; the rest came from Register.</summary>
+    private static readonly HashSet<string> BuiltIn;
+
     static UIManager_GetUIClass()
     {
         // Each group of screens adds its rows in its own file, so the table has no single edit point.
@@ -22,8 +25,6 @@ public sealed partial class UIManager_GetUIClass
         AddMenuScreens(Screens);
         BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
-
-    private static readonly HashSet<string> BuiltIn;
 
     static partial void AddHudScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddFormationScreens(Dictionary<string, Func<UIBase>> screens);
