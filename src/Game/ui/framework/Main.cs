@@ -93,6 +93,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         MessageCenter.Instance.RegisterObserver(this);
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
+        // Player, battle and platform code reach the screens through these.
         ServiceHooks.ShowGameUI = UIManager.Instance.ShowGameUI;
         ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
