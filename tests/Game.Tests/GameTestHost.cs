@@ -121,8 +121,9 @@ public sealed class GameTestHost : HeadlessHost
         PlayerGroup.ResetStatics();
 
         UIManager.ResetInstance();
+        UIManager_GetUIClass.ResetStatics();
         UIScreenBlur.ResetStatics();
-        LobbySeams.Reset();
+        WarExerciseSeams.Reset();
         GuideManager.Reset();
         BattleUI.ResetStatics();
         CommonBtnUI.ResetStatics();

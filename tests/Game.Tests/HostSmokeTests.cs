@@ -1,5 +1,4 @@
 using System.Numerics;
-using Assets.Script.Common.StateMachine;
 using Desktop;
 using Desktop.Sdk;
 using Engine;

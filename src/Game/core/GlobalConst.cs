@@ -288,13 +288,7 @@ public static class GlobalConst
         }
     }
 
-    private static bool CurrentLanguageIsChinese()
-    {
-        if (ServiceHooks.CurrentLanguage is { } language)
-            return language() == 1;
-        ServiceHooks.Missing("PlayerData.CurrentLanguage", "PlayerData.CurrentLanguage is not available yet; the engine's language option decides the rank icon.");
-        return Runtime.LoopOrNull?.Options.Language.StartsWith("zh", StringComparison.OrdinalIgnoreCase) == true;
-    }
+    private static bool CurrentLanguageIsChinese() => GameLanguage.Current == EAppLanguage.Chinese;
 
     private static List<GroupLevelWeight> Weights(params (int level, int weight)[] pairs)
     {

@@ -1,15 +1,11 @@
 using Engine;
 
 /// <summary>
-/// Calls into services that land with later subsystems (the application root, screens, player data, battle
-/// levels, analytics). Each stays null until its service wires it; a call to an unwired one is skipped with
-/// one warning, so the core runs on its own meanwhile.
+/// Calls from player, battle and platform code into the screens and the level controllers, wired by their
+/// owners at start-up. A call to an unwired one is skipped with one warning.
 /// </summary>
 public static class ServiceHooks
 {
-    /// <summary>Main.ChangeState: every application state change goes through the root.</summary>
-    public static Func<string, bool>? ChangeState;
-
     /// <summary>UIManager.ShowGameUI(name, args).</summary>
     public static Action<string, object[]>? ShowGameUI;
 
@@ -19,33 +15,14 @@ public static class ServiceHooks
     /// <summary>UIManager.IsTheUIShowing(name).</summary>
     public static Func<string, bool>? IsTheUIShowing;
 
-    /// <summary>WarExerciseSystem.Initialize: starts or resumes the battle behind the home screen.</summary>
-    public static Action? WarExerciseInitialize;
-
-    /// <summary>WarExerciseSystem.Pause(pause).</summary>
-    public static Action<bool>? WarExercisePause;
-
-    /// <summary>GameAnalyticManager.SetPlayingGame(playing).</summary>
-    public static Action<bool>? SetPlayingGame;
-
     /// <summary>PlayerData.GameType: 1 campaign, 2 endless, 3 arena.</summary>
     public static Func<int>? GameType;
 
     /// <summary>The level controller of a game type: its OnLoad, OnUpdate and OnExitLevel.</summary>
     public static Func<int, (Action OnLoad, Action OnUpdate, Action OnExitLevel)?>? LevelController;
 
-    /// <summary>PlayerData.CurrentLanguage: 1 Chinese, anything else English.</summary>
-    public static Func<int>? CurrentLanguage;
 
     public static void Missing(string service, string message) => Log.WarningOnce("service:" + service, message);
-
-    public static void RequestState(string stateName)
-    {
-        if (ChangeState is null)
-            Missing("Main.ChangeState", $"Main is not available yet; the change to {stateName} is skipped.");
-        else
-            ChangeState(stateName);
-    }
 
     public static void Show(string name, object[] args)
     {
@@ -71,14 +48,6 @@ public static class ServiceHooks
         return false;
     }
 
-    public static void PlayingGame(bool playing)
-    {
-        if (SetPlayingGame is null)
-            Missing("GameAnalyticManager.SetPlayingGame", "GameAnalyticManager is not available yet; playing state is not reported.");
-        else
-            SetPlayingGame(playing);
-    }
-
     /// <summary>The sound service, or null with one warning when there is no "Main" to hold it.</summary>
     public static SoundManager? Sound()
     {
@@ -91,15 +60,10 @@ public static class ServiceHooks
     /// <summary>Unwires every hook; tests start from the bare core with it.</summary>
     public static void Reset()
     {
-        ChangeState = null;
         ShowGameUI = null;
         CloseGameUI = null;
         IsTheUIShowing = null;
-        WarExerciseInitialize = null;
-        WarExercisePause = null;
-        SetPlayingGame = null;
         GameType = null;
         LevelController = null;
-        CurrentLanguage = null;
     }
 }

@@ -21,6 +21,6 @@ public static class StartupTrace
     public static void Skipped(string call, string why)
     {
         Steps.Add(new Step(call, true));
-        ServiceHooks.Missing(call, $"{call} is not available yet; {why}");
+        Engine.Log.WarningOnce("service:" + call, $"{call} is not available yet; {why}");
     }
 }

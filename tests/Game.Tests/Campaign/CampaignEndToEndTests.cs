@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.UI;
 using Xunit;
@@ -31,7 +30,7 @@ public sealed class CampaignEndToEndTests
             Assert.IsType<MenuState>(main.StateMachine.CurrentState);
             double goldBefore = player.mGoldNum;
 
-            CommonFunction.EnterLevel(ConfigManager.Instance.LevelData!.GetData(1001)!);
+            UIFunction.EnterLevel(ConfigManager.Instance.LevelData!.GetData(1001)!);
             host.StepUntil(() => ui.IsTheUIShowing(GameUI.NAME) && !ui.IsTheUIShowing("LoadingUI"), 1200);
             host.Step(5);
             var formation = EmbattleHead.m_Instance!;

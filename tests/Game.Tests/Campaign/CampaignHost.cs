@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Config;
@@ -10,12 +9,11 @@ namespace Game.Tests.Campaign;
 
 /// <summary>
 /// A headless run with the tables, a root object, a camp camera tagged MainCamera in the first scene (as the
-/// main scene has), recorded screens and state requests, and a test list standing in for the formation heads.
+/// main scene has), recorded screens and level exits, and a test list standing in for the formation heads.
 /// </summary>
 public sealed class CampaignHost : IDisposable
 {
     public readonly GameTestHost Host;
-    public readonly List<string> StateRequests = new();
     public readonly List<(string Name, object[] Args)> Shown = new();
     public readonly List<PlayerGroup> Placed = new();
     public readonly Camera CampCamera;
@@ -29,12 +27,10 @@ public sealed class CampaignHost : IDisposable
         EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
         var camp = new SceneObject("Main Camera") { Tag = "MainCamera" };
         CampCamera = camp.AddComponent<Camera>();
-        ServiceHooks.ChangeState = s =>
-        {
-            StateRequests.Add(s);
-            return true;
-        };
+        Exits = LevelExits.Listen();
+        // The level's own screens are only recorded; what the screen manager is asked for is recorded there.
         ServiceHooks.ShowGameUI = (n, a) => Shown.Add((n, a));
+        UIManager.Instance.ShowRequested += (n, a) => Shown.Add((n, a));
         ServiceHooks.CloseGameUI = (_, cb) => cb?.Invoke();
         ServiceHooks.GameType = () => 1;
         GroupSeams.GetPlayerGroups = () => Placed;
@@ -45,7 +41,9 @@ public sealed class CampaignHost : IDisposable
 
     public GroupControl GC => GroupControl.Instance!;
 
-    public bool WentHome => StateRequests.Contains(MenuState.StateName);
+    public readonly LevelExits Exits;
+
+    public bool WentHome => Exits.Count > 0;
 
     public int ShownCount(string name) => Shown.Count(s => s.Name == name);
 

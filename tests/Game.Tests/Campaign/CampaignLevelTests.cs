@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.Rendering;
 using Xunit;
@@ -207,11 +206,13 @@ public sealed class CampaignLevelTests
     }
 
     [Fact]
-    public void TheGameStateDrivesTheCampaignControllerThroughItsHook()
+    public void TheGameStateDrivesTheCampaignControllerAndNoneForTheArena()
     {
         using var h = new CampaignHost();
-        PVELevel.Register();
-        Assert.Null(ServiceHooks.LevelController!(3));
+        PlayerData.Instance!.GameType = EGameType.PVP;
+        new GameState().OnLoad();
+        Assert.Equal(EGamePlayState.None, h.Level.PlayState);
+        PlayerData.Instance.GameType = EGameType.Level;
         h.Level.SetLevelData(CampaignHost.Row(1001));
         var state = new GameState();
         state.OnLoad();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.UI;
 using Xunit;

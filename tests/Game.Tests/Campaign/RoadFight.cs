@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Xunit;
 
@@ -45,7 +44,7 @@ public static class RoadFight
             player = PlayerData.Instance!;
             var ui = UIManager.Instance;
             if (PVELevel.Instance.LevelID != level)
-                CommonFunction.EnterLevel(row!);
+                UIFunction.EnterLevel(row!);
             host.StepUntil(() => PVELevel.Instance.LevelID == level && ui.IsTheUIShowing(GameUI.NAME) && !ui.IsTheUIShowing("LoadingUI"), 1200);
             host.Step(10);
             TalkThrough(host);

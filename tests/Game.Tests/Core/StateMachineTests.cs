@@ -1,4 +1,3 @@
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Xunit;
 
@@ -164,64 +163,93 @@ public sealed class StateMachineTests : IDisposable
         Assert.Null(m.FindState(GlobalState.StateName));
     }
 
-    private StateMachine AppMachine(List<string> log)
+    private static readonly string[] HomeBars = { ResourceUI.NAME, SettingUI.NAME, BattleUI.NAME };
+
+    private static readonly string HomeOpen = " over " + string.Join(" ", HomeBars);
+
+    private static string Home() => string.Join(" ", HomeBars.Where(UIManager.Instance.IsTheUIShowing)) is { Length: > 0 } open ? " over " + open : "";
+
+    /// <summary>The skirmish, the playing reports and a level controller write to one log, each noting the home bars then showing.</summary>
+    private sealed class Recorder : INativeSdk, LevelInterface
     {
-        new SceneObject("Main");
-        var m = new StateMachine();
-        m.AddState<InitState>();
-        m.AddState<GlobalState>();
-        m.AddState<MenuState>();
-        m.AddState<GameState>();
-        ServiceHooks.ChangeState = name =>
+        public readonly List<string> Log = new();
+
+        public object? Call(string method, object?[] args)
         {
-            log.Add("change " + name);
-            return m.ChangeState(name);
-        };
-        ServiceHooks.ShowGameUI = (name, args) => log.Add("show " + name);
-        ServiceHooks.CloseGameUI = (name, done) => log.Add("close " + name);
-        ServiceHooks.IsTheUIShowing = name => false;
-        ServiceHooks.WarExerciseInitialize = () => log.Add("exercise on");
-        ServiceHooks.WarExercisePause = pause => log.Add("exercise pause " + pause);
-        ServiceHooks.SetPlayingGame = playing => log.Add("playing " + playing);
-        ServiceHooks.GameType = () => 3;
-        ServiceHooks.LevelController = type => (() => log.Add("level load " + type), () => log.Add("level update"), () => log.Add("level exit"));
-        return m;
+            if (method == "SetPlayingGame")
+                Log.Add("playing " + args[0]);
+            return null;
+        }
+
+        public void OnLoad() => Log.Add("level load" + Home());
+
+        public void OnEnterLevel() => Log.Add("level enter");
+
+        public void OnUpdate() => Log.Add("level update");
+
+        public void OnExitLevel() => Log.Add("level exit");
+
+        public void OnPause() => Log.Add("level pause");
+
+        public void OnResume() => Log.Add("level resume");
+    }
+
+    /// <summary>The booted root with the recorder behind the skirmish, the SDK and the game state's controller.</summary>
+    private Main AppMachine(Recorder rec, List<int> types)
+    {
+        WarExerciseSeams.Initialize = () => rec.Log.Add("exercise on" + Home());
+        WarExerciseSeams.Pause = pause => rec.Log.Add("exercise pause " + pause + Home());
+        NativePlatform.Sdk = rec;
+        var main = _host.BootMainScene();
+        main.StateMachine.RemoveState<GameState>();
+        main.StateMachine.AddState(GameState.StateName, new GameState(type =>
+        {
+            types.Add(type);
+            return rec;
+        }));
+        return main;
     }
 
     [Fact]
     public void StartUpEndsAtHomeWithInitStatePreviousAndGlobalStateGlobal()
     {
-        var log = new List<string>();
-        var m = AppMachine(log);
-
-        m.ChangeState(InitState.StateName);
-        m.SetGlobalStateState(GlobalState.StateName);
+        var rec = new Recorder();
+        var m = AppMachine(rec, new List<int>()).StateMachine;
 
         Assert.IsType<MenuState>(m.CurrentState);
         Assert.IsType<InitState>(m.PreviousState);
         Assert.IsType<GlobalState>(m.GlobalState);
-        Assert.Equal(new[] { "change MenuState", "exercise on", "show ResourceUI", "show SettingUI", "show BattleUI", "show CoinFlyUI" }, log);
+        // The lobby resumes the skirmish when it shows.
+        Assert.Equal(new[] { "exercise on", "exercise pause False" + HomeOpen }, rec.Log);
+        Assert.Equal(new[] { ResourceUI.NAME, SettingUI.NAME, BattleUI.NAME, CoinFlyUI.NAME },
+            UIManager.Instance.ShowingViews.Where(HomeBars.Append(CoinFlyUI.NAME).Contains));
         Assert.Contains(GlobalConst.BGM_HOME, SoundManager.Instance!.PlayingMusic);
     }
 
     [Fact]
     public void EnteringALevelLeavesHomeAndLeavingItClearsTheLevelBeforeHomeOpens()
     {
-        var log = new List<string>();
-        var m = AppMachine(log);
-        m.ChangeState(MenuState.StateName);
-        ServiceHooks.IsTheUIShowing = name => name == "CoinFlyUI";
-        log.Clear();
+        var rec = new Recorder();
+        var types = new List<int>();
+        var main = AppMachine(rec, types);
+        var m = main.StateMachine;
+        PlayerData.Instance!.GameType = EGameType.PVP;
+        Assert.True(UIManager.Instance.IsTheUIShowing(CoinFlyUI.NAME));
+        rec.Log.Clear();
 
-        m.ChangeState(GameState.StateName);
+        main.ChangeState(GameState.StateName);
         m.Update();
-        Assert.Equal(new[] { "exercise pause True", "close ResourceUI", "close SettingUI", "close BattleUI", "level load 3", "playing True", "level update" }, log);
+        Assert.Equal(new[] { "exercise pause True" + HomeOpen, "level load", "playing True", "level update" }, rec.Log);
+        Assert.Equal(new[] { 3 }, types);
         Assert.DoesNotContain(GlobalConst.BGM_HOME, SoundManager.Instance!.PlayingMusic);
         Assert.Equal(3, ((GameState)m.CurrentState!).GameType);
 
-        log.Clear();
-        m.ChangeState(MenuState.StateName);
-        Assert.Equal(new[] { "level exit", "playing False", "exercise on", "show ResourceUI", "show SettingUI", "show BattleUI" }, log);
+        rec.Log.Clear();
+        main.ChangeState(MenuState.StateName);
+        Assert.Equal(new[] { "level exit", "playing False", "exercise on", "exercise pause False" + HomeOpen }, rec.Log);
+        Assert.All(HomeBars, bar => Assert.True(UIManager.Instance.IsTheUIShowing(bar), bar));
+        // The coin layer was still showing, so home did not ask for it again.
+        Assert.False(UIManager.Instance.IsTheUICurrent(CoinFlyUI.NAME));
     }
 
     [Fact]

@@ -22,10 +22,10 @@ public sealed class HintUITests : IDisposable
     [Fact]
     public void ANewToastEndsTheOneShownAndTakesItsPlace()
     {
-        CommonFunction.ShowHint("first");
+        UIFunction.ShowHint("first");
         _host.Step();
         var first = Toasts.HintItems.Single();
-        CommonFunction.ShowHint("second");
+        UIFunction.ShowHint("second");
 
         var second = Toasts.HintItems.Single();
         Assert.NotSame(first, second);
@@ -40,7 +40,7 @@ public sealed class HintUITests : IDisposable
         Assert.Equal(1, Toasts.RecoveredCount);
 
         // The next toast reuses the finished one instead of making a third.
-        CommonFunction.ShowHint("third");
+        UIFunction.ShowHint("third");
         Assert.Same(first, Toasts.HintItems.Single());
         Assert.Equal(0, Toasts.RecoveredCount);
     }
@@ -48,14 +48,14 @@ public sealed class HintUITests : IDisposable
     [Fact]
     public void AToastEndsAfterTwoSecondsAndAFadingOneIsRecycledOnce()
     {
-        CommonFunction.ShowHint("hold");
+        UIFunction.ShowHint("hold");
         var item = Toasts.HintItems.Single();
         Wait(1.9f);
         Assert.False(item.isEnd);
         Wait(0.2f);
         Assert.True(item.isEnd);
 
-        CommonFunction.ShowHint("later");
+        UIFunction.ShowHint("later");
         Wait(HintItem.outAniTime + 0.1f);
 
         Assert.Equal(1, Toasts.RecoveredCount);
@@ -65,12 +65,12 @@ public sealed class HintUITests : IDisposable
     [Fact]
     public void ALongTextWidensThePlateAndAShortOneKeepsTheTemplateSize()
     {
-        CommonFunction.ShowHint("ok");
+        UIFunction.ShowHint("ok");
         var item = Toasts.HintItems.Single();
         var template = item.MinSize;
         Assert.Equal(template, item.RTrans_BG!.SizeDelta);
 
-        CommonFunction.ShowHint(new string('W', 80));
+        UIFunction.ShowHint(new string('W', 80));
         item = Toasts.HintItems.Single();
         Assert.Equal(item.Txt_info!.PreferredWidth + 44f, item.RTrans_BG!.SizeDelta.X, 3);
     }

@@ -1,4 +1,3 @@
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.Platform;
 using Xunit;
@@ -35,7 +34,7 @@ public sealed class StartupTests
         Assert.Empty(host.Errors);
 
         // The services reach one another through the hooks start-up wired.
-        CommonFunction.ShowHint("hello");
+        UIFunction.ShowHint("hello");
         Assert.True(Engine.Scripting.InputScriptRunner.IsScreenShowing!("HintUI"));
     }
 
@@ -115,13 +114,13 @@ public sealed class StartupTests
             PVELevel.Instance.SetLevelData(Assets.Config.ConfigManager.Instance.LevelData!.GetData(1001)!);
             main.ChangeState(GameState.StateName);
         }
-        var seen = new List<bool>();
-        ServiceHooks.SetPlayingGame = seen.Add;
+        var sdk = new Game.Tests.Platform.ScriptedSdk();
+        NativePlatform.Sdk = sdk;
 
         host.Loop.SetPaused(true);
         host.Loop.SetPaused(false);
 
-        Assert.Equal(reports, seen);
+        Assert.Equal(reports, sdk.ArgsOf("SetPlayingGame").Select(a => (bool)a[0]!));
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public sealed class UIManagerTests : IDisposable
         ProbeUI.Repeat = repeat;
         ProbeUI.Listens = new List<uint> { Ping };
         _ui.ShowGameUI(ProbeUI.NAME, new object[] { 1 });
-        CommonFunction.ShowHint("on top");
+        UIFunction.ShowHint("on top");
         _ui.ShowGameUI(ProbeUI.NAME, new object[] { 2 });
 
         Assert.Equal(calls, ProbeUI.Calls);
@@ -133,7 +133,7 @@ public sealed class UIManagerTests : IDisposable
     {
         ProbeUI.Listens = new List<uint> { Ping };
         _ui.ShowGameUI(ProbeUI.NAME, Array.Empty<object>());
-        CommonFunction.ShowHint("toast");
+        UIFunction.ShowHint("toast");
         Assert.Equal(new[] { ProbeUI.NAME, HintUI.NAME }, _ui.ShowingViews);
 
         _ui.CloseAllGameUI();

@@ -5,30 +5,43 @@ using Xunit;
 
 namespace Game.Tests.Guide;
 
-/// <summary>A booted game with the tutorial wired, state changes recorded and lobby screens faked as showing.</summary>
+/// <summary>
+/// A booted game with the tutorial wired, state changes recorded instead of run, and the lobby closed, so a test
+/// starts "in a level". Screens not built yet can be shown as plain stand-ins under their names.
+/// </summary>
 public sealed class GuideFixture : IDisposable
 {
+    /// <summary>The screens not built yet that the tutorial waits for.</summary>
+    private static readonly string[] StandIns =
+    {
+        NotBuiltScreens.HeroUI, NotBuiltScreens.OnHookAwardUI, NotBuiltScreens.OnHookQuickUI, NotBuiltScreens.ArenaUI,
+        NotBuiltScreens.BossChooseUI, NotBuiltScreens.TaskUI,
+    };
+
     public readonly GameTestHost Host;
     public readonly List<string> States = new();
-    public readonly HashSet<string> FakeShowing = new(StringComparer.Ordinal);
-
-    /// <summary>Screens that count as not showing; by default the lobby, so a test starts "in a level".</summary>
-    public readonly HashSet<string> FakeHidden = new(StringComparer.Ordinal) { "BattleUI" };
 
     public GuideFixture(bool newPlayer = false)
     {
-        Host = new GameTestHost();
+        Host = Framework.ScreenContent.Host(StandIns.Select(n => ("Prefabs/UI/" + n + ".yaml", $"name: {n}\nrect: {{ anchorMin: [0, 0], anchorMax: [1, 1], sizeDelta: [0, 0] }}\n")).ToArray());
         Host.BootMainScene(newPlayer);
         GuideWiring.Register();
         GuideUI.ResetStatics();
         GuideManager.Instance!.ResetRun();
-        ServiceHooks.ChangeState = s =>
-        {
-            States.Add(s);
-            return true;
-        };
-        ServiceHooks.IsTheUIShowing = n => FakeShowing.Contains(n) || (!FakeHidden.Contains(n) && UIManager.Instance.IsTheUIShowing(n));
+        RecordedStates.Into(Main.Instance!, States);
+        UIManager.Instance.CloseGameUI(BattleUI.NAME, null);
     }
+
+    /// <summary>Shows a screen for real; one not built yet is a plain stand-in under its name.</summary>
+    public void Show(string name, params object[] args)
+    {
+        if (StandIns.Contains(name))
+            UIManager_GetUIClass.Register(name, static () => new UIBase());
+        UIManager.Instance.ShowGameUI(name, args);
+        Assert.True(UIManager.Instance.IsTheUIShowing(name), name + " did not show");
+    }
+
+    public void Hide(string name) => UIManager.Instance.CloseGameUI(name, null);
 
     public static PlayerData Player => PlayerData.Instance!;
 
@@ -41,8 +54,7 @@ public sealed class GuideFixture : IDisposable
     /// <summary>A lobby player at a guide id and grade.</summary>
     public void Lobby(int guide, uint grade)
     {
-        FakeHidden.Remove("BattleUI");
-        FakeShowing.Add("BattleUI");
+        Show(BattleUI.NAME);
         Player.CurGuideID = guide;
         Player.baseData.GradeLV = grade;
     }
@@ -62,7 +74,7 @@ public sealed class GuideManagerTests
         p.GroupSkillUse(3);
         GuideFixture.Manager.Initialize();
         Assert.Equal(1001u, GuideFixture.Manager.EnteredLevelAtStart);
-        Assert.Contains(Assets.Script.Common.StateMachine.GameState.StateName, f.States);
+        Assert.Contains(GameState.StateName, f.States);
         Assert.Equal(new uint[] { 3, 2, 7 }, p.groupSkill.CurUseGroupSkill.ToArray());
     }
 
@@ -79,7 +91,7 @@ public sealed class GuideManagerTests
         GuideFixture.Player.CurGuideID = 4;
         GuideFixture.Manager.Initialize();
         Assert.Equal(entered, GuideFixture.Manager.EnteredLevelAtStart);
-        Assert.Equal(entered != 0, f.States.Contains(Assets.Script.Common.StateMachine.GameState.StateName));
+        Assert.Equal(entered != 0, f.States.Contains(GameState.StateName));
     }
 
     [Fact]
@@ -116,14 +128,15 @@ public sealed class GuideManagerTests
     {
         using var f = new GuideFixture();
         f.Lobby(6, 30);
-        f.FakeShowing.Add("GradeLevelUpUI");
+        f.Show(GradeLevelUpUI.NAME, 29u, 30u);
         GuideFixture.Manager.CheckGuide();
         Assert.False(GuideFixture.Manager.InGuide);
-        f.FakeShowing.Remove("GradeLevelUpUI");
-        f.FakeShowing.Add("HeroUI");
+        // The roster screen opens before the pop-up goes, as the pop-up's close checks the tutorial too.
+        f.Show(NotBuiltScreens.HeroUI);
+        f.Hide(GradeLevelUpUI.NAME);
         GuideFixture.Manager.CheckGuide();
         Assert.False(GuideFixture.Manager.InGuide);
-        f.FakeShowing.Remove("HeroUI");
+        f.Hide(NotBuiltScreens.HeroUI);
         GuideFixture.Manager.CheckGuide();
         Assert.True(GuideFixture.Manager.InGuide);
         Assert.True(GuideFixture.OverlayShowing);
@@ -170,7 +183,7 @@ public sealed class GuideManagerTests
         f.Lobby(guide, 99);
         GuideFixture.Manager.CheckGuide();
         Assert.True(GuideFixture.Manager.InGuide);
-        f.FakeShowing.Add(screen);
+        f.Show(screen);
         GuideFixture.Manager.CloseGuide(guide);
         Assert.Equal(guide + 1, GuideFixture.Player.CurGuideID);
         Assert.False(GuideFixture.Manager.InGuide);
@@ -187,7 +200,7 @@ public sealed class GuideManagerTests
         Assert.Equal(8, GuideFixture.Player.CurGuideID);
         Assert.Equal(1, GuideUI.curidx);
         // The task screen is not there: the step is all dark and a tap on the mask ends the guide.
-        f.FakeShowing.Add("TaskUI");
+        f.Show(NotBuiltScreens.TaskUI);
         GuideFixture.Overlay!.Btn_BtnBG!.onClick.Invoke();
         Assert.Equal(9, GuideFixture.Player.CurGuideID);
         Assert.False(GuideFixture.OverlayShowing);
@@ -249,7 +262,7 @@ public sealed class GuideManagerTests
         using var f = new GuideFixture();
         GuideFixture.Player.CurGuideID = 2;
         GuideFixture.Manager.CheckGuide();
-        f.FakeShowing.Add("RestrainTipUI");
+        f.Show(RestrainTipUI.NAME);
         GuideFixture.Manager.CloseGuide(2);
         Assert.Equal(0, GuideUI.curidx);
         GuideFixture.Manager.NextGuideIdx(2);   // the tip closes

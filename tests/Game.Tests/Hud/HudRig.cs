@@ -9,9 +9,10 @@ using Xunit;
 namespace Game.Tests.Hud;
 
 /// <summary>
-/// A campaign level entered up to its formation phase with the real screen manager behind "/UIRoot": the HUD,
-/// its pop-ups and the toasts are shown for real, every other screen is only recorded. The player owns the
-/// given heroes at the given grade and is past the tutorial.
+/// A campaign level entered up to its formation phase with the real screen manager behind "/UIRoot": of the
+/// screens the level asks for, the HUD and its pop-ups are shown for real and the others only recorded; what the
+/// screens open themselves goes to the screen manager. The player owns the given heroes at the given grade and
+/// is past the tutorial.
 /// </summary>
 public sealed class HudRig : IDisposable
 {
@@ -26,14 +27,15 @@ public sealed class HudRig : IDisposable
     {
         H = new CampaignHost(5, window);
         BuildUIRoot();
-        MessageCenter.Instance.Initialize();
         UIManager.Instance.Initialize();
         var record = ServiceHooks.ShowGameUI!;
         ServiceHooks.ShowGameUI = (name, args) =>
         {
-            record(name, args);
+            // The screen manager records what it is asked for itself.
             if ((allScreens || RealScreens.Contains(name)) && UIManager_GetUIClass.Knows(name))
                 UIManager.Instance.ShowGameUI(name, args);
+            else
+                record(name, args);
         };
         ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;

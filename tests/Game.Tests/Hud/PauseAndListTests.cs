@@ -1,4 +1,3 @@
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Xunit;
 
@@ -76,7 +75,7 @@ public sealed class PauseAndListTests
 
         rig.Tap(rig.Ui.Btn_BtnQuit!);
 
-        Assert.Contains(MenuState.StateName, rig.H.StateRequests);
+        Assert.True(rig.H.WentHome);
         Assert.False(rig.Showing(GameUI.NAME));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(vit, rig.Pd.mVitNum);

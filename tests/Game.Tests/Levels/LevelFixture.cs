@@ -1,25 +1,20 @@
-using Assets.Script.Common.StateMachine;
 using Engine;
 
 namespace Game.Tests.Levels;
 
-/// <summary>A headless engine with the shipped content, a root object and a recorded request for the home state.</summary>
+/// <summary>A headless engine with the shipped content, a root object and the level exits counted.</summary>
 public sealed class LevelHost : IDisposable
 {
     public readonly GameTestHost Host = new();
-    public readonly List<string> StateRequests = new();
+    public readonly LevelExits Exits;
 
     public LevelHost()
     {
         EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
-        ServiceHooks.ChangeState = s =>
-        {
-            StateRequests.Add(s);
-            return true;
-        };
+        Exits = LevelExits.Listen();
     }
 
-    public bool WentHome => StateRequests.Contains(MenuState.StateName);
+    public bool WentHome => Exits.Count > 0;
 
     public MySceneManager Scenes => MySceneManager.Instance!;
 

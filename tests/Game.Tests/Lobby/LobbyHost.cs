@@ -1,4 +1,3 @@
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Game.Tests.Guide;
 using Game.Tests.Platform;
@@ -64,33 +63,30 @@ public sealed class LobbyHost : IDisposable
             save?.Invoke(b);
         });
 
-    /// <summary>Recorders over the seams; a restart's start-up rewires the real ones, so this runs again after it.</summary>
+    /// <summary>Recorders of the screen manager, the root's states and the tutorial; a restart's start-up makes a new root, so this runs again after it.</summary>
     public void Wire()
     {
-        var forward = ServiceHooks.ShowGameUI!;
-        ServiceHooks.ShowGameUI = (n, a) =>
-        {
-            Shown.Add((n, a));
-            if (n == HintUI.NAME)
-                Hints.Add(HintUI.NeedShowInfo);
-            forward(n, a);
-        };
-        ServiceHooks.ChangeState = s =>
-        {
-            States.Add(s);
-            return true;
-        };
+        UIManager.Instance.ShowRequested -= Record;
+        UIManager.Instance.ShowRequested += Record;
+        RecordedStates.Into(Main.Instance!, States);
         GuideManager.StandIn(Guide);
+    }
+
+    private void Record(string name, object[] args)
+    {
+        Shown.Add((name, args));
+        if (name == HintUI.NAME)
+            Hints.Add(HintUI.NeedShowInfo);
     }
 
     /// <summary>Leaves the lobby and comes back to it, as a return home does.</summary>
     public void ReturnHome()
     {
-        ServiceHooks.Close(BattleUI.NAME);
+        UIManager.Instance.CloseGameUI(BattleUI.NAME, null);
         Shown.Clear();
         Hints.Clear();
         GuideCalls.Clear();
-        ServiceHooks.Show(BattleUI.NAME, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(BattleUI.NAME, Array.Empty<object>());
         Host.Step();
     }
 

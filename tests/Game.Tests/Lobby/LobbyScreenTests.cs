@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.UI;
 using Xunit;
@@ -201,7 +200,7 @@ public sealed class LobbyScreenTests
         using var w = new LobbyHost(grade: 1);
         // Stands in for the grade pop-up only while it has not landed.
         UIManager_GetUIClass.Register("GradeLevelUpUI", static () => new UIBase());
-        ServiceHooks.Close(BattleUI.NAME);
+        UIManager.Instance.CloseGameUI(BattleUI.NAME, null);
         w.Player.UpdateGradeLvUpTip(1, 2);
         w.Player.mapData.needGetAward.Add(1);
         Assert.Equal((1u, 2u), (BattleUI.oldlv, BattleUI.curlv));
@@ -214,13 +213,13 @@ public sealed class LobbyScreenTests
         Assert.DoesNotContain("ChapterAwardUI", w.ShownNames);
         Assert.Empty(w.GuideCalls);
 
-        ServiceHooks.Close("GradeLevelUpUI");
+        UIManager.Instance.CloseGameUI("GradeLevelUpUI", null);
         w.ReturnHome();
         Assert.Contains("ChapterAwardUI", w.ShownNames);
         Assert.DoesNotContain("GradeLevelUpUI", w.ShownNames);
         Assert.Empty(w.GuideCalls);
 
-        ServiceHooks.Close("ChapterAwardUI");
+        UIManager.Instance.CloseGameUI("ChapterAwardUI", null);
         w.Player.mapData.needGetAward.Clear();
         w.ReturnHome();
         Assert.Equal(new[] { "check" }, w.GuideCalls);

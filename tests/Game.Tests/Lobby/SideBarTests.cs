@@ -63,7 +63,7 @@ public sealed class SideBarTests
         Prefs.SetString(PlayerData.key_LastTreasureTime, PlayerClock.Decimal(PlayerClock.Seconds(Now) - 357));
         w.ReturnHome();
         Assert.Equal("00:02", w.Bar.Txt_TextGiftBoxTime!.Text);
-        ServiceHooks.Close(BattleUI.NAME);
+        UIManager.Instance.CloseGameUI(BattleUI.NAME, null);
         Assert.False(w.Showing(CommonBtnUI.NAME));
 
         w.Host.Step(200);

@@ -1,4 +1,3 @@
-using Assets.Script.Common.StateMachine;
 using Engine.Backend;
 using Xunit;
 

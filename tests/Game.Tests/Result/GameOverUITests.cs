@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Xunit;
 
 namespace Game.Tests.Result;

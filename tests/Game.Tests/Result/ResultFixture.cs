@@ -21,11 +21,7 @@ public sealed class ResultFixture : IDisposable
         NativePlatform.Sdk = Sdk;
         Host = new GameTestHost(window: window);
         Host.BootMainScene();
-        ServiceHooks.ChangeState = s =>
-        {
-            States.Add(s);
-            return true;
-        };
+        RecordedStates.Into(Main.Instance!, States);
         Player.GameType = EGameType.Level;
         Host.Errors.Clear();
         Host.Warnings.Clear();

@@ -100,7 +100,7 @@ public sealed class RewardCellTests : IDisposable
     public void ATapOpensThePopUpOfTheRewardKindAndSetValueClearsIt()
     {
         var opened = new List<(string, object[])>();
-        ServiceHooks.ShowGameUI = (n, a) => opened.Add((n, a));
+        UIManager.Instance.ShowRequested += (n, a) => opened.Add((n, a));
         _cell.SetValue(new DropPropData(PropType.Prop, 1001, 3));
         Icon.OnClickIcon();
         _cell.SetValue(new DropPropData(PropType.Gold, 0, 3));

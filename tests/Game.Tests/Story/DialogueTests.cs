@@ -84,7 +84,7 @@ public sealed class DialogueTests
         GroupSeams.GetPlayerGroups = () => placed;
         try
         {
-            CommonFunction.EnterLevel(StoryHost.Row(levelId));
+            UIFunction.EnterLevel(StoryHost.Row(levelId));
             var level = PVELevel.Instance;
             h.StepUntil(() => level.PlayState == EGamePlayState.OnLoad && level.curLevelGroupData is not null && !h.Showing(LoadingUI.NAME));
             var start = level.curLevelGroupData!.StartDialogue ?? Array.Empty<DialogueInfo>();

@@ -92,7 +92,7 @@ public sealed class LoadingTests
         var row = StoryHost.Row(1001);
         var broken = new Assets.Config.LevelData { ID = row.ID, LevelModel = row.LevelModel, SceneName = "Scene_Missing", LevelName = row.LevelName };
 
-        CommonFunction.EnterLevel(broken);
+        UIFunction.EnterLevel(broken);
         h.Step();
         Assert.Contains(LoadingUI.NAME, h.Shown);
 

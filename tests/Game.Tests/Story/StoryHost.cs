@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.UI;
 using Xunit;
@@ -20,12 +19,7 @@ public sealed class StoryHost : IDisposable
         LoadingWiring.Register();
         var rng = new Random(3);
         CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
-        var show = ServiceHooks.ShowGameUI!;
-        ServiceHooks.ShowGameUI = (name, args) =>
-        {
-            Shown.Add(name);
-            show(name, args);
-        };
+        UIManager.Instance.ShowRequested += (name, _) => Shown.Add(name);
         Singleton<PVELevel>.ResetInstance();
     }
 

@@ -18,7 +18,7 @@ public sealed class StoryScreenshotTests
             try
             {
                 // A first play of a level with lines: the dialogue opens over the formation phase.
-                CommonFunction.EnterLevel(StoryHost.Row(2001));
+                UIFunction.EnterLevel(StoryHost.Row(2001));
                 h.StepUntil(() => h.Showing(DialogueUI.NAME) && !h.Showing(LoadingUI.NAME));
                 h.Step(30);
                 Assert.True(window.SaveScreenshot(Path.Combine(dir, "dialogue.png")));

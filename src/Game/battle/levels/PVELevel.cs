@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.Rendering;
 
@@ -100,7 +99,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         {
             // Nothing chose a level: there is nothing to load and nothing to wait for.
             Log.Error("PVELevel: no level was chosen before the battle started.");
-            ServiceHooks.RequestState(MenuState.StateName);
+            MessageCenter.Instance.SendNotification(MessageID.LEVEL_EXIT, Array.Empty<object>());
             return;
         }
         CurSceneName = _currentLevelData.SceneName;
@@ -274,7 +273,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
             // The replay kept the loading screen up for the reload that will not come.
             LevelScreens.LoadingNeedClose = true;
             ServiceHooks.Close("LoadingUI");
-            ServiceHooks.RequestState(MenuState.StateName);
+            MessageCenter.Instance.SendNotification(MessageID.LEVEL_EXIT, Array.Empty<object>());
             return;
         }
         SetLevelData(row);

@@ -53,6 +53,9 @@ public static class MessageID
     /// <summary>The player came back from the store's rating page: no content.</summary>
     public const uint PLATFORM_MARKET_RETURN = 0x400003;
 
+    /// <summary>The level is left and the game goes back to the home screen; no content.</summary>
+    public const uint LEVEL_EXIT = 0x500001;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

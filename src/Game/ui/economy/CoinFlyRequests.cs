@@ -2,7 +2,7 @@ using Assets.Config;
 using Engine;
 
 /// <summary>
-/// The fly requests behind CommonFunction's fly functions: each queues one request for the fly layer and shows
+/// The fly requests behind UIFunction's fly functions: each queues one request for the fly layer and shows
 /// it. Currencies fly from the resource bar's centre to its counters; items fly to the bag button.
 /// </summary>
 public static class CoinFlyRequests
@@ -41,12 +41,12 @@ public static class CoinFlyRequests
         if (count <= 0)
             return;
         CoinFlyUI.SetFlyData(kind, count, ResourceUI.centerTrans, target, target, ResourceManager.Instance?.LoadSprite(icon), null);
-        CommonFunction.ShowCointFlyUI();
+        UIFunction.ShowCointFlyUI();
     }
 
     private static void Item(Engine.Rendering.Sprite? icon, DropPropData reward)
     {
-        var target = ServiceHooks.IsShowing("StoreUI") ? CoinFlyUI.PackageTrans : SideBarPackage;
+        var target = UIManager.Instance.IsTheUIShowing("StoreUI") ? CoinFlyUI.PackageTrans : SideBarPackage;
         if (target is null || target.Owner == null)
         {
             // The grant has happened; only the picture of it is missing until the side bar exists.
@@ -54,6 +54,6 @@ public static class CoinFlyRequests
             return;
         }
         CoinFlyUI.SetFlyData(PropType.Prop, 1, ResourceUI.centerTrans, target, target, icon, reward);
-        CommonFunction.ShowCointFlyUI();
+        UIFunction.ShowCointFlyUI();
     }
 }

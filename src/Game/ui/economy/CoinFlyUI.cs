@@ -181,7 +181,7 @@ public sealed class CoinFlyUI : CoinFlyUIBase
                 icon.image.Sprite = data.mIconSprite;
                 icon.image.SetNativeSize();
             }
-            if (data.mPropType is PropType.Prop or PropType.Equip && ServiceHooks.IsShowing("StoreUI"))
+            if (data.mPropType is PropType.Prop or PropType.Equip && UIManager.Instance.IsTheUIShowing("StoreUI"))
                 OpenPackage();
             var target = data.mTargetTrans;
             var kind = data.mPropType;
@@ -289,7 +289,7 @@ public sealed class CoinFlyUI : CoinFlyUIBase
             target.TweenScale(Vector3.One, 0.18f).SetEase(Ease.OutQuad).SetTarget(target);
         }
         if (sound is not null)
-            ServiceHooks.Sound()?.PlayerSound(sound, 1f, 1f);
+            SoundManager.Instance?.PlayerSound(sound, 1f, 1f);
     }
 
     private SceneObject? TemplateOf(PropType kind) => kind switch

@@ -32,7 +32,7 @@ public sealed class GotoMarketUI : GotoMarketUIBase
         foreach (var entry in GlobalConst.RateAward)
             PlayerData.Instance?.AddDropProp(entry, 1, true, 0);
         MessageCenter.Instance.SendNotification(MessageID.UI_GOTOMARKER_UPDATESTATE, Array.Empty<object>());
-        ServiceHooks.Close(NAME);
+        UIManager.Instance.CloseGameUI(NAME, null);
     }
 
     public override void OnInitialize(Transform uiRoot)
@@ -64,7 +64,7 @@ public sealed class GotoMarketUI : GotoMarketUIBase
         MessageCenter.Instance.SendNotification(MessageID.GUIDE_UPDATEGUIDE, Array.Empty<object>());
     }
 
-    private static void Close() => ServiceHooks.Close(NAME);
+    private static void Close() => UIManager.Instance.CloseGameUI(NAME, null);
 
     public void ClickStar(int star)
     {

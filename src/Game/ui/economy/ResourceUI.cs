@@ -48,7 +48,7 @@ public sealed class ResourceUI : ResourceUIBase
         Btn_BtnVit?.onClick.AddListener(() =>
         {
             if (CheckStore())
-                CommonFunction.ShowReplenishUI(PropType.Vit, 0);
+                UIFunction.ShowReplenishUI(PropType.Vit, 0);
         });
         StoreUnlockData = ConfigManager.Instance.UnlockData?.GetData(GlobalConst.UNLOCK_FUNC_STORE);
         centerTrans = Gobj_Center?.Transform;
@@ -101,7 +101,7 @@ public sealed class ResourceUI : ResourceUIBase
     private void OpenStore()
     {
         if (CheckStore())
-            ServiceHooks.Show("StoreUI", Array.Empty<object>());
+            UIManager.Instance.ShowGameUI("StoreUI", Array.Empty<object>());
     }
 
     public bool CheckStore()
@@ -110,7 +110,7 @@ public sealed class ResourceUI : ResourceUIBase
             return true;
         if ((PlayerData.Instance?.GradeLevel ?? 0) >= StoreUnlockData.UnlockLevel)
             return true;
-        CommonFunction.ShowHint(StoreUnlockData.LockTip ?? "");
+        UIFunction.ShowHint(StoreUnlockData.LockTip ?? "");
         return false;
     }
 

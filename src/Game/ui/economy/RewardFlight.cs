@@ -23,6 +23,6 @@ public sealed class RewardFlight : IObserver
         if (content is not [DropPropData reward, int multip, bool animate, int flymultip] || !animate)
             return;
         int fly = reward.PropNum * (flymultip != 0 ? flymultip : multip);
-        CommonFunction.ShowFly(reward.PropType, fly, null, reward.PropID);
+        UIFunction.ShowFly(reward.PropType, fly, null, reward.PropID);
     }
 }

@@ -23,7 +23,7 @@ public static class TaskGoTo
         switch (tasktype)
         {
             case ETaskType.LevelID or ETaskType.LevelNum or ETaskType.GradeLv:
-                CommonFunction.EnterLevel();
+                UIFunction.EnterLevel();
                 break;
             case ETaskType.OneHeroLv or ETaskType.UnlockOneHero:
                 ShowHero(targetnum);
@@ -51,7 +51,7 @@ public static class TaskGoTo
                 break;
             case ETaskType.RankLevel or ETaskType.PVPNum or ETaskType.PVPNo1 or ETaskType.PVPNo1Num:
                 if (UIManager.Instance.IsTheUIShowing(NotBuiltScreens.ArenaUI))
-                    CommonFunction.ShowHint(CommonFunction.GetConstString(124));
+                    UIFunction.ShowHint(CommonFunction.GetConstString(124));
                 else
                     Show(NotBuiltScreens.ArenaUI);
                 break;

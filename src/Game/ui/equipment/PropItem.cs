@@ -153,17 +153,17 @@ public sealed class PropItem : Component
         switch (data.PropType)
         {
             case PropType.Prop:
-                ServiceHooks.Show("PropTipUI", new object[] { data.PropID, data.PropNum });
+                UIManager.Instance.ShowGameUI("PropTipUI", new object[] { data.PropID, data.PropNum });
                 break;
             case PropType.Equip:
-                ServiceHooks.Show("EquipMsgUI", new object[] { data.PropID });
+                UIManager.Instance.ShowGameUI("EquipMsgUI", new object[] { data.PropID });
                 break;
             case PropType.Special:
                 if (ConfigManager.Instance.SpecialDropData?.m_Datas.ContainsKey(data.PropID + 1) == true)
-                    ServiceHooks.Show("PropMsgUI", new object[] { data, Transform.Position });
+                    UIManager.Instance.ShowGameUI("PropMsgUI", new object[] { data, Transform.Position });
                 break;
             case PropType.PlayerHead:
-                ServiceHooks.Show("PlayerHeadMsgUI", new object[] { data.PropID });
+                UIManager.Instance.ShowGameUI("PlayerHeadMsgUI", new object[] { data.PropID });
                 break;
         }
     }

@@ -87,7 +87,7 @@ public sealed class UIButton : Component, IPointerEnterHandler, IPointerExitHand
     {
         if (string.IsNullOrEmpty(_btnSound))
             _btnSound = DEFAULT_BTN_SOUND;
-        ServiceHooks.Sound()?.PlayerSound(_btnSound, 1f, 1f);
+        SoundManager.Instance?.PlayerSound(_btnSound, 1f, 1f);
     }
 
     public void CDControl()

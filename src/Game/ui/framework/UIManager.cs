@@ -49,6 +49,9 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The showing screens in show order.</summary>
     public IReadOnlyList<string> ShowingViews => _showingView;
 
+    /// <summary>Every show asked for, with its arguments, before it is carried out or refused (a screen not built yet).</summary>
+    public event Action<string, object[]>? ShowRequested;
+
     public void Initialize()
     {
         // A new engine run (tests restart it) starts with no screens: the old views died with their scene.
@@ -78,12 +81,13 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowGameUI(string UIName, object[]? args)
     {
+        args ??= Array.Empty<object>();
+        ShowRequested?.Invoke(UIName, args);
         if (!UIManager_GetUIClass.Knows(UIName) && NotBuiltScreens.Contains(UIName))
         {
             Log.WarningOnce("screen:" + UIName, $"The screen {UIName} is not built yet; it is not shown.");
             return;
         }
-        args ??= Array.Empty<object>();
         _mViewDic.TryGetValue(UIName, out var view);
         _openedView.TryGetValue(UIName, out var ui);
         if (view != null && ui is not null)

@@ -10,6 +10,9 @@ public sealed partial class UIManager_GetUIClass
         [HPUI.NAME] = static () => new HPUI(),
     };
 
+    /// <summary>The game's own screens; the rest came from Register.</summary>
+    private static readonly HashSet<string> BuiltIn;
+
     static UIManager_GetUIClass()
     {
         // Each group of screens adds its rows in its own file, so the table has no single edit point.
@@ -20,6 +23,7 @@ public sealed partial class UIManager_GetUIClass
         AddHomeScreens(Screens);
         AddGuideScreens(Screens);
         AddMenuScreens(Screens);
+        BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
 
     static partial void AddHudScreens(Dictionary<string, Func<UIBase>> screens);
@@ -35,6 +39,16 @@ public sealed partial class UIManager_GetUIClass
 
     /// <summary>Adds a screen that is not in the table (developer and test screens); the first maker of a name stays.</summary>
     public static void Register(string name, Func<UIBase> make) => Screens.TryAdd(name, make);
+
+    /// <summary>Forgets the screens added by Register: the table is back to the game's own screens.</summary>
+    public static void ResetStatics()
+    {
+        foreach (var name in Screens.Keys.ToArray())
+        {
+            if (!BuiltIn.Contains(name))
+                Screens.Remove(name);
+        }
+    }
 
     public static bool Knows(string name) => Screens.ContainsKey(name);
 

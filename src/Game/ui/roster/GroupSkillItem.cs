@@ -230,8 +230,8 @@ public sealed class GroupSkillItem : Component
             case SpendTypeEnum.Gem:
                 if (pd.mGemNum < curdata.SpendNum)
                 {
-                    CommonFunction.TipNoEnough(SpendTypeEnum.Gem);
-                    CommonFunction.ShowReplenishUI(PropType.Gem, 0);
+                    UIFunction.TipNoEnough(SpendTypeEnum.Gem);
+                    UIFunction.ShowReplenishUI(PropType.Gem, 0);
                     return;
                 }
                 pd.UpdateGemNum(-price, false);
@@ -240,8 +240,8 @@ public sealed class GroupSkillItem : Component
             case SpendTypeEnum.Gold:
                 if (pd.mGoldNum < curdata.SpendNum)
                 {
-                    CommonFunction.TipNoEnough(SpendTypeEnum.Gold);
-                    CommonFunction.ShowReplenishUI(PropType.Gold, 0);
+                    UIFunction.TipNoEnough(SpendTypeEnum.Gold);
+                    UIFunction.ShowReplenishUI(PropType.Gold, 0);
                     return;
                 }
                 pd.UpdateGold(-price, false);
@@ -320,11 +320,11 @@ public sealed class GroupSkillItem : Component
             return;
         if (!unlock)
         {
-            CommonFunction.ShowHint(CommonFunction.GetConstString(98));
+            UIFunction.ShowHint(CommonFunction.GetConstString(98));
             return;
         }
         if (!pd.GroupSkillUse(groupSkillData.ID))
-            CommonFunction.ShowHint(CommonFunction.GetConstString(36));
+            UIFunction.ShowHint(CommonFunction.GetConstString(36));
     }
 
     private void OnClickUnload()

@@ -116,7 +116,7 @@ public sealed class GroupSkillUI : GroupSkillUIBase
             Tog_ToggleBuff?.Owner.SetActive(false);
             SelectTab(active: true);
             OpenFromUI = Convert.ToString(paras[0], CultureInfo.InvariantCulture) ?? "";
-            ServiceHooks.Show(ResourceUI.NAME, Array.Empty<object>());
+            UIManager.Instance.ShowGameUI(ResourceUI.NAME, Array.Empty<object>());
         }
         else if (needShowGroupSkillID != 0)
         {
@@ -319,7 +319,7 @@ public sealed class GroupSkillUI : GroupSkillUIBase
     {
         base.OnClose();
         if (!string.IsNullOrEmpty(OpenFromUI))
-            ServiceHooks.Close(ResourceUI.NAME);
+            UIManager.Instance.CloseGameUI(ResourceUI.NAME, null);
         ListenGuide(false);
         GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
         Scheduler.Instance.AddTimer(0.2f, false, SendRedPoint);

@@ -75,7 +75,7 @@ public sealed class EmbattleDrag
     {
         if (_owner.friendHead.Contains(head))
         {
-            CommonFunction.ShowHint(CommonFunction.GetConstString(185));
+            UIFunction.ShowHint(CommonFunction.GetConstString(185));
             return;
         }
         if (EmbattleGuide.HoldsPlacedHeads() && head.target is not null)
@@ -315,7 +315,7 @@ public sealed class EmbattleDrag
         var row = pd is null ? null : ConfigManager.Instance.GradeData?.GetData(pd.GradeLevel);
         if (row is null)
             return;
-        CommonFunction.ShowHint(LimitHint((int)pd!.GradeLevel, row.NextAddEmbattle));
+        UIFunction.ShowHint(LimitHint((int)pd!.GradeLevel, row.NextAddEmbattle));
     }
 
     /// <summary>The over-the-limit text: no more cells to come, or the grade that adds the next one.</summary>

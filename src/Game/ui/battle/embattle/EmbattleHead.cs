@@ -81,7 +81,7 @@ public class EmbattleHead : Component
         var record = pd.embattleData;
         EmbattleGuide.ArrangeTutorial(this, record, pd);
         if (_cells.PlaceSaved(record) > 0)
-            CommonFunction.ShowHint(CommonFunction.GetConstString(186));
+            UIFunction.ShowHint(CommonFunction.GetConstString(186));
         // The level spawns its groups before the HUD opens the phase, so the marks can be drawn now.
         CheckRestrainState();
     }

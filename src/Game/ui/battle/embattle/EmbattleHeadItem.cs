@@ -264,7 +264,7 @@ public class EmbattleHeadItem : Component
         if (PlayerData.Instance?.guideData?.GetGuideState(key) != false)
             return;
         Marker("Guide_Lv1_4");
-        CommonFunction.ShowOtherGuide(key);
+        UIFunction.ShowOtherGuide(key);
     }
 
     private void Marker(string name)

@@ -98,7 +98,7 @@ public sealed class GameUI : GameUIBase
         _formation.Open(player);
         if (Txt_TextTitle != null)
             Txt_TextTitle.Text = LevelCaption(ConfigManager.Instance.LevelData?.GetData(PVELevel.Instance.LevelID), PVELevel.Instance.LevelName);
-        ServiceHooks.Show(HPUI.NAME, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(HPUI.NAME, Array.Empty<object>());
         _formation.UpdateGroupSkillIcon();
         _fight.ClearHeroSkill();
         _countdown.Start();
@@ -109,7 +109,7 @@ public sealed class GameUI : GameUIBase
 
     public override void OnClose()
     {
-        ServiceHooks.Close(HPUI.NAME);
+        UIManager.Instance.CloseGameUI(HPUI.NAME, null);
         if (GroupStatePost.HasInstance)
             GroupStatePost.Instance!.Destroy();
         _banner.MsgList.Clear();

@@ -106,7 +106,7 @@ public sealed class GameUIFight
         }
         item.SetHeroSkillState(true);
         if (!HudGuide.InGuide)
-            CommonFunction.ShowOtherGuide(GameUI.GuideHeroSkill);
+            UIFunction.ShowOtherGuide(GameUI.GuideHeroSkill);
     }
 
     public void ClearHeroSkill()

@@ -77,7 +77,7 @@ public sealed class GameUIFormation
     {
         int guide = HudGuide.CurGuideID;
         if (guide == 1 || guide > 3)
-            ServiceHooks.Show(GroupSkillUI.NAME, new object[] { GameUI.NAME });
+            UIManager.Instance.ShowGameUI(GroupSkillUI.NAME, new object[] { GameUI.NAME });
     }
 
     public void OnClick_Start()
@@ -90,7 +90,7 @@ public sealed class GameUIFormation
         int total = placed + (head?.FriendNum() ?? 0);
         if (total == 0)
         {
-            ServiceHooks.Show(EmbattleNoOneUI.NAME, Array.Empty<object>());
+            UIManager.Instance.ShowGameUI(EmbattleNoOneUI.NAME, Array.Empty<object>());
             return;
         }
         int owned = PlayerData.Instance?.GetHero().Count ?? 0;
@@ -101,7 +101,7 @@ public sealed class GameUIFormation
             return;
         }
         EmbattleNoFullUI.ContinueFunc = _ui.StartGame;
-        ServiceHooks.Show(EmbattleNoFullUI.NAME, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(EmbattleNoFullUI.NAME, Array.Empty<object>());
     }
 
     public void OnClick_Restrain()
@@ -109,7 +109,7 @@ public sealed class GameUIFormation
         int guide = HudGuide.CurGuideID;
         if (guide < 2 || (guide == 2 && HudGuide.Step != 0))
             return;
-        ServiceHooks.Show(RestrainTipUI.NAME, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(RestrainTipUI.NAME, Array.Empty<object>());
         if (guide == 2)
             HudGuide.CloseGuide(2);
     }

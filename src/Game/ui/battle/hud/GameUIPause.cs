@@ -1,5 +1,4 @@
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 
 /// <summary>The pause panel of a campaign fight: continue, restart for the level's price in vit, or give up to the lobby.</summary>
@@ -46,20 +45,20 @@ public sealed class GameUIPause
         int price = level._currentLevelData?.UseVit ?? 0;
         if (player is null || player.mVitNum < price)
         {
-            CommonFunction.TipNoEnough(SpendTypeEnum.Vit);
-            CommonFunction.ShowReplenishUI(SpendTypeEnum.Vit, 0);
+            UIFunction.TipNoEnough(SpendTypeEnum.Vit);
+            UIFunction.ShowReplenishUI(SpendTypeEnum.Vit, 0);
             return;
         }
         level.OnReplay();
         player.UpdateVitNum(-price, false);
-        ServiceHooks.Close(GameUI.NAME);
+        UIManager.Instance.CloseGameUI(GameUI.NAME, null);
     }
 
     public void OnClick_Quit()
     {
         Time.TimeScale = 1f;
         GameAnalyticManager.LevelGiveUp(PVELevel.Instance.LevelID);
-        ServiceHooks.RequestState(MenuState.StateName);
-        ServiceHooks.Close(GameUI.NAME);
+        MessageCenter.Instance.SendNotification(MessageID.LEVEL_EXIT, Array.Empty<object>());
+        UIManager.Instance.CloseGameUI(GameUI.NAME, null);
     }
 }

@@ -50,7 +50,7 @@ public sealed class ChapterAwardUI : ChapterAwardUIBase
         if (chapter == 0)
         {
             curChapterData = null;
-            ServiceHooks.Close(NAME);
+            UIManager.Instance.CloseGameUI(NAME, null);
             return;
         }
         curChapterData = ConfigManager.Instance.ChapterData?.m_Datas.GetValueOrDefault(chapter);
@@ -114,7 +114,7 @@ public sealed class ChapterAwardUI : ChapterAwardUIBase
         if (chapter != 0 && PlayerData.Instance?.GetChapterAward(chapter) == true)
             _cells.Grant(multip, true, 0);
         curChapterData = null;
-        ServiceHooks.Close(NAME);
+        UIManager.Instance.CloseGameUI(NAME, null);
     }
 
     public void BtnEvnt_BtnClose() => GetRewarad(1);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 using Engine.Tweens;
 
@@ -102,7 +101,7 @@ public sealed class GameOverUI : GameOverUIBase
             {
                 BossBoxUI.closeCallBack = ShowContent;
                 Gobj_Content?.SetActive(false);
-                ServiceHooks.Show(BossBoxUI.NAME, Array.Empty<object>());
+                UIManager.Instance.ShowGameUI(BossBoxUI.NAME, Array.Empty<object>());
             }
             else
             {
@@ -178,7 +177,7 @@ public sealed class GameOverUI : GameOverUIBase
     {
         Gobj_Content?.SetActive(true);
         PopupMotion.Open(Gobj_Content?.Transform);
-        ServiceHooks.Sound()?.PlayerSound(isWin ? "win" : "fail", 1f, 1f);
+        SoundManager.Instance?.PlayerSound(isWin ? "win" : "fail", 1f, 1f);
         if (VideoOn)
             GameAnalyticManager.ADBtnState(EADBtnState.Show, AdScene);
         ShowBtn(BtnShowTime);
@@ -228,7 +227,7 @@ public sealed class GameOverUI : GameOverUIBase
     {
         if (isWin)
             GetDrop(0, true, 1);
-        ServiceHooks.RequestState(MenuState.StateName);
+        MessageCenter.Instance.SendNotification(MessageID.LEVEL_EXIT, Array.Empty<object>());
         if (VideoOn)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AdScene);
         CloseBoth();
@@ -247,7 +246,7 @@ public sealed class GameOverUI : GameOverUIBase
         if (nextlvdata is null)
         {
             MDebug.Info("没有更多关卡");
-            CommonFunction.ShowHint(CommonFunction.GetConstString(35));
+            UIFunction.ShowHint(CommonFunction.GetConstString(35));
             return;
         }
         if (!PayVit(nextlvdata))
@@ -272,8 +271,8 @@ public sealed class GameOverUI : GameOverUIBase
             return false;
         if (player.mVitNum < level.UseVit)
         {
-            CommonFunction.TipNoEnough(SpendTypeEnum.Vit);
-            CommonFunction.ShowReplenishUI(PropType.Vit, 0);
+            UIFunction.TipNoEnough(SpendTypeEnum.Vit);
+            UIFunction.ShowReplenishUI(PropType.Vit, 0);
             return false;
         }
         player.UpdateVitNum(-level.UseVit, false);
@@ -284,17 +283,17 @@ public sealed class GameOverUI : GameOverUIBase
     {
         if (StrengthenUnlockData is { } row && (PlayerData.Instance?.GradeLevel ?? 0) < row.UnlockLevel)
         {
-            CommonFunction.ShowHint(row.LockTip ?? "");
+            UIFunction.ShowHint(row.LockTip ?? "");
             return;
         }
-        ServiceHooks.Show("PromoteUI", Array.Empty<object>());
+        UIManager.Instance.ShowGameUI("PromoteUI", Array.Empty<object>());
     }
 
     public void BtnEvnt_BtnRewardAD()
     {
         if (TripleUnlockData is { } row && (PlayerData.Instance?.GradeLevel ?? 0) < row.UnlockLevel)
         {
-            CommonFunction.ShowHint(row.LockTip ?? "");
+            UIFunction.ShowHint(row.LockTip ?? "");
             return;
         }
         _videoRequested = true;
@@ -319,7 +318,7 @@ public sealed class GameOverUI : GameOverUIBase
             ToNextLevel();
             return;
         }
-        ServiceHooks.RequestState(MenuState.StateName);
+        MessageCenter.Instance.SendNotification(MessageID.LEVEL_EXIT, Array.Empty<object>());
         CloseBoth();
     }
 
@@ -328,13 +327,13 @@ public sealed class GameOverUI : GameOverUIBase
 
     private static void CloseForReload()
     {
-        ServiceHooks.Close(NAME);
-        ServiceHooks.Close(GameUI.NAME);
+        UIManager.Instance.CloseGameUI(NAME, null);
+        UIManager.Instance.CloseGameUI(GameUI.NAME, null);
     }
 
     private static void CloseBoth()
     {
-        ServiceHooks.Close(GameUI.NAME);
-        ServiceHooks.Close(NAME);
+        UIManager.Instance.CloseGameUI(GameUI.NAME, null);
+        UIManager.Instance.CloseGameUI(NAME, null);
     }
 }

@@ -20,7 +20,7 @@ public sealed class SettingUI : SettingUIBase
         long grade = PlayerData.Instance?.GradeLevel ?? 0;
         if (SettingUnlockData is not null && grade < SettingUnlockData.UnlockLevel)
         {
-            CommonFunction.ShowHint(SettingUnlockData.LockTip ?? "");
+            UIFunction.ShowHint(SettingUnlockData.LockTip ?? "");
             return;
         }
         UIManager.Instance.ShowGameUI(SettingPopupUI.NAME, Array.Empty<object>());

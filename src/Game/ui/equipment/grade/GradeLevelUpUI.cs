@@ -85,8 +85,8 @@ public sealed class GradeLevelUpUI : GradeLevelUpUIBase
     {
         base.OnClose();
         if ((PlayerData.Instance?.GetNeedChapterAward() ?? 0) != 0)
-            ServiceHooks.Show(ChapterAwardUI.NAME, Array.Empty<object>());
-        if (ServiceHooks.IsShowing("OnHookAwardUI") || ServiceHooks.IsShowing("OnHookQuickUI") || ServiceHooks.IsShowing(ChapterAwardUI.NAME))
+            UIManager.Instance.ShowGameUI(ChapterAwardUI.NAME, Array.Empty<object>());
+        if (UIManager.Instance.IsTheUIShowing("OnHookAwardUI") || UIManager.Instance.IsTheUIShowing("OnHookQuickUI") || UIManager.Instance.IsTheUIShowing(ChapterAwardUI.NAME))
             return;
         GuideManager.Check();
     }

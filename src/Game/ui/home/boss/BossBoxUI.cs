@@ -83,7 +83,7 @@ public sealed class BossBoxUI : BossBoxUIBase
         if (row is null)
         {
             Log.Error("boss掉落信息错误 = " + id);
-            ServiceHooks.Close(NAME);
+            UIManager.Instance.CloseGameUI(NAME, null);
             return false;
         }
         int i = 0;
@@ -123,7 +123,7 @@ public sealed class BossBoxUI : BossBoxUIBase
                 return;
             }
         }
-        CommonFunction.ShowHint(CommonFunction.GetConstString(184));
+        UIFunction.ShowHint(CommonFunction.GetConstString(184));
     }
 
     public void BtnEvnt_BtnRewardAD()
@@ -160,7 +160,7 @@ public sealed class BossBoxUI : BossBoxUIBase
         }
         if (VideoOn)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AwardAdType.levelbox);
-        ServiceHooks.Close(NAME);
-        ServiceHooks.Sound()?.PlayerSound("get", 1f, 1f);
+        UIManager.Instance.CloseGameUI(NAME, null);
+        SoundManager.Instance?.PlayerSound("get", 1f, 1f);
     }
 }

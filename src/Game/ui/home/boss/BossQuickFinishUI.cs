@@ -91,7 +91,7 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
         }
         if (VideoOn)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AwardAdType.boss);
-        ServiceHooks.Close(NAME);
+        UIManager.Instance.CloseGameUI(NAME, null);
         MessageCenter.Instance.SendNotification(MessageID.UI_UPDATE_BOSSSTATE, Array.Empty<object>());
     }
 }

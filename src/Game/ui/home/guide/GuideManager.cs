@@ -79,7 +79,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
         if (enterLevel && (previous is null || previous.SettlementType == 1))
         {
             EnteredLevelAtStart = key;
-            CommonFunction.EnterLevel(row);
+            UIFunction.EnterLevel(row);
         }
         if (curGuideID == 0)
         {
@@ -197,7 +197,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
         return false;
     }
 
-    private static bool Showing(string name) => ServiceHooks.IsShowing(name);
+    private static bool Showing(string name) => UIManager.Instance.IsTheUIShowing(name);
 
     public void OpenGuide() => OpenGuide(curGuideID);
 
@@ -206,7 +206,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
         if (noguide)
             return;
         InGuide = true;
-        ServiceHooks.Show(GuideUI.NAME, new object[] { idx });
+        UIManager.Instance.ShowGameUI(GuideUI.NAME, new object[] { idx });
     }
 
     private bool Running(int idx) => !noguide && InGuide && idx == curGuideID;
@@ -214,13 +214,13 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
     public void NextGuideIdx(int idx)
     {
         if (Running(idx))
-            ServiceHooks.Show(GuideUI.NAME, new object[] { curGuideID });
+            UIManager.Instance.ShowGameUI(GuideUI.NAME, new object[] { curGuideID });
     }
 
     public void NextGuide()
     {
         if (Running(0))
-            ServiceHooks.Show(GuideUI.NAME, new object[] { curGuideID });
+            UIManager.Instance.ShowGameUI(GuideUI.NAME, new object[] { curGuideID });
     }
 
     public void CloseGuide(int idx)
@@ -247,7 +247,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
             return;
         InGuide = false;
         player.CurGuideID = player.CurGuideID + 1;
-        ServiceHooks.Close(GuideUI.NAME);
+        UIManager.Instance.CloseGameUI(GuideUI.NAME, null);
         eventUpdateGuide?.Invoke();
     }
 

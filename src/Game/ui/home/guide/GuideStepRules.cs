@@ -266,5 +266,5 @@ public sealed class GuideStepRules
 
     private static void Check() => Manager?.CheckGuide();
 
-    private static bool Showing(string name) => ServiceHooks.IsShowing(name);
+    private static bool Showing(string name) => UIManager.Instance.IsTheUIShowing(name);
 }

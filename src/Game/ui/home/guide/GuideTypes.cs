@@ -100,7 +100,7 @@ public sealed class GuideOtherClose : Component
         if (CloseSelf)
             Owner.SetActive(false);
         if (CloseGuideUI)
-            ServiceHooks.Close(GuideUI.NAME);
+            UIManager.Instance.CloseGameUI(GuideUI.NAME, null);
     }
 }
 

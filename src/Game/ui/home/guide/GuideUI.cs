@@ -223,7 +223,7 @@ public sealed class GuideUI : GuideUIBase
     {
         if (OpenOtherGuide(guidekey))
         {
-            ServiceHooks.Show(NAME, Array.Empty<object>());
+            UIManager.Instance.ShowGameUI(NAME, Array.Empty<object>());
             if (PlayerData.Instance is { } player)
             {
                 player.guideData.SetFinishedGuide(guidekey);

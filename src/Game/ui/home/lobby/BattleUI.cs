@@ -100,7 +100,7 @@ public sealed class BattleUI : BattleUIBase
     {
         base.OnShow(paras);
         Btn_Dialogue?.Owner.SetActive(false);
-        ServiceHooks.Show(CommonBtnUI.NAME, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(CommonBtnUI.NAME, Array.Empty<object>());
         if (PlayerData.Instance is { } player && _onRevenue is not null)
         {
             player.eventUpdateOnHoodRevenue -= _onRevenue;
@@ -112,8 +112,8 @@ public sealed class BattleUI : BattleUIBase
         UpdateRevenue();
         UpdateVit();
         UpdateQuickGetRedPoint();
-        if (!(LobbySeams.WarExerciseIsShow?.Invoke() ?? false))
-            ServiceHooks.WarExercisePause?.Invoke(false);
+        if (!(WarExerciseSeams.IsShow?.Invoke() ?? false))
+            WarExerciseSeams.Pause?.Invoke(false);
         UpdateLevelList();
         PlayerData.Instance?.UpdateRankLvUpTip();
         UpdateLocks();
@@ -128,15 +128,15 @@ public sealed class BattleUI : BattleUIBase
     {
         const string grade = GradeLevelUpUI.NAME;
         const string chapter = ChapterAwardUI.NAME;
-        if (!ServiceHooks.IsShowing(grade) && oldlv != 0 && curlv != 0)
+        if (!UIManager.Instance.IsTheUIShowing(grade) && oldlv != 0 && curlv != 0)
         {
-            ServiceHooks.Show(grade, new object[] { oldlv, curlv });
+            UIManager.Instance.ShowGameUI(grade, new object[] { oldlv, curlv });
             oldlv = 0;
             curlv = 0;
         }
-        if (!ServiceHooks.IsShowing(grade) && (PlayerData.Instance?.GetNeedChapterAward() ?? 0) != 0)
-            ServiceHooks.Show(chapter, Array.Empty<object>());
-        if (!ServiceHooks.IsShowing(grade) && !ServiceHooks.IsShowing(chapter))
+        if (!UIManager.Instance.IsTheUIShowing(grade) && (PlayerData.Instance?.GetNeedChapterAward() ?? 0) != 0)
+            UIManager.Instance.ShowGameUI(chapter, Array.Empty<object>());
+        if (!UIManager.Instance.IsTheUIShowing(grade) && !UIManager.Instance.IsTheUIShowing(chapter))
             GuideManager.Check();
     }
 
@@ -145,7 +145,7 @@ public sealed class BattleUI : BattleUIBase
         base.OnClose();
         if (PlayerData.Instance is { } player && _onRevenue is not null)
             player.eventUpdateOnHoodRevenue -= _onRevenue;
-        ServiceHooks.Close(CommonBtnUI.NAME);
+        UIManager.Instance.CloseGameUI(CommonBtnUI.NAME, null);
     }
 
     public override List<uint>? NotificationRegister() => new()
@@ -267,7 +267,7 @@ public sealed class BattleUI : BattleUIBase
         if (curlvdata is null)
         {
             MDebug.Info(NoMoreLevels);
-            CommonFunction.ShowHint(CommonFunction.GetConstString(35));
+            UIFunction.ShowHint(CommonFunction.GetConstString(35));
             return;
         }
         var player = PlayerData.Instance;
@@ -275,7 +275,7 @@ public sealed class BattleUI : BattleUIBase
             return;
         if (player.GradeLevel < curlvdata.UnlockLevel)
         {
-            CommonFunction.ShowHint(CommonFunction.GetConstString(21));
+            UIFunction.ShowHint(CommonFunction.GetConstString(21));
             return;
         }
         if (curlvdata.UnlockTask != 0 && !(TaskManager.Instance?.GetTaskInfoFinished(curlvdata.UnlockTask) ?? false))
@@ -288,13 +288,13 @@ public sealed class BattleUI : BattleUIBase
         {
             if (player.mVitNum < curlvdata.UseVit)
             {
-                CommonFunction.TipNoEnough(SpendTypeEnum.Vit);
-                CommonFunction.ShowReplenishUI(PropType.Vit, 0);
+                UIFunction.TipNoEnough(SpendTypeEnum.Vit);
+                UIFunction.ShowReplenishUI(PropType.Vit, 0);
                 return;
             }
             player.UpdateVitNum(-curlvdata.UseVit, false);
         }
-        CommonFunction.EnterLevel(curlvdata);
+        UIFunction.EnterLevel(curlvdata);
         if (GuideManager.RunningGuideID == 5)
             GuideManager.Close(5);
     }
@@ -318,7 +318,7 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_Dialogue()
     {
-        ServiceHooks.Show("TaskUI", new object[] { curlvdata?.UnlockTask ?? 0u, true });
+        UIManager.Instance.ShowGameUI("TaskUI", new object[] { curlvdata?.UnlockTask ?? 0u, true });
         Btn_Dialogue?.Owner.SetActive(false);
     }
 
@@ -385,20 +385,20 @@ public sealed class BattleUI : BattleUIBase
     public void RedPointSoldier()
     {
         var rp = RedPointManager.Instance;
-        Gobj_Soldier_RedPoint_Soldier?.SetActive(Open(LockSoldier) && !ServiceHooks.IsShowing("SoldierUI") && rp is { SoldierLevelUpState: true });
+        Gobj_Soldier_RedPoint_Soldier?.SetActive(Open(LockSoldier) && !UIManager.Instance.IsTheUIShowing("SoldierUI") && rp is { SoldierLevelUpState: true });
     }
 
     public void RedPointGroupSkill()
     {
         var rp = RedPointManager.Instance;
-        Gobj_GroupSkill_RedPoint_GroupSkill?.SetActive(Open(LockGroupSkill) && !ServiceHooks.IsShowing(GroupSkillUI.NAME)
+        Gobj_GroupSkill_RedPoint_GroupSkill?.SetActive(Open(LockGroupSkill) && !UIManager.Instance.IsTheUIShowing(GroupSkillUI.NAME)
             && rp is not null && (rp.GroupSkillLevelUpState_Active || rp.GroupSkillLevelUpState_Buff));
     }
 
     public void RedPointHero()
     {
         var rp = RedPointManager.Instance;
-        Gobj_Hero_RedPoint_Hero?.SetActive(Open(LockHero) && !ServiceHooks.IsShowing("AllHeroUI") && !ServiceHooks.IsShowing("HeroUI")
+        Gobj_Hero_RedPoint_Hero?.SetActive(Open(LockHero) && !UIManager.Instance.IsTheUIShowing("AllHeroUI") && !UIManager.Instance.IsTheUIShowing("HeroUI")
             && rp is not null && (rp.HeroLevelUpState_Unlock || rp.TipHeroNPCID.Count > 0));
     }
 
@@ -432,14 +432,14 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_Hero()
     {
-        ServiceHooks.Show("AllHeroUI", None);
+        UIManager.Instance.ShowGameUI("AllHeroUI", None);
         if (GuideManager.RunningGuideID == 4 && GuideManager.RunningStep == 0)
             GuideManager.Next(4);
     }
 
-    public void BtnEvnt_Soldier() => ServiceHooks.Show("SoldierUI", None);
+    public void BtnEvnt_Soldier() => UIManager.Instance.ShowGameUI("SoldierUI", None);
 
-    public void BtnEvnt_GroupSkill() => ServiceHooks.Show(GroupSkillUI.NAME, None);
+    public void BtnEvnt_GroupSkill() => UIManager.Instance.ShowGameUI(GroupSkillUI.NAME, None);
 
     public void BtnEvnt_PVP() => ShowAndClose("ArenaUI", 9);
 
@@ -449,11 +449,11 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_OfflineAward() => ShowAndClose("OnHookAwardUI", 6);
 
-    public void BtnEvnt_PlayerMsg() => ServiceHooks.Show("PlayerMsgUI", None);
+    public void BtnEvnt_PlayerMsg() => UIManager.Instance.ShowGameUI("PlayerMsgUI", None);
 
     private static void ShowAndClose(string screen, int guide)
     {
-        ServiceHooks.Show(screen, None);
+        UIManager.Instance.ShowGameUI(screen, None);
         if (GuideManager.RunningGuideID == guide)
             GuideManager.Close(guide);
     }

@@ -91,7 +91,7 @@ public sealed class CommonBtnUI : CommonBtnUIBase
         }
         foreach (var l in new[] { LockPackage, LockStore, LockPromote, LockTreasure, LockTask })
             l?.UpdateState();
-        if (!ServiceHooks.IsShowing(GradeLevelUpUI.NAME))
+        if (!UIManager.Instance.IsTheUIShowing(GradeLevelUpUI.NAME))
             UpdateGift();
         UpdateQuickTask();
         UpdateRedPointTask();
@@ -227,15 +227,15 @@ public sealed class CommonBtnUI : CommonBtnUIBase
     {
         if (TreasureLocked)
         {
-            CommonFunction.ShowHint(TreasureUnlockData?.LockTip ?? "");
+            UIFunction.ShowHint(TreasureUnlockData?.LockTip ?? "");
             return;
         }
         if (needTime > 0)
         {
-            CommonFunction.ShowHint(CommonFunction.GetConstString(67));
+            UIFunction.ShowHint(CommonFunction.GetConstString(67));
             return;
         }
-        ServiceHooks.Show("TreasureBoxUI", None);
+        UIManager.Instance.ShowGameUI("TreasureBoxUI", None);
     }
 
     // ---- quick task ----
@@ -293,7 +293,7 @@ public sealed class CommonBtnUI : CommonBtnUIBase
         if (curQuickTask is not { } task)
             return;
         QuickTaskTouched(task);
-        ServiceHooks.Show("TaskUI", new object[] { task.TaskID });
+        UIManager.Instance.ShowGameUI("TaskUI", new object[] { task.TaskID });
     }
 
     public void BtnEvnt_TaskDes()
@@ -304,10 +304,10 @@ public sealed class CommonBtnUI : CommonBtnUIBase
         switch (task.State)
         {
             case ETaskState.Unlock:
-                ServiceHooks.Show("TaskUI", new object[] { task.TaskID });
+                UIManager.Instance.ShowGameUI("TaskUI", new object[] { task.TaskID });
                 break;
             case ETaskState.Unclaimed:
-                ServiceHooks.Sound()?.PlayerSound("get", 1f, 1f);
+                SoundManager.Instance?.PlayerSound("get", 1f, 1f);
                 TaskManager.Instance?.GetTaskAward(task.TaskID);
                 UpdateQuickTask();
                 UpdateRedPointTask();
@@ -398,15 +398,15 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     private static readonly object[] None = Array.Empty<object>();
 
-    public void BtnEvnt_Package() => ServiceHooks.Show("BagUI", None);
+    public void BtnEvnt_Package() => UIManager.Instance.ShowGameUI("BagUI", None);
 
-    public void BtnEvnt_Store() => ServiceHooks.Show("StoreUI", None);
+    public void BtnEvnt_Store() => UIManager.Instance.ShowGameUI("StoreUI", None);
 
-    public void BtnEvnt_Promote() => ServiceHooks.Show("PromoteUI", None);
+    public void BtnEvnt_Promote() => UIManager.Instance.ShowGameUI("PromoteUI", None);
 
-    public void BtnEvnt_Task() => ServiceHooks.Show("TaskUI", None);
+    public void BtnEvnt_Task() => UIManager.Instance.ShowGameUI("TaskUI", None);
 
-    public void BtnEvnt_Welfare() => ServiceHooks.Show("WelfareUI", None);
+    public void BtnEvnt_Welfare() => UIManager.Instance.ShowGameUI("WelfareUI", None);
 
     public void BtnEvnt_MoreGame() => InlandSdkTools.instance.LeisureGameSubject();
 }

@@ -20,8 +20,8 @@ public sealed class GradeRisePopUp : IObserver
     {
         if (content is not [uint old, uint cur])
             return;
-        if (ServiceHooks.IsShowing(BattleUI.NAME))
-            ServiceHooks.Show(GradeLevelUpUI.NAME, new object[] { old, cur });
+        if (UIManager.Instance.IsTheUIShowing(BattleUI.NAME))
+            UIManager.Instance.ShowGameUI(GradeLevelUpUI.NAME, new object[] { old, cur });
         else
             BattleUI.NeedShowGradeLv(old, cur);
     }

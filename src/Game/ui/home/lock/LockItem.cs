@@ -74,6 +74,6 @@ public sealed class LockItem : Component
     {
         if (UnlockData is null || IsUnlocked(UnlockData, PlayerData.Instance))
             return;
-        CommonFunction.ShowHint(UnlockData.LockTip ?? "");
+        UIFunction.ShowHint(UnlockData.LockTip ?? "");
     }
 }

@@ -67,7 +67,7 @@ public sealed class ScenarioUI : ScenarioUIBase
         }
         else
         {
-            ServiceHooks.Show(ChapterAwardUI.NAME, Array.Empty<object>());
+            UIManager.Instance.ShowGameUI(ChapterAwardUI.NAME, Array.Empty<object>());
         }
         UIManager.Instance.CloseGameUI(NAME, null);
         GameAnalyticManager.FinishScenario(ScenarioIdx);

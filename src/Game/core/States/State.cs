@@ -1,5 +1,3 @@
-namespace Assets.Script.Common.StateMachine;
-
 /// <summary>An application state; every step is empty until a state gives it meaning.</summary>
 public class State
 {

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 
 /// <summary>
 /// The application root on "Main": starts every service in a fixed order, then ticks the timers and the state
-/// machine each frame and handles the back key. It and "/UIRoot" outlive every scene load.
+/// machine each frame and handles the back key. It and "/UIRoot" outlive every scene load. A level that is left
+/// announces it, and the root takes the game home.
 /// </summary>
-public sealed class Main : MonoSingleton<Main>
+public sealed class Main : MonoSingleton<Main>, IObserver
 {
+    private static readonly List<uint> Messages = new() { MessageID.LEVEL_EXIT };
+
     public const string GameVersionKey = "game_version";
     public const string GameVersion = "1.2";
     public const int TargetFrameRate = 60;
@@ -36,6 +38,7 @@ public sealed class Main : MonoSingleton<Main>
 
     private LogLevel _engineLogBefore;
     private bool _started;
+    private bool _wiredHooks;
 
     public Main()
     {
@@ -70,7 +73,6 @@ public sealed class Main : MonoSingleton<Main>
             ConfigManager.Instance.LoadConfig();
             StartupTrace.Ran("ConfigManager.LoadConfig");
             ServiceHooks.GameType = static () => (int)(PlayerData.Instance?.GameType ?? EGameType.Level);
-            ServiceHooks.CurrentLanguage = static () => (int)PlayerData.CurrentLanguage;
             UnitSeams.AutoBattle = static () => PlayerData.Instance?.AutoBattle ?? false;
             BattleModule.Register();
         }
@@ -89,6 +91,7 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("SoundManager.Initialize");
         MessageCenter.Instance.Initialize();
         MessageCenter.Instance.RegisterObserver(new GradeRisePopUp());
+        MessageCenter.Instance.RegisterObserver(this);
         MessageCenter.Instance.RegisterObserver(new RankRisePopUp());
         MessageCenter.Instance.RegisterObserver(new NewHeroPopUp());
         MessageCenter.Instance.RegisterObserver(new TaskFinishBanner());
@@ -98,9 +101,11 @@ public sealed class Main : MonoSingleton<Main>
         MessageCenter.Instance.RegisterObserver(new SaveBeforeQuit());
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
+        // Player, battle and platform code reach the screens through these.
         ServiceHooks.ShowGameUI = UIManager.Instance.ShowGameUI;
         ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
+        _wiredHooks = true;
         Engine.Scripting.InputScriptRunner.IsScreenShowing = UIManager.Instance.IsTheUIShowing;
         StartupTrace.Ran("UIManager.Initialize");
         MySceneManager.Instance?.Initialize();
@@ -114,13 +119,10 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("TaskManager.Initialize");
         StartupTrace.Ran("RedPointManager.Initialize");
         GameAnalyticManager.Instance?.Initialize();
-        ServiceHooks.SetPlayingGame = GameAnalyticManager.SetPlayingGame;
         StartupTrace.Ran("GameAnalyticManager.Initialize");
         PlayerData.Instance?.welfareData.CheckLastPray();
         StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
-        ServiceHooks.ChangeState = ChangeState;
         InitGameState();
-        PVELevel.Register();
         StartupTrace.Ran("Main.InitGameState");
         ChangeState(InitState.StateName);
         StartupTrace.Ran("StateMachine.ChangeState(InitState)");
@@ -132,6 +134,15 @@ public sealed class Main : MonoSingleton<Main>
     }
 
     public bool ChangeState(string newStateName) => StateMachine.ChangeState(newStateName);
+
+    /// <summary>Changes the state of the running root; an engine without one changes nothing and says so once.</summary>
+    public static void RequestState(string stateName)
+    {
+        if (HasInstance)
+            Instance!.ChangeState(stateName);
+        else
+            Log.WarningOnce("service:Main.ChangeState", $"Main is not available; the change to {stateName} is skipped.");
+    }
 
     public void InitGameState()
     {
@@ -238,7 +249,7 @@ public sealed class Main : MonoSingleton<Main>
         if (OpenOnBoot is { } screen && StateMachine.CurrentState is MenuState && UIManager.Instance.IsTheUIShowing(BattleUI.NAME))
         {
             OpenOnBoot = null;
-            ServiceHooks.Show(screen, Array.Empty<object>());
+            UIManager.Instance.ShowGameUI(screen, Array.Empty<object>());
         }
         if (Runtime.Loop.Input.BackPressed)
             OnBackKey();
@@ -255,7 +266,7 @@ public sealed class Main : MonoSingleton<Main>
         }
         TestLevel = true;
         TestLevelID = id;
-        CommonFunction.EnterLevel(row);
+        UIFunction.EnterLevel(row);
     }
 
     private static void OnBackKey()
@@ -271,18 +282,35 @@ public sealed class Main : MonoSingleton<Main>
         if (!paused && GotoMarketUI.IsGotoMarket)
             GotoMarketUI.SetGotoMarket();
         if (StateMachine.CurrentState is GameState)
-            ServiceHooks.PlayingGame(!paused);
+            GameAnalyticManager.SetPlayingGame(!paused);
+    }
+
+    public void OnRegister()
+    {
+    }
+
+    public void OnRemove()
+    {
+    }
+
+    public List<uint>? NotificationRegister() => Messages;
+
+    public void NotificationHandle(uint msgID, object[] content)
+    {
+        if (msgID == MessageID.LEVEL_EXIT)
+            ChangeState(MenuState.StateName);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(ServiceHooks.ChangeState?.Target, this))
+        // The hooks point at this run's screens, which die with it.
+        if (_wiredHooks)
             ServiceHooks.Reset();
         if (_started)
             Log.MinimumLevel = _engineLogBefore;
     }
 
-    public void ShowNewHero() => ServiceHooks.Show("NewHeroUI", new object[] { newNpcID, showNewSoldier });
+    public void ShowNewHero() => UIManager.Instance.ShowGameUI(NotBuiltScreens.NewHeroUI, new object[] { newNpcID, showNewSoldier });
 
     public void Test()
     {

@@ -1,7 +1,5 @@
 using Engine;
 
-namespace Assets.Script.Common.StateMachine;
-
 /// <summary>
 /// States by name, one current state and one global state ticked before it. A state becomes current before its
 /// load step runs, so a state may ask for another change from its own entry.

@@ -1,5 +1,3 @@
-namespace Assets.Script.Common.StateMachine;
-
 /// <summary>The first state: it hands over to the home screen at once.</summary>
 public sealed class InitState : State
 {
@@ -7,5 +5,5 @@ public sealed class InitState : State
 
     public override void OnLoad() => Enter();
 
-    public override void Enter() => ServiceHooks.RequestState(MenuState.StateName);
+    public override void Enter() => Main.RequestState(MenuState.StateName);
 }

@@ -1,4 +1,3 @@
-using Assets.Script.Common.StateMachine;
 using Engine;
 
 /// <summary>Runs beside every application state and is ticked before it.</summary>

@@ -1,0 +1,34 @@
+using Engine;
+
+/// <summary>The home screen: its music, the exercise battle behind it and its three screens.</summary>
+public sealed class MenuState : State
+{
+    public static string StateName => nameof(MenuState);
+
+    public override void OnLoad() => Enter();
+
+    public override void Enter()
+    {
+        SoundManager.Instance?.PlayerBG(GlobalConst.BGM_HOME);
+        if (WarExerciseSeams.Initialize is { } exercise)
+            exercise();
+        else
+            WarExerciseSeams.Missing();
+        var ui = UIManager.Instance;
+        var none = Array.Empty<object>();
+        ui.ShowGameUI(ResourceUI.NAME, none);
+        ui.ShowGameUI(SettingUI.NAME, none);
+        ui.ShowGameUI(BattleUI.NAME, none);
+        if (!ui.IsTheUIShowing(CoinFlyUI.NAME))
+            ui.ShowGameUI(CoinFlyUI.NAME, none);
+    }
+
+    public override void Exit()
+    {
+        if (WarExerciseSeams.Pause is { } pause)
+            pause(true);
+        else
+            WarExerciseSeams.Missing();
+        SoundManager.Instance?.StopMusic(GlobalConst.BGM_HOME);
+    }
+}
