@@ -111,21 +111,19 @@ public sealed class GameTestHost : HeadlessHost
         RedPointManager.ResetStatics();
 
         PVELevel.ResetStatics();
-        LevelScreens.Reset();
+        LevelControllers.ResetStatics();
         RoleSpawner.ResetStatics();
         BubbleManager.ResetStatics();
         UnitManager.ResetInstance();
-        UnitSeams.Reset();
         UnitAIControler.ResetStatics();
         BattleUnitData.ResetStatics();
-        GroupSeams.Reset();
         GroupAIBase.ResetStatics();
         GroupControl.ResetStatics();
         PlayerGroup.ResetStatics();
 
         UIManager.ResetInstance();
         UIScreenBlur.ResetStatics();
-        LobbySeams.Reset();
+        WarExerciseSeam.Reset();
         GuideManager.Reset();
         BattleUI.ResetStatics();
         CommonBtnUI.ResetStatics();

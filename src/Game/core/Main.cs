@@ -70,7 +70,7 @@ public sealed class Main : MonoSingleton<Main>
             ConfigManager.Instance.LoadConfig();
             StartupTrace.Ran("ConfigManager.LoadConfig");
             PlayerModule.Register();
-            BattleModule.Register();
+            GuideWiring.Register();
         }
         catch (ConfigLoadException e)
         {
@@ -87,6 +87,13 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("SoundManager.Initialize");
         MessageCenter.Instance.Initialize();
         MessageCenter.Instance.RegisterObserver(new GradeRisePopUp());
+        MessageCenter.Instance.RegisterObserver(new BackToMenu());
+        MessageCenter.Instance.RegisterObserver(new BattleScreens());
+        MessageCenter.Instance.RegisterObserver(new FormationHeads());
+        MessageCenter.Instance.RegisterObserver(new KillLines());
+        MessageCenter.Instance.RegisterObserver(new GuideBattleSteps());
+        // The bubbles watch the level from its first entry on, so they must exist before it.
+        _ = BubbleManager.Instance;
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
         ServiceHooks.ShowGameUI = UIManager.Instance.ShowGameUI;
@@ -110,7 +117,6 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
         ServiceHooks.ChangeState = ChangeState;
         InitGameState();
-        PVELevel.Register();
         StartupTrace.Ran("Main.InitGameState");
         ChangeState(InitState.StateName);
         StartupTrace.Ran("StateMachine.ChangeState(InitState)");

@@ -31,9 +31,6 @@ public static class ServiceHooks
     /// <summary>PlayerData.GameType: 1 campaign, 2 endless, 3 arena.</summary>
     public static Func<int>? GameType;
 
-    /// <summary>The level controller of a game type: its OnLoad, OnUpdate and OnExitLevel.</summary>
-    public static Func<int, (Action OnLoad, Action OnUpdate, Action OnExitLevel)?>? LevelController;
-
     /// <summary>PlayerData.CurrentLanguage: 1 Chinese, anything else English.</summary>
     public static Func<int>? CurrentLanguage;
 
@@ -99,7 +96,6 @@ public static class ServiceHooks
         WarExercisePause = null;
         SetPlayingGame = null;
         GameType = null;
-        LevelController = null;
         CurrentLanguage = null;
     }
 }

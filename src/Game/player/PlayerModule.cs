@@ -11,7 +11,6 @@ public static class PlayerModule
         PlatformHooks.AddDropProp = static (d, m, anim, fly) => PlayerData.Instance?.AddDropProp(d, m, anim, fly);
         PlatformHooks.SaveAllData = static () => PlayerData.Instance?.SaveData();
         PlatformHooks.GradeLevel = static () => PlayerData.Instance?.GradeLevel ?? 0;
-        UnitSeams.AutoBattle = static () => PlayerData.Instance?.AutoBattle ?? false;
         // Without a native SDK there is no remote switch to hide the player's name.
         PlayerData.ShowState = static key => NativePlatform.Sdk is null || InlandSdkTools.instance.ShowState(key);
     }

@@ -10,7 +10,8 @@ namespace Game.Tests.Campaign;
 
 /// <summary>
 /// A headless run with the tables, a root object, a camp camera tagged MainCamera in the first scene (as the
-/// main scene has), recorded screens and state requests, and a test list standing in for the formation heads.
+/// main scene has), the level's screens and state requests recorded, dialogues skipped, and a test list of the
+/// groups the formation would place.
 /// </summary>
 public sealed class CampaignHost : IDisposable
 {
@@ -37,8 +38,18 @@ public sealed class CampaignHost : IDisposable
         ServiceHooks.ShowGameUI = (n, a) => Shown.Add((n, a));
         ServiceHooks.CloseGameUI = (_, cb) => cb?.Invoke();
         ServiceHooks.GameType = () => 1;
-        GroupSeams.GetPlayerGroups = () => Placed;
-        PVELevel.DialogueAvailable = () => false;
+        MessageCenter.Instance.Initialize();
+        MessageCenter.Instance.RegisterObserver(new BattleScreens(ShowScreen, ServiceHooks.Close));
+        MessageCenter.Instance.RegisterObserver(new BackToMenu());
+    }
+
+    // No dialogue screen here: a dialogue ends as it starts.
+    private static void ShowScreen(string name, object[] args)
+    {
+        if (name == DialogueUI.NAME)
+            DialogueUI.FinishedCallBack?.Invoke();
+        else
+            ServiceHooks.ShowGameUI!(name, args);
     }
 
     public PVELevel Level => PVELevel.Instance;

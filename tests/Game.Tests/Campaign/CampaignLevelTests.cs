@@ -46,7 +46,7 @@ public sealed class CampaignLevelTests
         using var h = new CampaignHost();
         h.Enter(1001);
         h.Place(0, 1);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         Assert.Equal(EGamePlayState.OnPlay, h.Level.PlayState);
         Assert.True(GroupControl.IsOnPlay());
         Assert.Contains(GlobalConst.LAYER_ENEMY, h.GC.LifePlayer);
@@ -75,7 +75,7 @@ public sealed class CampaignLevelTests
         using var h = new CampaignHost();
         h.Enter(1001);
         h.Place(2);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         h.GC.GameOver(true, 0);
         var groups = h.GC.GetAllGroup().ToList();
         h.Level.OnExitLevel();
@@ -99,7 +99,7 @@ public sealed class CampaignLevelTests
         using var h = new CampaignHost();
         h.Enter(1001);
         h.Place(0);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         h.GC.GameOver(true, 0);
         h.Step(80);
 
@@ -115,7 +115,7 @@ public sealed class CampaignLevelTests
         }
 
         Assert.True(h.WentHome);
-        Assert.True(LevelScreens.LoadingNeedClose);
+        Assert.True(LoadingUI.needclose);
         Assert.Contains(h.Host.Errors, e => e.Contains("1001"));
     }
 
@@ -128,7 +128,7 @@ public sealed class CampaignLevelTests
         h.Enter(id);
         int enemies = h.GC.GetAllGroup(GlobalConst.LAYER_ENEMY)!.Count;
         h.Place(0);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         h.GC.GameOver(true, 0);
         h.Step(80);
         Assert.Equal(1, h.ShownCount("GameOverUI"));
@@ -137,7 +137,7 @@ public sealed class CampaignLevelTests
         h.Placed.Clear();
         h.Level.OnReplay();
         Assert.True(h.Level.isreplay);
-        Assert.False(LevelScreens.LoadingNeedClose);
+        Assert.False(LoadingUI.needclose);
         Assert.IsType(table, h.Level._currentLevelData);
         Assert.Equal(id, h.Level.LevelID);
         Assert.True(h.ShownCount("LoadingUI") > loadings);
@@ -145,7 +145,7 @@ public sealed class CampaignLevelTests
         h.Step(10);
         Assert.Equal(EGamePlayState.OnWin, h.Level.PlayState);
         h.WaitEmbattle();
-        Assert.True(LevelScreens.LoadingNeedClose);
+        Assert.True(LoadingUI.needclose);
         Assert.False(h.Level.isreplay);
         Assert.Equal(scene, Engine.Scenes.ActiveScene!.Name);
         Assert.Equal(1, Engine.Scenes.Loaded.Count(s => s.Name == scene));
@@ -153,7 +153,7 @@ public sealed class CampaignLevelTests
         Assert.False(h.CampCamera.Enabled);
 
         h.Place(1);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         Assert.Equal(EGamePlayState.OnPlay, h.Level.PlayState);
         h.GC.GameOver(false, 0);
         Assert.Equal(EGamePlayState.OnLose, h.Level.PlayState);
@@ -179,7 +179,7 @@ public sealed class CampaignLevelTests
         Assert.Same(previous, h.Level.curLevelGroupData);
         Assert.Empty(h.GC.GetAllGroup());
         Assert.Equal(1, h.ShownCount("GameUI"));
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         Assert.Equal(EGamePlayState.OnLoad, h.Level.PlayState);
         Assert.False(GroupControl.IsOnPlay());
     }
@@ -190,7 +190,7 @@ public sealed class CampaignLevelTests
         using var h = new CampaignHost();
         h.Enter(1001);
         h.Place(0);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         var raised = new List<bool>();
         h.Level.mGamePasue += raised.Add;
         h.Level.OnPause();
@@ -207,11 +207,11 @@ public sealed class CampaignLevelTests
     }
 
     [Fact]
-    public void TheGameStateDrivesTheCampaignControllerThroughItsHook()
+    public void TheGameStateDrivesTheCampaignController()
     {
         using var h = new CampaignHost();
-        PVELevel.Register();
-        Assert.Null(ServiceHooks.LevelController!(3));
+        Assert.Null(LevelControllers.Of(3));
+        Assert.Same(h.Level, LevelControllers.Of(1));
         h.Level.SetLevelData(CampaignHost.Row(1001));
         var state = new GameState();
         state.OnLoad();
@@ -222,7 +222,6 @@ public sealed class CampaignLevelTests
         h.Step(20);
         Assert.Null(Engine.Scenes.GetByName("Scene_PVE_1"));
         Assert.Null(h.Level._currentLevelData);
-        Assert.DoesNotContain(h.Host.Warnings, w => w.Contains("level controllers are not available"));
     }
 
     [Theory]
@@ -235,5 +234,5 @@ public sealed class CampaignLevelTests
     [InlineData(3, 9, true)]
     [InlineData(4, 4, false)]
     public void TheStartButtonClosesOnlyTheStepThatTeachesIt(int guide, int step, bool closes) =>
-        Assert.Equal(closes, LevelScreens.StartButtonStep(guide, step));
+        Assert.Equal(closes, GuideBattleSteps.StartButtonStep(guide, step));
 }

@@ -184,8 +184,24 @@ public sealed class StateMachineTests : IDisposable
         ServiceHooks.WarExercisePause = pause => log.Add("exercise pause " + pause);
         ServiceHooks.SetPlayingGame = playing => log.Add("playing " + playing);
         ServiceHooks.GameType = () => 3;
-        ServiceHooks.LevelController = type => (() => log.Add("level load " + type), () => log.Add("level update"), () => log.Add("level exit"));
+        LevelControllers.Set(3, new LoggedLevel(log, 3));
         return m;
+    }
+
+    /// <summary>A level controller that only writes down what the game state asks of it.</summary>
+    private sealed class LoggedLevel(List<string> log, int type) : LevelInterface
+    {
+        public void OnLoad() => log.Add("level load " + type);
+
+        public void OnEnterLevel() { }
+
+        public void OnUpdate() => log.Add("level update");
+
+        public void OnExitLevel() => log.Add("level exit");
+
+        public void OnPause() { }
+
+        public void OnResume() { }
     }
 
     [Fact]

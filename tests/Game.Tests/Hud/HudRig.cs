@@ -26,7 +26,6 @@ public sealed class HudRig : IDisposable
     {
         H = new CampaignHost(5, window);
         BuildUIRoot();
-        MessageCenter.Instance.Initialize();
         UIManager.Instance.Initialize();
         var record = ServiceHooks.ShowGameUI!;
         ServiceHooks.ShowGameUI = (name, args) =>
@@ -37,8 +36,8 @@ public sealed class HudRig : IDisposable
         };
         ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
-        FormationWiring.Register();
-        HudWiring.Register();
+        MessageCenter.Instance.RegisterObserver(new FormationHeads());
+        MessageCenter.Instance.RegisterObserver(new KillLines());
         PlatformHooks.CurGuideID = () => 10;
         var pd = Pd;
         pd.GetHero().Clear();

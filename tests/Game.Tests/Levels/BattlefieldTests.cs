@@ -9,7 +9,7 @@ public class BattlefieldTests
 {
     private static CameraControlPVE OpenField(LevelHost h, int guide)
     {
-        PlatformHooks.CurGuideID = () => guide;
+        PlayerData.Instance!.CurGuideID = guide;
         Assert.True(Engine.Scenes.Load("Scene_PVE_1"), string.Join("\n", h.Host.Errors));
         h.Host.Step(2);
         return CameraControlPVE.Instance!;

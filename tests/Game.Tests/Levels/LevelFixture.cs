@@ -17,6 +17,8 @@ public sealed class LevelHost : IDisposable
             StateRequests.Add(s);
             return true;
         };
+        MessageCenter.Instance.Initialize();
+        MessageCenter.Instance.RegisterObserver(new BackToMenu());
     }
 
     public bool WentHome => StateRequests.Contains(MenuState.StateName);

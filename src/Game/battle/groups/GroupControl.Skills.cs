@@ -205,7 +205,7 @@ public partial class GroupControl
             if (!AllPlayer.TryGetValue(layer, out var groups) || GetControl(layer) is not { } control)
                 continue;
             bool local = layer == LocalPlayerLayer;
-            if (local && (UnitSeams.IsArena || !UnitSeams.IsAutoBattle))
+            if (local && (BattleMode.IsArena || !BattleMode.IsAutoBattle))
                 continue;
             int targetlayer = GetTargetLayer(layer);
             var ids = control.GetCanUseGroupSkill(groups);

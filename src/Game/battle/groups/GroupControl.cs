@@ -60,11 +60,12 @@ public partial class GroupControl : Component
     public static bool isLocalPlayer(PlayerGroup? group) =>
         group != null && group.mGroupLayer == (Instance != null ? Instance.LocalPlayerLayer : GlobalConst.LAYER_PLAYER);
 
-    /// <summary>The mode's level is fighting; without a level controller, from the start of the fight to its end.</summary>
+    /// <summary>The mode's level is fighting; on a field no level drives, from the start of the fight to its end.</summary>
     public static bool IsOnPlay()
     {
-        if (GroupSeams.IsOnPlay is not null)
-            return GroupSeams.IsOnPlay();
+        var level = PVELevel.Instance;
+        if (level.DrivesTheFight)
+            return level.PlayState == EGamePlayState.OnPlay;
         var gc = Instance;
         return gc != null && gc._started && !gc._isGameOver;
     }
@@ -72,8 +73,9 @@ public partial class GroupControl : Component
     /// <summary>The level has reached its win or lose state (CommonFunction.GameOver of the battle).</summary>
     public static bool IsFightOver()
     {
-        if (GroupSeams.IsGameOver is not null)
-            return GroupSeams.IsGameOver();
+        var level = PVELevel.Instance;
+        if (level.DrivesTheFight)
+            return level.IsGameOver;
         var gc = Instance;
         return gc != null && gc._isGameOver;
     }
@@ -122,8 +124,6 @@ public partial class GroupControl : Component
     /// <summary>The embattle cell idx of a side; cells are "PlayerPoint/line/column" or "EnemyPoint/line/column".</summary>
     public Transform? GetEmbattlePosByIdx(int idx, bool isplayer)
     {
-        if (GroupSeams.EmbattleCell is not null)
-            return GroupSeams.EmbattleCell(idx, isplayer);
         if (EmbattlePoint == null || idx < 0)
             return null;
         var (line, col) = GetEmbattleVector2Idx(idx);
@@ -138,7 +138,7 @@ public partial class GroupControl : Component
             Log.Error("找不到位置PlayerGroups");
             return false;
         }
-        EmbattlePoint = SceneObject.Find(UnitSeams.IsArena ? bornPointName_Arena : bornPointName_Level);
+        EmbattlePoint = SceneObject.Find(BattleMode.IsArena ? bornPointName_Arena : bornPointName_Level);
         if (EmbattlePoint == null)
         {
             Log.Warning("找不到出生点");
@@ -196,7 +196,7 @@ public partial class GroupControl : Component
         var group = obj.GetComponent<PlayerGroup>()!;
         group.ResetForSpawn();
         group.mGroupLayer = layer;
-        group.mColor = GroupSeams.ColorOf(layer);
+        group.mColor = GroupColor.ColorOf(layer);
         obj.SetActive(true);
         group.RefreshPoints();
         obj.Transform.Position = pos;
@@ -230,7 +230,7 @@ public partial class GroupControl : Component
         var row = cd is null ? null : ConfigManager.Instance.NPCLevelData?.GetData(cd.NPCLevelID);
         if (row is null)
             return;
-        int n = UnitSeams.GameType switch { 3 => row.ArenaSoldierNum, 1 => row.SoldierNum, _ => 0 };
+        int n = BattleMode.GameType switch { 3 => row.ArenaSoldierNum, 1 => row.SoldierNum, _ => 0 };
         if (n > 0)
             CreateSoldierForGroup(n, group);
     }
@@ -238,9 +238,9 @@ public partial class GroupControl : Component
     /// <summary>n soldiers of the group's own soldier kind join it at its position (through the spawner when there is one).</summary>
     public static void CreateSoldierForGroup(int n, PlayerGroup group)
     {
-        if (GroupSeams.CreateSoldierForGroup is not null)
+        if (RoleSpawner.Instance is { } spawner)
         {
-            GroupSeams.CreateSoldierForGroup(n, group);
+            spawner.CreateSoldierForGroup(n, group);
             return;
         }
         var sd = group.GroupData.SoldierData;
@@ -306,7 +306,7 @@ public partial class GroupControl : Component
             if (g != null)
             {
                 list.Add(g);
-                EnemyHeadSet?.Invoke(g);
+                MessageCenter.Instance.SendNotification(MessageID.BATTLE_GROUP_SPAWNED, new object[] { g, true });
             }
         }
         AddPlayer(layer, list, groupSkill);
@@ -321,15 +321,11 @@ public partial class GroupControl : Component
             if (g != null)
             {
                 list.Add(g);
-                FriendHeadSet?.Invoke(g);
+                MessageCenter.Instance.SendNotification(MessageID.BATTLE_GROUP_SPAWNED, new object[] { g, false });
             }
         }
         AddPlayer(layer, list, new Dictionary<uint, int>());
     }
-
-    /// <summary>EmbattleHead.SetEnemyHead / SetFriendHead (the formation screen sets them).</summary>
-    public static Action<PlayerGroup>? EnemyHeadSet;
-    public static Action<PlayerGroup>? FriendHeadSet;
 
     /// <summary>A player group on the player-side cell of its record; registered only when the fight starts.</summary>
     public PlayerGroup? CreateLocalPlayerGroup(GroupData groupdata) => CreateEmbattleGroup(groupdata, true, LocalPlayerLayer);
@@ -368,7 +364,7 @@ public partial class GroupControl : Component
         group.ResetGroupPos(0f);
     }
 
-    /// <summary>Start of a campaign fight with the placed player groups (the formation screen's, or the given list).</summary>
+    /// <summary>Start of a campaign fight with the player groups placed on the formation (none when none is given).</summary>
     public void PlayGamePVE(IEnumerable<PlayerGroup>? playerGroups = null, Dictionary<uint, int>? playerSkills = null,
         Dictionary<uint, int>? enemySkills = null)
     {
@@ -377,7 +373,7 @@ public partial class GroupControl : Component
         InitGroupSkill(LocalPlayerLayer, skills);
         if (enemySkills is not null)
             InitGroupSkill(GlobalConst.LAYER_ENEMY, enemySkills);
-        var groups = playerGroups ?? GroupSeams.GetPlayerGroups?.Invoke() ?? Array.Empty<PlayerGroup>();
+        var groups = playerGroups ?? Array.Empty<PlayerGroup>();
         AddPlayer(LocalPlayerLayer, new List<PlayerGroup>(groups), skills);
         StartGroups(false);
     }
@@ -600,16 +596,14 @@ public partial class GroupControl : Component
         if (_isGameOver)
             return;
         _isGameOver = true;
-        Result = (state, UnitSeams.IsArena ? rank : 0);
-        if (!state)
-            GroupSeams.OnLoseEffect?.Invoke();
-        GroupSeams.OnGameOver?.Invoke(state, UnitSeams.IsArena ? rank : 0);
+        Result = (state, BattleMode.IsArena ? rank : 0);
+        PVELevel.Instance.OnGameOver(state, BattleMode.IsArena ? rank : 0);
     }
 
     /// <summary>The countdown ran out: the arena ranks by combat (a tie favours the player), the campaign loses.</summary>
     public void TimeOutCheckGameOver()
     {
-        int type = UnitSeams.GameType;
+        int type = BattleMode.GameType;
         if (type == 3)
         {
             float own = LayerCombat(LocalPlayerLayer);
@@ -649,12 +643,12 @@ public partial class GroupControl : Component
             VibratorTool.Instance?.StartVibrator();
             TaskManager.Instance?.UpdateTaskType(ETaskType.KillGroup, 1);
         }
-        if (UnitSeams.IsArena)
+        if (BattleMode.IsArena)
             CreateSoldierForGroup(Math.Max(1, (int)(die.MaxSoldierNum * 0.6f)), killer);
         _dieList.Add(die);
         killer.AddKillNum();
-        GroupSeams.BattleMsg?.Invoke(killer, die);
-        if (UnitSeams.IsArena)
+        MessageCenter.Instance.SendNotification(MessageID.BATTLE_GROUP_KILLED, new object[] { killer, die });
+        if (BattleMode.IsArena)
             MessageCenter.Instance.SendNotification(MessageID.UI_PVP_LIFTCOUNT, Array.Empty<object>());
         else
             MessageCenter.Instance.SendNotification(MessageID.UI_LEVEL_TARGET_KILLONE, new object[] { die.Owner.Name });
@@ -696,7 +690,7 @@ public partial class GroupControl : Component
         if (!ShowsSkillName(skillData, npcunit))
             return;
         var at = npcunit.Character?.transHPParent;
-        ShowSkillName?.Invoke(at != null ? at.Position : Transform.Position, skillData.SkillIcon);
+        HeroSkillCast?.Invoke(at != null ? at.Position : Transform.Position, skillData.SkillIcon);
     }
 
     /// <summary>
@@ -707,16 +701,11 @@ public partial class GroupControl : Component
         skillData is not null && npcunit != null && npcunit.NPCType == (int)NPCTypeEnum.Chief
         && skillData.SkillType == ESkillType.Active && skillData.isGeneralAttack != 1;
 
-    /// <summary>HP.ShowSkillName: the icon of a queued hero skill over the unit (the HUD sets it).</summary>
-    public static Action<Vector3, string?>? ShowSkillName;
+    /// <summary>A hero cast a skill worth naming over it: where, and the skill's icon. Said on every such cast.</summary>
+    public static event Action<Vector3, string?>? HeroSkillCast;
 
-    /// <summary>Unwires the formation heads and the skill icons; a new engine in the same process wires them again.</summary>
-    public static void ResetStatics()
-    {
-        EnemyHeadSet = null;
-        FriendHeadSet = null;
-        ShowSkillName = null;
-    }
+    /// <summary>Forgets the listeners of the last run.</summary>
+    public static void ResetStatics() => HeroSkillCast = null;
 
     public void UI_UseHeroSkill(NPCUnit hero, SkillLevel skillLevelData, Action<bool>? callback)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Config;
-using Assets.Script.Common.StateMachine;
 using Engine;
 
 public enum TargetTypeEnum
@@ -240,7 +239,7 @@ public static class LevelTemplates
         {
             // Playing on with the previous level's groups would be worse than leaving the battle.
             Log.Error($"关卡模板不存在: {string.Format(PathFormat, levelModel)}");
-            ServiceHooks.RequestState(MenuState.StateName);
+            MessageCenter.Instance.SendNotification(MessageID.BACK_TO_MENU, Array.Empty<object>());
             return null;
         }
         return new LevelGroupData(group);

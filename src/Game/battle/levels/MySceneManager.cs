@@ -1,4 +1,3 @@
-using Assets.Script.Common.StateMachine;
 using Engine;
 
 /// <summary>
@@ -64,7 +63,7 @@ public sealed class MySceneManager : MonoSingleton<MySceneManager>
             _isLoadScene = false;
             _finishCallBack = null;
             Log.Error($"场景加载失败: {op.SceneName}");
-            ServiceHooks.RequestState(MenuState.StateName);
+            MessageCenter.Instance.SendNotification(MessageID.BACK_TO_MENU, Array.Empty<object>());
             return;
         }
         GC.Collect();

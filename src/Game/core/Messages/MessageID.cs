@@ -32,6 +32,48 @@ public static class MessageID
     /// <summary>The player's grade rose: (old grade, new grade) as uint.</summary>
     public const uint PLAYER_GRADE_RISE = 0x300001;
 
+    /// <summary>A group stands on its formation cell at a campaign level's start: (PlayerGroup group, bool enemy).</summary>
+    public const uint BATTLE_GROUP_SPAWNED = 0x400001;
+
+    /// <summary>A group joins the fight and shows its chief: (PlayerGroup group, bool show its name).</summary>
+    public const uint BATTLE_CHIEF_READY = 0x400002;
+
+    /// <summary>A group lost its last member (in the arena its chief): (PlayerGroup group).</summary>
+    public const uint BATTLE_GROUP_DIE = 0x400003;
+
+    /// <summary>A group destroyed another, said once per dead group: (PlayerGroup killer, PlayerGroup dead).</summary>
+    public const uint BATTLE_GROUP_KILLED = 0x400004;
+
+    /// <summary>A campaign level starts loading its scene: (bool the loading screen may close when the load is done).</summary>
+    public const uint LEVEL_LOADING = 0x400005;
+
+    /// <summary>The level's groups stand on their cells: (float the fight's time limit in seconds).</summary>
+    public const uint LEVEL_LOADED = 0x400006;
+
+    /// <summary>A story dialogue before or after the fight: (DialogueInfo[] lines, Action run after the last line).</summary>
+    public const uint LEVEL_DIALOGUE = 0x400007;
+
+    /// <summary>The opening dialogue is over and the formation phase begins.</summary>
+    public const uint LEVEL_START = 0x400008;
+
+    /// <summary>The start button sent the placed groups into the fight.</summary>
+    public const uint LEVEL_FIGHT_START = 0x400009;
+
+    /// <summary>The fight is decided: (bool won).</summary>
+    public const uint LEVEL_FIGHT_OVER = 0x400010;
+
+    /// <summary>The fight's result is ready to be shown: (bool won, uint the level's first-win award id).</summary>
+    public const uint LEVEL_RESULT = 0x400011;
+
+    /// <summary>The level was left: its scene unloads and its groups and units are gone.</summary>
+    public const uint LEVEL_LEFT = 0x400012;
+
+    /// <summary>A replay that cannot load its level gives up the loading screen it kept up.</summary>
+    public const uint LEVEL_LOADING_CLOSE = 0x400013;
+
+    /// <summary>The battle cannot go on (or is over) and the game goes back to the home screen.</summary>
+    public const uint BACK_TO_MENU = 0x400014;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

@@ -3,7 +3,7 @@ namespace Assets.Script.Common.StateMachine;
 /// <summary>Inside a battle level: drives the level controller of the game type being played.</summary>
 public sealed class GameState : State
 {
-    private (Action OnLoad, Action OnUpdate, Action OnExitLevel)? _LevelInterface;
+    private LevelInterface? _LevelInterface;
 
     public static string StateName => nameof(GameState);
 
@@ -22,10 +22,7 @@ public sealed class GameState : State
             ServiceHooks.Missing("PlayerData.GameType", "PlayerData is not available yet; the game type counts as 1 (campaign).");
             GameType = 1;
         }
-        if (ServiceHooks.LevelController is { } choose)
-            _LevelInterface = choose(GameType);
-        else
-            ServiceHooks.Missing("LevelInterface", "The level controllers are not available yet; no level is loaded.");
+        _LevelInterface = LevelControllers.Of(GameType);
         Enter();
     }
 

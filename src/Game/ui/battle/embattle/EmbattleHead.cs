@@ -47,14 +47,14 @@ public class EmbattleHead : Component
     private EmbattleMapItem? _hoverSlot;
 
     /// <summary>A main guide is running: one of the battle tutorials while the tutorial overlay is there.</summary>
-    public static bool InGuide() => GuideId() <= 3 && LevelScreens.GuideStep is not null;
+    public static bool InGuide() => GuideId() <= 3 && GuideManager.Current is not null;
 
-    public static uint CurrentLevelId() => UnitSeams.GameType == 1 ? PVELevel.Instance.LevelID : 0;
+    public static uint CurrentLevelId() => BattleMode.GameType == 1 ? PVELevel.Instance.LevelID : 0;
 
     /// <summary>The main guide: the tutorial's when it is wired, else the one the player data records.</summary>
     public static int GuideId() => PlatformHooks.CurGuideID?.Invoke() ?? PlayerData.Instance?.CurGuideID ?? 0;
 
-    private static int GuideStep() => LevelScreens.GuideStep?.Invoke() ?? -1;
+    private static int GuideStep() => GuideManager.RunningStep;
 
     private static void NextGuideIdx(int guide) => GuideManager.Next(guide);
 

@@ -1,27 +1,40 @@
-/// <summary>Answers the group manager's formation calls with the formation controller of the running level.</summary>
-public static class FormationWiring
+/// <summary>
+/// The heads of the groups the level puts on the formation map: an enemy or allied group that takes its cell gets
+/// its head on the live formation controller, and a campaign group that dies loses it.
+/// </summary>
+public sealed class FormationHeads : IObserver
 {
-    public static void Register()
+    public void OnRegister()
     {
-        GroupSeams.GetPlayerGroups = static () => EmbattleHead.m_Instance is { } c && c != null ? c.GetPlayerGroup() : new List<PlayerGroup>();
-        GroupSeams.CloseHead = static group => Live()?.CloseOneHead(group);
-        GroupControl.EnemyHeadSet = static group =>
+    }
+
+    public void OnRemove()
+    {
+    }
+
+    public List<uint>? NotificationRegister() => new() { MessageID.BATTLE_GROUP_SPAWNED, MessageID.BATTLE_GROUP_DIE };
+
+    public void NotificationHandle(uint msgID, object[] content)
+    {
+        if (Live() is not { } c)
+            return;
+        switch (msgID)
         {
-            if (Live() is not { } c)
-                return;
-            c.SetEnemyHead(group);
-            c.UpdateSceneLayer_Enemy();
-            c.CheckRestrainState();
-        };
-        GroupControl.FriendHeadSet = static group =>
-        {
-            if (Live() is not { } c)
-                return;
-            c.SetFriendHead(group);
-            c.UpdateSceneLayer_Friend();
-            c.MarkFriendSlots();
-            c.CheckRestrainState();
-        };
+            case MessageID.BATTLE_GROUP_SPAWNED when content is [PlayerGroup group, true]:
+                c.SetEnemyHead(group);
+                c.UpdateSceneLayer_Enemy();
+                c.CheckRestrainState();
+                break;
+            case MessageID.BATTLE_GROUP_SPAWNED when content is [PlayerGroup group, false]:
+                c.SetFriendHead(group);
+                c.UpdateSceneLayer_Friend();
+                c.MarkFriendSlots();
+                c.CheckRestrainState();
+                break;
+            case MessageID.BATTLE_GROUP_DIE when content is [PlayerGroup group] && !group.isPVP:
+                c.CloseOneHead(group);
+                break;
+        }
     }
 
     private static EmbattleHead? Live() => EmbattleHead.m_Instance is { } c && c != null ? c : null;

@@ -543,7 +543,7 @@ public sealed class GameUI : GameUIBase
     public void OnClick_Start()
     {
         int guide = HudGuide.CurGuideID;
-        if (guide <= 2 && !LevelScreens.StartButtonStep(guide, HudGuide.Step))
+        if (guide <= 2 && !GuideBattleSteps.StartButtonStep(guide, HudGuide.Step))
             return;
         var head = Head;
         int placed = head?.CheckCanPlayGame() ?? 0;
@@ -572,7 +572,7 @@ public sealed class GameUI : GameUIBase
         UpdateGroupSkill();
         var head = Head;
         head?.SaveEmbattle();
-        Level.Play();
+        Level.Play(head?.GetPlayerGroup());
         head?.ClearEmbattle();
     }
 

@@ -33,7 +33,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
     public static void Reset() => s_standIn = null;
 
     /// <summary>Guide ids from this one on mean the tutorial is done.</summary>
-    public const int GuideCount = 11;
+    public const int GuideCount = PVELevel.GuideCount;
 
     /// <summary>The lobby screens that keep the lobby guides waiting while they show.</summary>
     private static readonly string[] RosterScreens = { "AllHeroUI", "HeroUI", "SoldierUI", GroupSkillUI.NAME };
@@ -50,23 +50,15 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
     public int Step => GuideUI.curidx;
 
     /// <summary>Guides below this id teach inside a battle, guide n in level 1001 + n.</summary>
-    public const int BattleGuideCount = 4;
+    public const int BattleGuideCount = PVELevel.BattleGuideCount;
 
     /// <summary>
     /// The main guide as the battle sees it. A battle guide teaches only in its own level; any other level (a
     /// replay, a developer start into a later one) plays as it does once the tutorial is done.
     /// </summary>
-    public int BattleGuideID => InAnotherLevel(curGuideID) ? GuideCount : curGuideID;
+    public int BattleGuideID => PVELevel.Instance.GuideInLevel(curGuideID);
 
-    public static uint GuideLevel(int guide) => 1001u + (uint)guide;
-
-    private static bool InAnotherLevel(int guide)
-    {
-        if (guide is < 0 or >= BattleGuideCount)
-            return false;
-        uint level = PVELevel.Instance.LevelID;
-        return level != 0 && level != GuideLevel(guide);
-    }
+    public static uint GuideLevel(int guide) => PVELevel.GuideLevel(guide);
 
     /// <summary>The last start-up decision, for the log and the tests: the level entered, or 0.</summary>
     public uint EnteredLevelAtStart { get; private set; }
@@ -125,7 +117,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
                 return;
             if (!Showing(BattleUI.NAME))
             {
-                if (curGuideID is >= 0 and < BattleGuideCount && !InAnotherLevel(curGuideID))
+                if (BattleGuideID is >= 0 and < BattleGuideCount)
                     OpenGuide();
                 return;
             }

@@ -112,7 +112,7 @@ public sealed class BattleUI : BattleUIBase
         UpdateRevenue();
         UpdateVit();
         UpdateQuickGetRedPoint();
-        if (!(LobbySeams.WarExerciseIsShow?.Invoke() ?? false))
+        if (!(WarExerciseSeam.IsShow?.Invoke() ?? false))
             ServiceHooks.WarExercisePause?.Invoke(false);
         UpdateLevelList();
         PlayerData.Instance?.UpdateRankLvUpTip();
