@@ -67,8 +67,8 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
     private EGamePlayState _seenState;
 
     /// <summary>
-    /// The campaign level does not call the bubbles itself yet, so its entry, start and end are read from its
-    /// state: a new template read is a new battle, the change to the fight opens it and a result closes it.
+    /// The campaign level's entry, start and end are read from its state: a new template read is a new battle, the
+    /// change to the fight opens it and a result closes it.
     /// </summary>
     protected override void Update()
     {
