@@ -26,7 +26,6 @@ public class CampaignBenchmarks
     public void Setup()
     {
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        RoleSpawner.Register();
         _oldGameType = ServiceHooks.GameType;
         ServiceHooks.GameType = static () => 1;
         _data = Path.Combine(Path.GetTempPath(), "bf-campaignbench-" + Guid.NewGuid().ToString("N"));

@@ -108,14 +108,11 @@ public sealed class GameTestHost : HeadlessHost
         RedPointManager.ResetStatics();
 
         PVELevel.ResetStatics();
-        LevelScreens.Reset();
         RoleSpawner.ResetStatics();
         BubbleManager.ResetStatics();
         UnitManager.ResetInstance();
-        UnitSeams.Reset();
         UnitAIControler.ResetStatics();
         BattleUnitData.ResetStatics();
-        GroupSeams.Reset();
         GroupAIBase.ResetStatics();
         GroupControl.ResetStatics();
         PlayerGroup.ResetStatics();

@@ -18,9 +18,6 @@ public static class ServiceHooks
     /// <summary>PlayerData.GameType: 1 campaign, 2 endless, 3 arena.</summary>
     public static Func<int>? GameType;
 
-    /// <summary>The level controller of a game type: its OnLoad, OnUpdate and OnExitLevel.</summary>
-    public static Func<int, (Action OnLoad, Action OnUpdate, Action OnExitLevel)?>? LevelController;
-
 
     public static void Missing(string service, string message) => Log.WarningOnce("service:" + service, message);
 
@@ -64,6 +61,5 @@ public static class ServiceHooks
         CloseGameUI = null;
         IsTheUIShowing = null;
         GameType = null;
-        LevelController = null;
     }
 }

@@ -11,29 +11,21 @@ public sealed class CampaignFightScreenshotTests
     {
         ScreenshotWindow.Run(window =>
         {
-            var oldAuto = UnitSeams.AutoBattle;
             // Kept after the run, so the fight can be looked at.
             var file = Path.Combine(Path.GetTempPath(), "bannerfall-campaign-fight.png");
-            try
-            {
-                using var h = new CampaignHost(11, window);
-                UnitSeams.AutoBattle = () => true;
-                h.Enter(1004);
-                h.Place(1, 2, 3);
-                h.Level.Play();
-                h.Step(250);
-                Assert.False(h.Level.IsGameOver, "the fight ended before the picture");
-                Assert.True(window.SaveScreenshot(file));
-                Assert.True(new FileInfo(file).Length > 0);
-                // A drawn battlefield has ground, lanes, units and numbers: many colours, not a cleared screen.
-                int colours = ScreenshotWindow.Colours(window);
-                Assert.True(colours > 40, $"only {colours} colours");
-                Assert.Empty(h.Host.Errors);
-            }
-            finally
-            {
-                UnitSeams.AutoBattle = oldAuto;
-            }
+            using var h = new CampaignHost(11, window);
+            PlayerData.Instance!.AutoBattle = true;
+            h.Enter(1004);
+            h.Place(1, 2, 3);
+            h.Level.Play(h.Placed);
+            h.Step(250);
+            Assert.False(h.Level.IsGameOver, "the fight ended before the picture");
+            Assert.True(window.SaveScreenshot(file));
+            Assert.True(new FileInfo(file).Length > 0);
+            // A drawn battlefield has ground, lanes, units and numbers: many colours, not a cleared screen.
+            int colours = ScreenshotWindow.Colours(window);
+            Assert.True(colours > 40, $"only {colours} colours");
+            Assert.Empty(h.Host.Errors);
         });
     }
 }

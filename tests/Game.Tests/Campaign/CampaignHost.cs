@@ -33,8 +33,16 @@ public sealed class CampaignHost : IDisposable
         UIManager.Instance.ShowRequested += (n, a) => Shown.Add((n, a));
         ServiceHooks.CloseGameUI = (_, cb) => cb?.Invoke();
         ServiceHooks.GameType = () => 1;
-        GroupSeams.GetPlayerGroups = () => Placed;
-        PVELevel.DialogueAvailable = () => false;
+        MessageCenter.Instance.RegisterObserver(new BattleScreens(ShowScreen, ServiceHooks.Close));
+    }
+
+    // No dialogue screen here: a dialogue ends as it starts.
+    private static void ShowScreen(string name, object[] args)
+    {
+        if (name == DialogueUI.NAME)
+            DialogueUI.FinishedCallBack?.Invoke();
+        else
+            ServiceHooks.ShowGameUI!(name, args);
     }
 
     public PVELevel Level => PVELevel.Instance;

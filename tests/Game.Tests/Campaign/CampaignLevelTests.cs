@@ -45,7 +45,7 @@ public sealed class CampaignLevelTests
         using var h = new CampaignHost();
         h.Enter(1001);
         h.Place(0, 1);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         Assert.Equal(EGamePlayState.OnPlay, h.Level.PlayState);
         Assert.True(GroupControl.IsOnPlay());
         Assert.Contains(GlobalConst.LAYER_ENEMY, h.GC.LifePlayer);
@@ -74,7 +74,7 @@ public sealed class CampaignLevelTests
         using var h = new CampaignHost();
         h.Enter(1001);
         h.Place(2);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         h.GC.GameOver(true, 0);
         var groups = h.GC.GetAllGroup().ToList();
         h.Level.OnExitLevel();
@@ -98,7 +98,7 @@ public sealed class CampaignLevelTests
         using var h = new CampaignHost();
         h.Enter(1001);
         h.Place(0);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         h.GC.GameOver(true, 0);
         h.Step(80);
 
@@ -114,7 +114,7 @@ public sealed class CampaignLevelTests
         }
 
         Assert.True(h.WentHome);
-        Assert.True(LevelScreens.LoadingNeedClose);
+        Assert.True(LoadingUI.needclose);
         Assert.Contains(h.Host.Errors, e => e.Contains("1001"));
     }
 
@@ -127,7 +127,7 @@ public sealed class CampaignLevelTests
         h.Enter(id);
         int enemies = h.GC.GetAllGroup(GlobalConst.LAYER_ENEMY)!.Count;
         h.Place(0);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         h.GC.GameOver(true, 0);
         h.Step(80);
         Assert.Equal(1, h.ShownCount("GameOverUI"));
@@ -136,7 +136,7 @@ public sealed class CampaignLevelTests
         h.Placed.Clear();
         h.Level.OnReplay();
         Assert.True(h.Level.isreplay);
-        Assert.False(LevelScreens.LoadingNeedClose);
+        Assert.False(LoadingUI.needclose);
         Assert.IsType(table, h.Level._currentLevelData);
         Assert.Equal(id, h.Level.LevelID);
         Assert.True(h.ShownCount("LoadingUI") > loadings);
@@ -144,7 +144,7 @@ public sealed class CampaignLevelTests
         h.Step(10);
         Assert.Equal(EGamePlayState.OnWin, h.Level.PlayState);
         h.WaitEmbattle();
-        Assert.True(LevelScreens.LoadingNeedClose);
+        Assert.True(LoadingUI.needclose);
         Assert.False(h.Level.isreplay);
         Assert.Equal(scene, Engine.Scenes.ActiveScene!.Name);
         Assert.Equal(1, Engine.Scenes.Loaded.Count(s => s.Name == scene));
@@ -152,7 +152,7 @@ public sealed class CampaignLevelTests
         Assert.False(h.CampCamera.Enabled);
 
         h.Place(1);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         Assert.Equal(EGamePlayState.OnPlay, h.Level.PlayState);
         h.GC.GameOver(false, 0);
         Assert.Equal(EGamePlayState.OnLose, h.Level.PlayState);
@@ -178,7 +178,7 @@ public sealed class CampaignLevelTests
         Assert.Same(previous, h.Level.curLevelGroupData);
         Assert.Empty(h.GC.GetAllGroup());
         Assert.Equal(1, h.ShownCount("GameUI"));
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         Assert.Equal(EGamePlayState.OnLoad, h.Level.PlayState);
         Assert.False(GroupControl.IsOnPlay());
     }
@@ -189,7 +189,7 @@ public sealed class CampaignLevelTests
         using var h = new CampaignHost();
         h.Enter(1001);
         h.Place(0);
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         var raised = new List<bool>();
         h.Level.mGamePasue += raised.Add;
         h.Level.OnPause();
@@ -223,7 +223,6 @@ public sealed class CampaignLevelTests
         h.Step(20);
         Assert.Null(Engine.Scenes.GetByName("Scene_PVE_1"));
         Assert.Null(h.Level._currentLevelData);
-        Assert.DoesNotContain(h.Host.Warnings, w => w.Contains("level controllers are not available"));
     }
 
     [Theory]
@@ -236,5 +235,5 @@ public sealed class CampaignLevelTests
     [InlineData(3, 9, true)]
     [InlineData(4, 4, false)]
     public void TheStartButtonClosesOnlyTheStepThatTeachesIt(int guide, int step, bool closes) =>
-        Assert.Equal(closes, LevelScreens.StartButtonStep(guide, step));
+        Assert.Equal(closes, GuideBattleSteps.StartButtonStep(guide, step));
 }

@@ -210,6 +210,22 @@ public sealed class StateMachineTests : IDisposable
         return main;
     }
 
+    /// <summary>A level controller that only writes down what the game state asks of it.</summary>
+    private sealed class LoggedLevel(List<string> log, int type) : LevelInterface
+    {
+        public void OnLoad() => log.Add("level load " + type);
+
+        public void OnEnterLevel() { }
+
+        public void OnUpdate() => log.Add("level update");
+
+        public void OnExitLevel() => log.Add("level exit");
+
+        public void OnPause() { }
+
+        public void OnResume() { }
+    }
+
     [Fact]
     public void StartUpEndsAtHomeWithInitStatePreviousAndGlobalStateGlobal()
     {

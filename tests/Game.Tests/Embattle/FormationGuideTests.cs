@@ -29,10 +29,9 @@ public sealed class FormationGuideTests
     public void TheSecondTutorialLocksMapHeadsOnItsDragStepAndPutsAFailedDropBack()
     {
         using var r = new FormationRig(GuideManager.GuideLevel(2), Heroes, guide: 2);
-        int step = 2;
         var advanced = new List<string>();
-        LevelScreens.GuideStep = () => step;
-        GuideManager.StandIn(new GuideRecorder(advanced, " "));
+        var tutorial = new GuideRecorder(advanced, " ") { Step = 2 };
+        GuideManager.StandIn(tutorial);
         try
         {
             r.Open(4);
@@ -45,7 +44,7 @@ public sealed class FormationGuideTests
             Assert.Equal(51u, r.At(3));
             Assert.Equal(new[] { "next 2" }, advanced);
 
-            step = 3;
+            tutorial.Step = 3;
             r.Drag(rowan, Nowhere);
             Assert.Equal(56u, r.At(6));
             Assert.Equal(6, rowan.TargetGroup!.embattleIdx);

@@ -37,7 +37,7 @@ public sealed class FormationPhaseTests
 
         var handed = r.Controller.GetPlayerGroup();
         Assert.Equal(new[] { r.HeadOf(51).TargetGroup, r.HeadOf(53).TargetGroup }, handed);
-        r.H.GC.PlayGamePVE();
+        r.H.GC.PlayGamePVE(handed);
         Assert.Equal(handed, r.H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER));
 
         // The phase closes: enemy and allied heads go, player heads hide, and the next phase starts without groups.

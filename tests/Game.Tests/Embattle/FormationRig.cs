@@ -33,7 +33,7 @@ public sealed class FormationRig : IDisposable
     public FormationRig(uint level, uint[] heroes, int grade = 1, int guide = 10, Engine.Platform.IBackend? window = null)
     {
         H = new CampaignHost(3, window);
-        FormationWiring.Register();
+        MessageCenter.Instance.RegisterObserver(new FormationHeads());
         var pd = PlayerData.Instance!;
         pd.CurGuideID = guide;
         pd.GetHero().Clear();
@@ -45,7 +45,6 @@ public sealed class FormationRig : IDisposable
         }
         pd.TestGradeLV = grade;
         pd.SetGradeLv();
-        MessageCenter.Instance.Initialize();
         _listener = new Listener(Counts);
         MessageCenter.Instance.RegisterObserver(_listener);
         (Scroll, List) = BuildHeroList();

@@ -13,13 +13,19 @@ public sealed class GroupField : IDisposable
 {
     public readonly Battle B = new();
     public readonly GroupControl GC;
-    public readonly List<(bool Win, int Rank)> Ends = new();
-    public int GameType = 1;
+
+    /// <summary>The end the group manager reported, once per battle: (won, rank).</summary>
+    public IReadOnlyList<(bool Win, int Rank)> Ends => GC.Result is { } end ? new[] { end } : Array.Empty<(bool, int)>();
+
+    /// <summary>The player's game type: 1 campaign (a fresh player's), 3 arena.</summary>
+    public int GameType
+    {
+        get => (int)PlayerData.Instance!.GameType;
+        set => PlayerData.Instance!.GameType = (EGameType)value;
+    }
 
     public GroupField(float gap = 20f)
     {
-        ServiceHooks.GameType = () => GameType;
-        GroupSeams.OnGameOver = (w, r) => Ends.Add((w, r));
         GC = GroupControl.Instance!;
         new SceneObject("PlayerGroups");
         new SceneObject("RoleParent");

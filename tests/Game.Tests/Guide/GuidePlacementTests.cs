@@ -28,8 +28,6 @@ public sealed class GuidePlacementTests
     private static GameTestHost StartButtonStep()
     {
         var host = new GameTestHost();
-        // An earlier host's shutdown clears the level hooks; the tutorial must be wired before start-up runs.
-        GuideWiring.Register();
         host.BootMainScene(newPlayer: true);
         for (int i = 0; i < 3000 && !(UIManager.Instance.IsTheUIShowing(GuideUI.NAME) && GuideUI.curidx == 4); i++)
         {
@@ -99,7 +97,6 @@ public sealed class GuidePlacementTests
     private static GameTestHost FirstStepOf(int guide)
     {
         var host = new GameTestHost();
-        GuideWiring.Register();
         GuideUI.ResetStatics();
         Desktop.ReturningPlayer.Write(grade: 2, lastWon: GuideManager.GuideLevel(guide) - 1, b => b.CurGuideID = guide);
         Main.StartLevelOnBoot = GuideManager.GuideLevel(guide);

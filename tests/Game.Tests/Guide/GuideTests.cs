@@ -25,7 +25,6 @@ public sealed class GuideFixture : IDisposable
     {
         Host = Framework.ScreenContent.Host(StandIns.Select(n => ("Prefabs/UI/" + n + ".yaml", $"name: {n}\nrect: {{ anchorMin: [0, 0], anchorMax: [1, 1], sizeDelta: [0, 0] }}\n")).ToArray());
         Host.BootMainScene(newPlayer);
-        GuideWiring.Register();
         GuideUI.ResetStatics();
         GuideManager.Instance!.ResetRun();
         RecordedStates.Into(Main.Instance!, States);
@@ -233,8 +232,8 @@ public sealed class GuideManagerTests
         GuideFixture.Manager.CheckGuide();
         Assert.True(GuideFixture.Manager.InGuide);
         Assert.Equal(4, GuideUI.curidx);
-        Assert.Equal(4, LevelScreens.GuideStep!());
-        LevelScreens.CloseGuide!(0);        // start pressed
+        Assert.Equal(4, GuideManager.RunningStep);
+        MessageCenter.Instance.SendNotification(MessageID.LEVEL_FIGHT_START, Array.Empty<object>()); // start pressed
         GuideManager.Next(0);               // first full charge
         Assert.Equal(5, GuideUI.curidx);
         GuideManager.Instance!.FinishGuide(0); // level won

@@ -128,7 +128,7 @@ public sealed class CountdownAndBannerTests
         var mine = rig.H.GC.GetAllGroup(GlobalConst.LAYER_PLAYER)![0];
         var (killer, dead) = killerLayer == GlobalConst.LAYER_PLAYER ? (mine, enemy) : (enemy, mine);
 
-        HudWiring.BattleMsg(killer, dead);
+        KillLines.BattleMsg(killer, dead);
         rig.Wait(0.1f);
 
         // The hero leads the player's group under its own name; the 1-1 chief goes by the name its level gives it.

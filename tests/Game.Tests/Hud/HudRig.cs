@@ -39,8 +39,8 @@ public sealed class HudRig : IDisposable
         };
         ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
         ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
-        FormationWiring.Register();
-        HudWiring.Register();
+        MessageCenter.Instance.RegisterObserver(new FormationHeads());
+        MessageCenter.Instance.RegisterObserver(new KillLines());
         var pd = Pd;
         pd.CurGuideID = 10;
         pd.GetHero().Clear();

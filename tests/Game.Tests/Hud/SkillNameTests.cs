@@ -53,7 +53,7 @@ public sealed class SkillNameTests
     {
         using var rig = new HudRig();
         var at = new Vector3(1, 0, 2);
-        GroupControl.ShowSkillName!(at, "skillname_10");
+        SkillNameIcons.ShowSkillName(at, "skillname_10");
         var item = Assert.Single(Shown(rig));
         Assert.Equal(at + new Vector3(0, SkillNameIcons.skillName_OffsetY, 0), item.Transform.Position);
         Assert.Equal(CameraControlPVE.Instance!.SkillNameSize, item.Transform.LocalScale.X, 3);
@@ -84,7 +84,7 @@ public sealed class SkillNameTests
     public void AnEmptyOrUnknownIconNameShowsNothing(string? icon)
     {
         using var rig = new HudRig();
-        GroupControl.ShowSkillName!(Vector3.Zero, icon);
+        SkillNameIcons.ShowSkillName(Vector3.Zero, icon);
         rig.H.Step();
         Assert.Empty(Shown(rig));
     }
@@ -95,7 +95,7 @@ public sealed class SkillNameTests
         using var rig = new HudRig();
         // Far apart, so no icon is held back for standing on another.
         for (int i = 0; i < SkillNameIcons.PoolSize + 3; i++)
-            GroupControl.ShowSkillName!(new Vector3(i * 20, 0, 0), "skillname_10");
+            SkillNameIcons.ShowSkillName(new Vector3(i * 20, 0, 0), "skillname_10");
         Assert.Equal(SkillNameIcons.PoolSize, Shown(rig).Count);
         Assert.Empty(SkillNameIcons.allActiveSkillItem);
         rig.Wait(2.1f);
@@ -109,20 +109,10 @@ public sealed class SkillNameTests
     {
         using var rig = Fight();
         var named = new List<string?>();
-        var show = GroupControl.ShowSkillName!;
-        GroupControl.ShowSkillName = (at, icon) =>
-        {
-            named.Add(icon);
-            show(at, icon);
-        };
-        try
-        {
-            rig.H.StepUntil(() => rig.H.Level.PlayState != EGamePlayState.OnPlay, 3000);
-        }
-        finally
-        {
-            GroupControl.ShowSkillName = show;
-        }
+        void Named(Vector3 at, string? icon) => named.Add(icon);
+        GroupControl.HeroSkillCast += Named;
+        rig.H.StepUntil(() => rig.H.Level.PlayState != EGamePlayState.OnPlay, 3000);
+        GroupControl.HeroSkillCast -= Named;
         // A fight fought to its end: plenty of plain attacks were made.
         Assert.Equal(EGamePlayState.OnWin, rig.H.Level.PlayState);
         var plain = ConfigManager.Instance.SkillData!.m_Datas.Values.Where(d => d.isGeneralAttack == 1).Select(d => d.SkillIcon).ToHashSet();
@@ -158,7 +148,7 @@ public sealed class SkillNameTests
         using var rig = new HudRig();
         var at = new Vector3(0, 0, 2);
         for (int i = 0; i < SkillNameIcons.MaxStack + 2; i++)
-            GroupControl.ShowSkillName!(at + new Vector3(0.1f * i, 0, 0), "skillname_10");
+            SkillNameIcons.ShowSkillName(at + new Vector3(0.1f * i, 0, 0), "skillname_10");
         var shown = Shown(rig).OrderBy(i => i.Transform.Position.Y).ToList();
         Assert.Equal(SkillNameIcons.MaxStack + 1, shown.Count);
         var cam = Camera.Main!;

@@ -42,10 +42,10 @@ public sealed class BubbleSpreadTests
         BubbleManager.Random = static (min, _) => min;
         try
         {
-            LoadingWiring.Register();
+            _ = BubbleManager.Instance;
             h.Enter(1001);
             h.Place(1, 2);
-            h.Level.Play();
+            h.Level.Play(h.Placed);
             h.Step((int)(2.2f / 0.02f));
             var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
             Assert.True(shown.Count >= 2, $"{shown.Count} opening lines");
@@ -78,10 +78,10 @@ public sealed class BubbleSpreadTests
         BubbleManager.Random = static (min, _) => min;
         try
         {
-            LoadingWiring.Register();
+            _ = BubbleManager.Instance;
             h.Enter(1004);
             h.Place(6, 7, 8);
-            h.Level.Play();
+            h.Level.Play(h.Placed);
             h.Step((int)(2.5f / 0.02f));
             var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
             var sides = shown.Select(b => b.Speaker!.selfGroup!.mGroupLayer).OrderBy(l => l).ToList();
@@ -114,10 +114,10 @@ public sealed class BubbleSpreadTests
         BubbleManager.Random = static (min, _) => min;
         try
         {
-            LoadingWiring.Register();
+            _ = BubbleManager.Instance;
             h.Enter(1001);
             h.Place(1, 2);
-            h.Level.Play();
+            h.Level.Play(h.Placed);
             h.Step((int)(2.2f / 0.02f));
             var root = (Engine.UI.RectTransform)SceneObject.Find("/BubbleRoot")!.Transform;
             List<BubbleItem> Shown() => root.Owner.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();

@@ -23,7 +23,7 @@ public sealed class FightStartTests
         h.Step((int)(formationSeconds / 0.02f));
         h.Place(6);
         float start = Time.Now;
-        h.Level.Play();
+        h.Level.Play(h.Placed);
         Assert.False(enemy.CheckCD(level));
         Assert.Equal(start + initCd, enemy.GroupSkillCD[level], 2);
         Assert.Equal(0f, enemy.SkillProgress(level), 2);
@@ -43,7 +43,7 @@ public sealed class FightStartTests
             VibratorTool.Instance!.SetVibatorState(vibrationOn);
             h.Enter(1001);
             h.Place(6);
-            h.Level.Play();
+            h.Level.Play(h.Placed);
             h.Step();
             plugin.Calls.Clear();
             h.Level.OnGameOver(won, 0);

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Game.Tests.Spawner;
 
-/// <summary>The headless battlefield with the spawner wired in and the neutral zone at a chosen point.</summary>
+/// <summary>The headless battlefield with its soldier spawner and the neutral zone at a chosen point.</summary>
 public sealed class SpawnerField : IDisposable
 {
     public readonly Battle B = new();
@@ -16,7 +16,6 @@ public sealed class SpawnerField : IDisposable
 
     public SpawnerField()
     {
-        RoleSpawner.Register();
         RoleSpawner.Zone = () => (ZoneCentre, ZoneHalfWidth);
         S = RoleSpawner.Instance!;
         Assert.True(S != null);

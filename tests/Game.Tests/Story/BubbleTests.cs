@@ -14,10 +14,10 @@ public sealed class BubbleTests : IDisposable
         // Every roll passes: which line shows is then decided by the rules alone.
         BubbleManager.Random = static (min, _) => min;
         // As the game's start-up does: the bubbles exist before the first level is entered.
-        LoadingWiring.Register();
+        _ = BubbleManager.Instance;
         _h.Enter(1001);
         _h.Place(1, 2);
-        _h.Level.Play();
+        _h.Level.Play(_h.Placed);
         _h.Step();
     }
 
@@ -58,12 +58,7 @@ public sealed class BubbleTests : IDisposable
 
         // The last unit of a group to fall reports who broke it, once.
         var seen = new List<(PlayerGroup?, PlayerGroup)>();
-        var wired = UnitSeams.OnKillGroup;
-        UnitSeams.OnKillGroup = (killer, dead) =>
-        {
-            seen.Add((killer, dead));
-            wired?.Invoke(killer, dead);
-        };
+        UnitManager.Instance.GroupEnded += (killer, dead) => seen.Add((killer, dead));
         foreach (var unit in enemy.allsoldier.ToList())
             unit.Damage(1_000_000, Mine.mGroupLayer, Mine, Mine.Chief, "");
         Assert.True(enemy.IsDie);
@@ -75,7 +70,7 @@ public sealed class BubbleTests : IDisposable
     {
         // The groups' own state changes would also report fights; this test alone drives them. The units hold
         // still, or the placed groups lose the battle before the last line has come and gone.
-        GroupAIBase.ShowBattle = null;
+        GroupAIBase.StateChanged -= M.ShowBattle;
         UnitAIControler.ALL_UNIT_PAUSE = true;
         M.ShowBattle(GroupStateEnum.BattleGroup, Mine);
         Wait(1.5f);

@@ -81,49 +81,41 @@ public sealed class DialogueTests
     {
         using var h = new StoryHost();
         var placed = new List<PlayerGroup>();
-        GroupSeams.GetPlayerGroups = () => placed;
-        try
+        UIFunction.EnterLevel(StoryHost.Row(levelId));
+        var level = PVELevel.Instance;
+        h.StepUntil(() => level.PlayState == EGamePlayState.OnLoad && level.curLevelGroupData is not null && !h.Showing(LoadingUI.NAME));
+        var start = level.curLevelGroupData!.StartDialogue ?? Array.Empty<DialogueInfo>();
+        var end = level.curLevelGroupData!.EndDialogue ?? Array.Empty<DialogueInfo>();
+        Assert.Equal(hasLines, start.Length > 0 && end.Length > 0);
+        Assert.Equal(talks, h.Showing(DialogueUI.NAME));
+        // Let the panel finish opening before the first tap, as a player would.
+        h.Step(30);
+
+        for (int i = 0; talks && i < start.Length; i++)
         {
-            UIFunction.EnterLevel(StoryHost.Row(levelId));
-            var level = PVELevel.Instance;
-            h.StepUntil(() => level.PlayState == EGamePlayState.OnLoad && level.curLevelGroupData is not null && !h.Showing(LoadingUI.NAME));
-            var start = level.curLevelGroupData!.StartDialogue ?? Array.Empty<DialogueInfo>();
-            var end = level.curLevelGroupData!.EndDialogue ?? Array.Empty<DialogueInfo>();
-            Assert.Equal(hasLines, start.Length > 0 && end.Length > 0);
-            Assert.Equal(talks, h.Showing(DialogueUI.NAME));
-            // Let the panel finish opening before the first tap, as a player would.
-            h.Step(30);
-
-            for (int i = 0; talks && i < start.Length; i++)
-            {
-                Assert.Equal(start[i].Content, h.Text(DialogueUI.NAME, Line));
-                h.Click(DialogueUI.NAME, "BtnNext");
-            }
-            Assert.False(h.Showing(DialogueUI.NAME));
-            Assert.Equal(EGamePlayState.OnLoad, level.PlayState);
-
-            var gc = GroupControl.Instance!;
-            var g = gc.CreateLocalPlayerGroup(GroupField.Record(2, 51, 1))!;
-            gc.ChangeEmbattleIdx(g, 2);
-            placed.Add(g);
-            level.Play();
-            Assert.Equal(EGamePlayState.OnPlay, level.PlayState);
-            level.OnGameOver(true, 0);
-            h.Step(100);
-
-            Assert.Equal(talks, h.Showing(DialogueUI.NAME));
-            Assert.Equal(!talks, h.Shown.Contains("GameOverUI"));
-            for (int i = 0; talks && i < end.Length; i++)
-            {
-                Assert.Equal(end[i].Content, h.Text(DialogueUI.NAME, Line));
-                h.Click(DialogueUI.NAME, "BtnNext");
-            }
-            Assert.False(h.Showing(DialogueUI.NAME));
-            Assert.Single(h.Shown, n => n == "GameOverUI");
+            Assert.Equal(start[i].Content, h.Text(DialogueUI.NAME, Line));
+            h.Click(DialogueUI.NAME, "BtnNext");
         }
-        finally
+        Assert.False(h.Showing(DialogueUI.NAME));
+        Assert.Equal(EGamePlayState.OnLoad, level.PlayState);
+
+        var gc = GroupControl.Instance!;
+        var g = gc.CreateLocalPlayerGroup(GroupField.Record(2, 51, 1))!;
+        gc.ChangeEmbattleIdx(g, 2);
+        placed.Add(g);
+        level.Play(placed);
+        Assert.Equal(EGamePlayState.OnPlay, level.PlayState);
+        level.OnGameOver(true, 0);
+        h.Step(100);
+
+        Assert.Equal(talks, h.Showing(DialogueUI.NAME));
+        Assert.Equal(!talks, h.Shown.Contains("GameOverUI"));
+        for (int i = 0; talks && i < end.Length; i++)
         {
-            GroupSeams.GetPlayerGroups = null;
+            Assert.Equal(end[i].Content, h.Text(DialogueUI.NAME, Line));
+            h.Click(DialogueUI.NAME, "BtnNext");
         }
+        Assert.False(h.Showing(DialogueUI.NAME));
+        Assert.Single(h.Shown, n => n == "GameOverUI");
     }
 }

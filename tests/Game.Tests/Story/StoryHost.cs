@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Game.Tests.Story;
 
-/// <summary>The booted game with the loading, dialogue and bubble hooks wired, and a record of every screen shown.</summary>
+/// <summary>The booted game with a record of every screen shown.</summary>
 public sealed class StoryHost : IDisposable
 {
     public readonly GameTestHost Host;
@@ -16,7 +16,6 @@ public sealed class StoryHost : IDisposable
     {
         Host = new GameTestHost(window: window);
         Main = Host.BootMainScene();
-        LoadingWiring.Register();
         var rng = new Random(3);
         CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
         UIManager.Instance.ShowRequested += (name, _) => Shown.Add(name);

@@ -258,22 +258,14 @@ public sealed class CombatTests : IDisposable
     [InlineData(0, true, true)]
     public void The_ai_prefers_the_ready_skill_listed_last_and_leaves_the_players_to_the_player(int layer, bool auto, bool uses)
     {
-        var old = UnitSeams.AutoBattle;
-        UnitSeams.AutoBattle = () => auto;
-        try
-        {
-            var hero = _b.Join(51, _b.Group(layer), Vector3.Zero);
-            var foe = _b.Join(1, _b.Group(2), new Vector3(0, 0, 1.5f), 180f);
-            Still(foe);
-            foe.SetInvincible(true);
-            hero.ChangeGroup(foe.selfGroup);
-            _b.Step(45, 0.1f);
-            // Skill 10 (listed after the plain attack 6) was ready after 3 s; using it starts its 9 s cooldown.
-            Assert.Equal(uses, !hero.BattleData.CheckCD(10));
-        }
-        finally
-        {
-            UnitSeams.AutoBattle = old;
-        }
+        PlayerData.Instance!.AutoBattle = auto;
+        var hero = _b.Join(51, _b.Group(layer), Vector3.Zero);
+        var foe = _b.Join(1, _b.Group(2), new Vector3(0, 0, 1.5f), 180f);
+        Still(foe);
+        foe.SetInvincible(true);
+        hero.ChangeGroup(foe.selfGroup);
+        _b.Step(45, 0.1f);
+        // Skill 10 (listed after the plain attack 6) was ready after 3 s; using it starts its 9 s cooldown.
+        Assert.Equal(uses, !hero.BattleData.CheckCD(10));
     }
 }

@@ -127,8 +127,8 @@ public class GroupLevelWeight : RandomObject
     }
 }
 
-/// <summary>Makes group-skill effects; the passive kinds add their value at once to the layer's bonus.</summary>
-public static partial class GroupSkillFactory
+/// <summary>Applies passive group skills: each kind adds its value at once to one scale of a bonus; any other kind adds nothing.</summary>
+public static class GroupSkillFactory
 {
     public static void CreateGroupSkill(BGroupSkillBonus bGroupSkillBonus, GroupSkillUpgradeData? skillLevelData)
     {
@@ -167,12 +167,6 @@ public static partial class GroupSkillFactory
             case GroupSkillType.OfflineGlodSpeed:
                 bGroupSkillBonus.mAddSpeedOfflineGlodSale += v;
                 break;
-            default:
-                CreateActiveGroupSkill(bGroupSkillBonus, skillLevelData);
-                break;
         }
     }
-
-    /// <summary>The battle side builds the active effects; nothing here.</summary>
-    static partial void CreateActiveGroupSkill(BGroupSkillBonus bGroupSkillBonus, GroupSkillUpgradeData skillLevelData);
 }

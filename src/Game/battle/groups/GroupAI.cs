@@ -9,8 +9,10 @@ public class GroupAIBase
     public bool canRunAwary = true;
     public PlayerGroup? groupTarget;
 
-    /// <summary>Speech-bubble notice of a state change (the bubble manager sets it).</summary>
-    public static Action<GroupStateEnum, PlayerGroup>? ShowBattle;
+    /// <summary>A group's state changed, or one of its units died (<see cref="GroupStateEnum.Dead"/>): the speech bubbles listen.</summary>
+    public static event Action<GroupStateEnum, PlayerGroup>? StateChanged;
+
+    public static void OnStateChanged(GroupStateEnum state, PlayerGroup group) => StateChanged?.Invoke(state, group);
 
     public virtual void CheckGroupState()
     {
@@ -47,7 +49,7 @@ public class GroupAIBase
     /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
     public static void ResetStatics()
     {
-        ShowBattle = null;
+        StateChanged = null;
         IsOutsideZone = null;
     }
 
@@ -61,7 +63,7 @@ public class GroupAIBase
         if (playerGroup != null)
         {
             playerGroup.GroupState = state;
-            ShowBattle?.Invoke(state, playerGroup);
+            StateChanged?.Invoke(state, playerGroup);
         }
     }
 

@@ -1,7 +1,8 @@
+using System.Numerics;
 using Assets.Config;
 using Engine;
 
-/// <summary>The group manager's front door for group skills: per-layer controls and bonuses, casting, targets.</summary>
+/// <summary>The group manager's front door for skills: each layer's group-skill controls, bonuses, casts and targets, and the heroes' casts.</summary>
 public partial class GroupControl
 {
     public readonly Dictionary<int, GroupSkillControl> AllGroupSkillControl = new();
@@ -205,7 +206,7 @@ public partial class GroupControl
             if (!AllPlayer.TryGetValue(layer, out var groups) || GetControl(layer) is not { } control)
                 continue;
             bool local = layer == LocalPlayerLayer;
-            if (local && (UnitSeams.IsArena || !UnitSeams.IsAutoBattle))
+            if (local && (BattleMode.IsArena || !BattleMode.IsAutoBattle))
                 continue;
             int targetlayer = GetTargetLayer(layer);
             var ids = control.GetCanUseGroupSkill(groups);
@@ -226,5 +227,33 @@ public partial class GroupControl
                 UseGroupSkill(layer, targetlayer, id, level, cb);
             }
         }
+    }
+
+    public void OnUseHeroSkill(SkillData? skillData, NPCUnit npcunit)
+    {
+        if (!ShowsSkillName(skillData, npcunit))
+            return;
+        var at = npcunit.Character?.transHPParent;
+        HeroSkillCast?.Invoke(at != null ? at.Position : Transform.Position, skillData.SkillIcon);
+    }
+
+    /// <summary>
+    /// Only a hero's own active skills are named over it: soldiers' and heroes' plain attacks come several a second
+    /// in a melee and would bury the fight under ribbons.
+    /// </summary>
+    public static bool ShowsSkillName([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SkillData? skillData, NPCUnit? npcunit) =>
+        skillData is not null && npcunit != null && npcunit.NPCType == (int)NPCTypeEnum.Chief
+        && skillData.SkillType == ESkillType.Active && skillData.isGeneralAttack != 1;
+
+    /// <summary>A hero cast a skill worth naming over it: where, and the skill's icon. Said on every such cast.</summary>
+    public static event Action<Vector3, string?>? HeroSkillCast;
+
+    /// <summary>Forgets the listeners of the last run.</summary>
+    public static void ResetStatics() => HeroSkillCast = null;
+
+    public void UI_UseHeroSkill(NPCUnit hero, SkillLevel skillLevelData, Action<bool>? callback)
+    {
+        if (IsOnPlay())
+            hero.UseSkill((int)skillLevelData.SkillID, callback);
     }
 }

@@ -235,7 +235,7 @@ public class GroupMoveArena : GroupMoveBase
 
     protected override Vector3 CheckRange(Vector3 pos)
     {
-        if (UnitSeams.IsArena)
+        if (BattleMode.IsArena)
         {
             pos.X = Math.Clamp(pos.X, -RangeControl, RangeControl);
             pos.Z = Math.Clamp(pos.Z, -RangeControl, RangeControl);

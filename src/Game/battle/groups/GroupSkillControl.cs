@@ -117,7 +117,7 @@ public class GroupSkillControl
             return;
         }
         bool ok = false;
-        var skill = GroupSkillFactory.CreateGroupSkill(attackerlayer, targetlayer, bonus, data, r =>
+        var skill = ActiveGroupSkillFactory.CreateGroupSkill(attackerlayer, targetlayer, bonus, data, r =>
         {
             ok = r;
             callback?.Invoke(r);

@@ -194,12 +194,12 @@ public static class GroupSkillSpawn
 {
     public static NPCUnit? CreateSoldierForType(int npcid, int level, Transform target, int layer)
     {
-        if (GroupSeams.CreateSoldierForType is not null)
-            return GroupSeams.CreateSoldierForType(npcid, level, target, layer);
+        if (RoleSpawner.Instance is { } spawner)
+            return spawner.CreateSoldierForType((uint)npcid, level, target, layer);
         var gc = GroupControl.Instance;
         if (gc == null)
             return null;
-        int idx = UnitSeams.GameType == 1 ? CellIndexOf(gc, target, layer) : 0;
+        int idx = BattleMode.GameType == 1 ? CellIndexOf(gc, target, layer) : 0;
         var group = gc.GetGroupSkillByIdx(layer, idx);
         if (group == null)
             return null;
@@ -208,9 +208,9 @@ public static class GroupSkillSpawn
 
     public static void CreateSoldierForGroupIdx(int count, Transform target)
     {
-        if (GroupSeams.CreateSoldierForGroupIdx is not null)
+        if (RoleSpawner.Instance is { } spawner)
         {
-            GroupSeams.CreateSoldierForGroupIdx(count, target);
+            spawner.CreateSoldierForGroupIdx(count, target);
             return;
         }
         var group = target.Owner.GetComponent<PlayerGroup>();
@@ -218,7 +218,7 @@ public static class GroupSkillSpawn
         if (group == null || group.IsDie || sd is null)
             return;
         var gc = GroupControl.Instance;
-        var at = UnitSeams.GameType == 1 && gc != null
+        var at = BattleMode.GameType == 1 && gc != null
             ? gc.GetEmbattlePosByIdx(group.embattleIdx, group.mGroupLayer == GlobalConst.LAYER_PLAYER)?.Position ?? group.GroupTrans.Position
             : group.GroupTrans.Position;
         for (int i = 0; i < count; i++)

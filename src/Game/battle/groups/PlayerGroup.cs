@@ -33,7 +33,10 @@ public class PlayerGroup : Component
     public GroupMoveBase? _groupMove { get; private set; }
     public GroupAIBase GroupAI = new();
     public bool isCheering;
+
+    /// <summary>The group's health and combat figure were summed again (after hits, joins and deaths); the chief's bar follows it.</summary>
     public event Action<PlayerGroup>? UpdateCombatEvent;
+
     public GroupData GroupData = new();
 
     /// <summary>
@@ -173,10 +176,10 @@ public class PlayerGroup : Component
         isCheering = false;
         if (RoleParent == null)
             RoleParent = SceneObject.Find("RoleParent")?.Transform;
-        if (UnitSeams.IsArena)
+        if (BattleMode.IsArena)
         {
             isPVP = true;
-            GroupAI = GroupSeams.CreateArenaAI?.Invoke(this) ?? new GroupAIPVE(this);
+            GroupAI = new GroupAIPVE(this);
             _groupMove = Owner.GetComponent<GroupMoveArena>() ?? Owner.AddComponent<GroupMoveArena>();
             UpdateFunc = UpdatePVP;
             Obj_SelfCircle?.SetActive(manual);
@@ -285,9 +288,8 @@ public class PlayerGroup : Component
         IsDie = true;
         Owner.SetActive(false);
         GroupControl.Instance?.CheckGameOver(this);
-        if (!isPVP)
-            GroupSeams.CloseHead?.Invoke(this);
-        else
+        MessageCenter.Instance.SendNotification(MessageID.BATTLE_GROUP_DIE, new object[] { this });
+        if (isPVP)
         {
             GroupAI.groupTarget?.GroupAI.AttackedTheGroup(this, false);
             UpdateRunAwayFog?.Invoke();
@@ -334,7 +336,7 @@ public class PlayerGroup : Component
     {
         if (Chief == null)
             return;
-        GroupSeams.AddChiefHead?.Invoke(this, needshowname);
+        MessageCenter.Instance.SendNotification(MessageID.BATTLE_CHIEF_READY, new object[] { this, needshowname });
     }
 
     public void InitCombat(bool state)
@@ -496,7 +498,6 @@ public class PlayerGroup : Component
         _curhp = hp;
         _combat = combat;
         UpdateCombatEvent?.Invoke(this);
-        GroupSeams.UpdateChiefBar?.Invoke(this);
     }
 
     public void ClearGroup()

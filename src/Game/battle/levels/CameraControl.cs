@@ -133,7 +133,7 @@ public class CameraControlPVE : BattleCamera
         if (!inputing)
             return;
         // Early tutorials keep the view still so their pointers stay on target.
-        if (!PVELevel.Instance.isPause && PVELevel.Instance.GuideID < 3)
+        if (!PVELevel.Instance.isPause && PVELevel.Instance.BattleGuideID < 3)
             return;
         Transform.Position = MathUtil.SmoothDamp(Transform.Position, targetPos, ref currentVelocity, time, Time.FixedDeltaTime);
     }

@@ -4,8 +4,8 @@ using Engine.Rendering;
 
 /// <summary>
 /// The campaign and boss level: loads the level's scene, spawns the template's groups, starts the fight on the
-/// start button, takes the outcome once and opens the result screen. Lives for the whole run; each battle
-/// re-initializes what it uses.
+/// start button, takes the outcome once and announces the result. It opens no screen: each step is a message
+/// the screens answer. Lives for the whole run; each battle re-initializes what it uses.
 /// </summary>
 public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
 {
@@ -39,42 +39,18 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     public uint LevelID => _currentLevelData?.ID ?? 0;
 
     /// <summary>The main guide as this level sees it; 0 before the player data exists.</summary>
-    public int GuideID => PlayerData.Instance?.BattleGuideID(LevelID) ?? 0;
+    public int BattleGuideID => PlayerData.Instance?.BattleGuideID(LevelID) ?? 0;
     public LevelTargetInfo[]? LevelTarget => curLevelGroupData?.AllTarget;
     public bool IsGameOver => PlayState is EGamePlayState.OnWin or EGamePlayState.OnLose;
 
-    /// <summary>Whether "DialogueUI" can run; without it a dialogue finishes at once.</summary>
-    public static Func<bool>? DialogueAvailable;
+    /// <summary>
+    /// From its first load on, this controller says when a fight runs and ends; before it (a bare field in a showcase
+    /// or a test) the group manager judges by its own start and end.
+    /// </summary>
+    public bool DrivesTheFight => PlayState != EGamePlayState.None;
 
-    /// <summary>Forgets the controller and its dialogue switch; a new engine in the same process starts from a fresh level.</summary>
-    public static void ResetStatics()
-    {
-        DialogueAvailable = null;
-        ResetInstance();
-    }
-
-    /// <summary>Hands the campaign controller to the game state and the group manager. The host calls it once at start-up.</summary>
-    public static void Register()
-    {
-        var previous = ServiceHooks.LevelController;
-        ServiceHooks.LevelController = type =>
-        {
-            if (type == (int)EGameType.Level)
-            {
-                var l = Instance;
-                return (l.OnLoad, l.OnUpdate, l.OnExitLevel);
-            }
-            return previous?.Invoke(type);
-        };
-    }
-
-    /// <summary>The group manager and the level services ask this controller while a campaign level runs.</summary>
-    public void WireSeams()
-    {
-        GroupSeams.IsOnPlay = () => PlayState == EGamePlayState.OnPlay;
-        GroupSeams.IsGameOver = () => IsGameOver;
-        GroupSeams.OnGameOver = OnGameOver;
-    }
+    /// <summary>Forgets the controller; a new engine in the same process starts from a fresh level.</summary>
+    public static void ResetStatics() => ResetInstance();
 
     public void SetLevelData(LevelData lvdata)
     {
@@ -90,7 +66,6 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
 
     public void OnLoad()
     {
-        WireSeams();
         isPause = false;
         _abandoned = false;
         GroupControl.GetOrCreate().OnPause(true);
@@ -99,13 +74,12 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         {
             // Nothing chose a level: there is nothing to load and nothing to wait for.
             Log.Error("PVELevel: no level was chosen before the battle started.");
-            MessageCenter.Instance.SendNotification(MessageID.LEVEL_EXIT, Array.Empty<object>());
+            Announce(MessageID.LEVEL_EXIT);
             return;
         }
         CurSceneName = _currentLevelData.SceneName;
         MySceneManager.Instance?.LoadScene(CurSceneName ?? "", LoadSceneMode.Additive, OnEnterLevel);
-        LevelScreens.LoadingNeedClose = true;
-        LevelScreens.Show("LoadingUI");
+        Announce(MessageID.LEVEL_LOADING, true);
     }
 
     public void OnEnterLevel()
@@ -126,12 +100,14 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     {
         if (!DoSpawnGroup())
             return;
-        ServiceHooks.Sound()?.PlayerBG(Music);
-        LevelScreens.Show("GameUI", GameTime);
-        LevelScreens.Show(HPUI.NAME);
+        SoundManager.Instance?.PlayerBG(Music);
+        Announce(MessageID.LEVEL_LOADED, GameTime);
         var lines = curLevelGroupData!.StartDialogue;
-        if (IsFirst && lines is { Length: > 0 } && ShowDialogue(lines, StartDialogueCallBack))
+        if (IsFirst && lines is { Length: > 0 })
+        {
+            Announce(MessageID.LEVEL_DIALOGUE, lines, (Action)StartDialogueCallBack);
             return;
+        }
         StartDialogueCallBack();
     }
 
@@ -152,41 +128,27 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         return true;
     }
 
-    private static bool ShowDialogue(DialogueInfo[] lines, Action finished)
-    {
-        bool available = DialogueAvailable?.Invoke() ?? UIManager_GetUIClass.Knows("DialogueUI");
-        if (!available)
-        {
-            Log.WarningOnce("level:screen:DialogueUI", "The screen DialogueUI is not available yet; dialogues are skipped.");
-            return false;
-        }
-        LevelScreens.DialogueFinishedCallBack = finished;
-        LevelScreens.Show("DialogueUI", lines.Cast<object>().ToArray());
-        return true;
-    }
+    private static void Announce(uint id, params object[] content) => MessageCenter.Instance.SendNotification(id, content);
 
     private void StartDialogueCallBack()
     {
         GameAnalyticManager.LevelStart(LevelID, isreplay ? "replay" : "level");
         isreplay = false;
-        if (GuideID <= 3)
-            LevelScreens.CheckGuide?.Invoke();
+        Announce(MessageID.LEVEL_START);
     }
 
-    /// <summary>The start button: the placed groups join and the fight begins.</summary>
-    public void Play()
+    /// <summary>The start button: the groups placed on the formation join and the fight begins.</summary>
+    public void Play(IEnumerable<PlayerGroup>? placed = null)
     {
         if (_abandoned || PlayState != EGamePlayState.OnLoad || curLevelGroupData is null)
             return;
         var gc = GroupControl.GetOrCreate();
         // The enemy's skills start their cooldowns with the fight, however long the formation took.
-        gc.PlayGamePVE(enemySkills: curLevelGroupData.GroupSkill);
+        gc.PlayGamePVE(placed, enemySkills: curLevelGroupData.GroupSkill);
         gc.OnPause(false);
         PlayState = EGamePlayState.OnPlay;
         startTime = Time.Now;
-        int guide = GuideID;
-        if (guide <= 3 && LevelScreens.GuideStep is { } step && LevelScreens.StartButtonStep(guide, step()))
-            LevelScreens.CloseGuide?.Invoke(guide);
+        Announce(MessageID.LEVEL_FIGHT_START);
     }
 
     public void OnGameOver(bool state, int rank)
@@ -207,10 +169,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
             GameAnalyticManager.LevelFail(LevelID, used, rank);
             MessageCenter.Instance.SendNotification(MessageID.UI_PVE_GAMEOVER, Array.Empty<object>());
         }
-        if (GuideID <= 3)
-            LevelScreens.RaiseGuideStep?.Invoke();
-        if (ServiceHooks.CloseGameUI is not null)
-            ServiceHooks.CloseGameUI("GuideUI", null);
+        Announce(MessageID.LEVEL_FIGHT_OVER, state);
         Scheduler.Instance.AddTimer(1.5f, false, OpenGameOverUI);
     }
 
@@ -219,8 +178,11 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         if (PlayState == EGamePlayState.OnLose && CameraControlPVE.Instance?.mCorrentionEffect is { } effect)
             effect.Enabled = false;
         var lines = curLevelGroupData?.EndDialogue;
-        if (PlayState == EGamePlayState.OnWin && IsFirst && lines is { Length: > 0 } && ShowDialogue(lines, EndDialogueCallBack))
+        if (PlayState == EGamePlayState.OnWin && IsFirst && lines is { Length: > 0 })
+        {
+            Announce(MessageID.LEVEL_DIALOGUE, lines, (Action)EndDialogueCallBack);
             return;
+        }
         EndDialogueCallBack();
     }
 
@@ -228,8 +190,8 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     {
         if (_currentLevelData is null)
             return;
-        ServiceHooks.Sound()?.StopMusic(Music);
-        LevelScreens.Show("GameOverUI", PlayState == EGamePlayState.OnWin, _currentLevelData.FirstAwardID);
+        SoundManager.Instance?.StopMusic(Music);
+        Announce(MessageID.LEVEL_RESULT, PlayState == EGamePlayState.OnWin, _currentLevelData.FirstAwardID);
     }
 
     public void OnUpdate()
@@ -238,18 +200,16 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
 
     public void OnExitLevel()
     {
-        ServiceHooks.Sound()?.StopMusic(Music);
+        SoundManager.Instance?.StopMusic(Music);
         Scheduler.Instance.RemoveTimer(OpenGameOverUI);
         if (!string.IsNullOrEmpty(CurSceneName) && Engine.Scenes.GetByName(CurSceneName) is not null)
             MySceneManager.Instance?.UnloadScene(CurSceneName, LoadSceneMode.Additive, ReplayUnloadCallback);
         else
             ReplayUnloadCallback?.Invoke();
-        LevelScreens.Show("LoadingUI");
         GroupControl.Instance?.ClearGroup();
-        LevelScreens.ClearAllFreedom?.Invoke();
+        RoleSpawner.Instance?.ClearAllFreedom();
         UnitManager.Instance.ClearAllUnit();
-        HP.Instance?.ClearAllHPPro();
-        ServiceHooks.CloseGameUI?.Invoke(HPUI.NAME, null);
+        Announce(MessageID.LEVEL_LEFT);
         RestoreMainSceneCameras();
         _currentLevelData = null;
     }
@@ -259,8 +219,8 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     {
         uint id = LevelID;
         isreplay = true;
-        LevelScreens.LoadingNeedClose = false;
-        LevelScreens.Show("LoadingUI");
+        // The loading screen stays up through the unload and the reload.
+        Announce(MessageID.LEVEL_LOADING, false);
         ReplayUnloadCallback = ReplayUnloadEnd;
         OnExitLevel();
         LevelData? row = CommonFunction.IsBossLevel(id)
@@ -271,9 +231,8 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
             Log.Error($"PVELevel: level {id} is not in the tables; the replay goes home.");
             ReplayUnloadCallback = null;
             // The replay kept the loading screen up for the reload that will not come.
-            LevelScreens.LoadingNeedClose = true;
-            ServiceHooks.Close("LoadingUI");
-            MessageCenter.Instance.SendNotification(MessageID.LEVEL_EXIT, Array.Empty<object>());
+            Announce(MessageID.LEVEL_LOADING_CLOSE);
+            Announce(MessageID.LEVEL_EXIT);
             return;
         }
         SetLevelData(row);

@@ -45,20 +45,6 @@ public sealed class RoleSpawner : MonoSingleton<RoleSpawner>
     public bool IsOpen => _openRoleSpawner;
     public bool IsPaused => _isPause;
 
-    /// <summary>Points the group manager's and the units' spawner calls at this service.</summary>
-    public static void Register()
-    {
-        GroupSeams.CreateSoldierForGroup = static (n, group) => Instance?.CreateSoldierForGroup(n, group);
-        GroupSeams.CreateSoldierForType = static (type, lv, target, layer) =>
-            Instance?.CreateSoldierForType((uint)type, lv, target, layer);
-        GroupSeams.CreateSoldierForGroupIdx = static (n, target) => Instance?.CreateSoldierForGroupIdx(n, target);
-        UnitSeams.RemoveFromSpawner = static npc =>
-        {
-            if (HasInstance)
-                Instance!.RemoveSoldier(npc);
-        };
-    }
-
     /// <summary>Follows the groups' pause; does not make a spawner when there is none.</summary>
     public static void SetPaused(bool isPause)
     {
@@ -113,7 +99,7 @@ public sealed class RoleSpawner : MonoSingleton<RoleSpawner>
             return;
         var gc = GroupControl.Instance;
         var at = target.Position;
-        if (!UnitSeams.IsArena && gc != null)
+        if (!BattleMode.IsArena && gc != null)
             at = gc.GetEmbattlePosByIdx(group.embattleIdx, group.mGroupLayer == GlobalConst.LAYER_PLAYER)?.Position ?? at;
         for (int i = 0; i < num; i++)
         {
@@ -132,7 +118,7 @@ public sealed class RoleSpawner : MonoSingleton<RoleSpawner>
         if (target == null)
             return null;
         var gc = GroupControl.Instance;
-        int idx = UnitSeams.GameType == 1 && gc != null ? CellIndexOf(gc, target, layer) : 0;
+        int idx = BattleMode.GameType == 1 && gc != null ? CellIndexOf(gc, target, layer) : 0;
         var group = gc?.GetGroupSkillByIdx(layer, idx);
         if (group == null)
         {

@@ -96,8 +96,6 @@ public class NPCUnit : Unit
     public string sign = "";
     public SceneObject? FreezeEffect;
     public Transform? headTransform;
-    /// <summary>The bar over this chief, bound by its group at the start of the fight.</summary>
-    public HPProItem? HpPro { get; private set; }
 
     public uint NPCID => nPCData?.ID ?? 0;
     public int NPCType => nPCData?.NPCType ?? 0;
@@ -299,13 +297,13 @@ public class NPCUnit : Unit
     {
         if (IsDead || (damage > 0 && IsInvincible))
             return;
-        bool shielded = UnitSeams.IsArena && this is PlayerUnit && selfGroup != null && selfGroup.allsoldier.Count >= 2
+        bool shielded = BattleMode.IsArena && this is PlayerUnit && selfGroup != null && selfGroup.allsoldier.Count >= 2
             && attacklayer != GlobalConst.LAYER_FOG;
         if (!shielded)
         {
             BattleData.NowHP = Math.Min(Math.Max(BattleData.NowHP - damage, 0), BattleData.MaxHP);
             var hp = Character?.transHPParent;
-            UnitSeams.ShowNumber(hp != null ? hp.Position : Transform.Position, -damage, GroupControl.isLocalPlayer(selfGroup), sign);
+            UnitManager.Instance.OnHPChanged(hp != null ? hp.Position : Transform.Position, -damage, GroupControl.isLocalPlayer(selfGroup), sign);
             if (selfGroup != null)
                 selfGroup.NeedUpdateCombat = true;
             if (damage > 0)
@@ -314,8 +312,7 @@ public class NPCUnit : Unit
         if (BattleData.NowHP <= 0)
         {
             _attackerGroup = attackerGroup;
-            if (UnitSeams.OnPlayerDamage is not null)
-                UnitSeams.OnPlayerDamage(this, attackerGroup, attacker as NPCUnit);
+            UnitManager.Instance.OnUnitKilled(this, attackerGroup, attacker as NPCUnit);
             if (attacklayer != GlobalConst.LAYER_NO && attacklayer != GlobalConst.LAYER_FOG && nPCData is not null)
                 GroupControl.Instance?.ReduceSkillCD(attacklayer, nPCData.ReduceSkillCD);
             Dead();
@@ -327,7 +324,7 @@ public class NPCUnit : Unit
         Character?.Dead();
         // Said while the unit still counts in its group.
         if (selfGroup != null)
-            GroupAIBase.ShowBattle?.Invoke(GroupStateEnum.Dead, selfGroup);
+            GroupAIBase.OnStateChanged(GroupStateEnum.Dead, selfGroup);
         if (AIControler != null)
             AIControler.mEnable = false;
         ExitAllBuff();
@@ -337,36 +334,13 @@ public class NPCUnit : Unit
             group.RemoveSoldier(this);
             if (group.IsDie)
             {
-                ReleaseBarOf(group);
                 GroupControl.Instance?.GroupAKillGroupB(_attackerGroup, group);
-                UnitSeams.OnKillGroup?.Invoke(_attackerGroup, group);
+                UnitManager.Instance.OnGroupEnded(_attackerGroup, group);
             }
         }
         selfGroup = null;
-        UnitSeams.RemoveFromSpawner?.Invoke(this);
-    }
-
-    public void SetHpPro(HPProItem? item)
-    {
-        HpPro = item;
-        if (item == null)
-            return;
-        item.SetValue(BattleData.NowHP, BattleData.MaxHP, selfGroup?.Manual ?? false);
-        item.Transform.LocalPosition = Vector3.Zero;
-        item.Transform.LocalScale = Vector3.One;
-        item.Owner.SetActive(true);
-    }
-
-    // The group's bar sits on its chief, which may have fallen earlier while the flag soldier carried on.
-    private static void ReleaseBarOf(PlayerGroup group)
-    {
-        var chief = group.Chief;
-        if (chief?.HpPro is { } bar)
-        {
-            if (ReferenceEquals(bar.group, group) && HP.HasInstance)
-                HP.Instance!.DesHPPro(bar);
-            chief.HpPro = null;
-        }
+        if (RoleSpawner.HasInstance)
+            RoleSpawner.Instance!.RemoveSoldier(this);
     }
 
     public bool CheckAddBuff(Unit attacker, int buffID)
@@ -393,7 +367,6 @@ public class NPCUnit : Unit
     public override void RemoveBuff(BuffBase buff)
     {
         Buffs?.Remove(buff);
-        HpPro?.RemoveBuff(buff);
     }
 
     public void ExitAllBuff()

@@ -145,8 +145,8 @@ public class UnitAIControler : Component
             if (sd.SkillType == ESkillType.Active && local)
             {
                 if (gameType < 0)
-                    gameType = UnitSeams.GameType;
-                if (gameType == 3 || (gameType == 1 && !UnitSeams.IsAutoBattle))
+                    gameType = BattleMode.GameType;
+                if (gameType == 3 || (gameType == 1 && !BattleMode.IsAutoBattle))
                     continue;
             }
             if ((sd.SkillType == ESkillType.Active || sd.SkillType == ESkillType.Passive) && _nowBattleState != EBattleState.CanFight)
@@ -237,7 +237,7 @@ public class UnitAIControler : Component
         }
         tmpTargetUnits.Clear();
         wlist.Clear();
-        bool arena = group.allsoldier.Count > 1 && UnitSeams.IsArena;
+        bool arena = group.allsoldier.Count > 1 && BattleMode.IsArena;
         var p = u.Transform.Position;
         foreach (var e in group.allsoldier)
         {

@@ -24,6 +24,15 @@ public sealed class UnitManager : Singleton<UnitManager>
     private float _maxExtent;
     private Comparison<Unit>? _byOrder;
 
+    /// <summary>A unit's health changed (where, by how much, whether it is on the player's side, the hit's sign); said on every hit.</summary>
+    public event Action<Vector3, int, bool, string>? HPChanged;
+
+    /// <summary>A unit was killed: the unit, the attacking group and the attacker.</summary>
+    public event Action<NPCUnit, PlayerGroup?, NPCUnit?>? UnitKilled;
+
+    /// <summary>A unit died in a group left dead: the killing group, the dead group; said again for a straggler of that group.</summary>
+    public event Action<PlayerGroup?, PlayerGroup>? GroupEnded;
+
     public IReadOnlyList<Unit> mUnits => _units;
     public IReadOnlyList<ShowUnit> ShowUnits => _showUnits;
 
@@ -36,6 +45,23 @@ public sealed class UnitManager : Singleton<UnitManager>
         _order[u] = _nextOrder++;
         _hashCount = -1;
     }
+
+    public void OnHPChanged(Vector3 at, int change, bool isSelf, string sign)
+    {
+        if (HPChanged is { } shown)
+        {
+            shown(at, change, isSelf, sign);
+            return;
+        }
+        // A field without the battle's own numbers (a showcase, a bare test field) still shows a plain one.
+        var color = change < 0 ? (isSelf ? new Color(1f, 0.35f, 0.3f) : new Color(1f, 0.95f, 0.85f)) : new Color(0.4f, 1f, 0.45f);
+        if (Runtime.LoopOrNull is not null)
+            Engine.Effects.EffectPool.ShowText(sign + Math.Abs(change).ToString(System.Globalization.CultureInfo.InvariantCulture), at, color);
+    }
+
+    public void OnUnitKilled(NPCUnit unit, PlayerGroup? attackerGroup, NPCUnit? attacker) => UnitKilled?.Invoke(unit, attackerGroup, attacker);
+
+    public void OnGroupEnded(PlayerGroup? killer, PlayerGroup dead) => GroupEnded?.Invoke(killer, dead);
 
     public PlayerUnit? AddPlayer(bool islocal, NPCData? rdata, Transform? parent)
     {
@@ -212,7 +238,7 @@ public sealed class UnitManager : Singleton<UnitManager>
             Attacker.AddBuff(Attacker, skill.CastSelfBuffID);
         var group = Attacker.selfGroup;
         int layer = LayerOf(group);
-        bool arena = UnitSeams.IsArena;
+        bool arena = BattleMode.IsArena;
         int count = 0;
         bool hit = false;
         float reach = 0.5f * MathF.Sqrt(data.Size.X * data.Size.X + data.Size.Z * data.Size.Z);

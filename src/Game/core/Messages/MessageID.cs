@@ -56,6 +56,45 @@ public static class MessageID
     /// <summary>The level is left and the game goes back to the home screen; no content.</summary>
     public const uint LEVEL_EXIT = 0x500001;
 
+    /// <summary>A group stands on its formation cell at a campaign level's start: (PlayerGroup group, bool enemy).</summary>
+    public const uint BATTLE_GROUP_SPAWNED = 0x600001;
+
+    /// <summary>A group joins the fight and shows its chief: (PlayerGroup group, bool show its name).</summary>
+    public const uint BATTLE_CHIEF_READY = 0x600002;
+
+    /// <summary>A group lost its last member (in the arena its chief): (PlayerGroup group).</summary>
+    public const uint BATTLE_GROUP_DIE = 0x600003;
+
+    /// <summary>A group destroyed another, said once per dead group: (PlayerGroup killer, PlayerGroup dead).</summary>
+    public const uint BATTLE_GROUP_KILLED = 0x600004;
+
+    /// <summary>A campaign level starts loading its scene: (bool the loading screen may close when the load is done).</summary>
+    public const uint LEVEL_LOADING = 0x600005;
+
+    /// <summary>The level's groups stand on their cells: (float the fight's time limit in seconds).</summary>
+    public const uint LEVEL_LOADED = 0x600006;
+
+    /// <summary>A story dialogue before or after the fight: (DialogueInfo[] lines, Action run after the last line).</summary>
+    public const uint LEVEL_DIALOGUE = 0x600007;
+
+    /// <summary>The opening dialogue is over and the formation phase begins.</summary>
+    public const uint LEVEL_START = 0x600008;
+
+    /// <summary>The start button sent the placed groups into the fight.</summary>
+    public const uint LEVEL_FIGHT_START = 0x600009;
+
+    /// <summary>The fight is decided: (bool won).</summary>
+    public const uint LEVEL_FIGHT_OVER = 0x600010;
+
+    /// <summary>The fight's result is ready to be shown: (bool won, uint the level's first-win award id).</summary>
+    public const uint LEVEL_RESULT = 0x600011;
+
+    /// <summary>The level was left: its scene unloads and its groups and units are gone.</summary>
+    public const uint LEVEL_LEFT = 0x600012;
+
+    /// <summary>A replay that cannot load its level gives up the loading screen it kept up.</summary>
+    public const uint LEVEL_LOADING_CLOSE = 0x600013;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

@@ -154,7 +154,7 @@ public class HPProItem : Component
         var t = target;
         if (t is null || camera3D is null)
             return;
-        if (UnitSeams.GameType == 1 && PVELevel.Instance.isPause)
+        if (BattleMode.GameType == 1 && PVELevel.Instance.isPause)
             return;
         bool combat = CombatShown;
         var lb = combat ? left_bottom_combat : left_bottom;
@@ -254,8 +254,11 @@ public class HPItem : Component
     }
 }
 
-/// <summary>Owner of the floating numbers and the live health bars of a battle.</summary>
-public sealed class HP : MonoSingleton<HP>
+/// <summary>
+/// Owner of the floating numbers, the live health bars and the skill icons of a battle scene. While it lives it
+/// follows the battle: every hit's number, every named hero skill, the chiefs joining the fight and the groups dying.
+/// </summary>
+public sealed class HP : MonoSingleton<HP>, IObserver
 {
     public SceneObject? Gobj_HPProItem;
     public SceneObject? Gobj_HPItem;
@@ -268,6 +271,7 @@ public sealed class HP : MonoSingleton<HP>
 
     public override void Init()
     {
+        Listen();
         if (_pooled)
             return;
         _pooled = true;
@@ -333,9 +337,60 @@ public sealed class HP : MonoSingleton<HP>
 
     protected override void OnDestroy()
     {
+        Unlisten();
         // The pooled numbers go with the scene that carried the templates.
         allHpItem.Clear();
         camera3D = null;
+    }
+
+    private bool _listening;
+
+    private void Listen()
+    {
+        if (_listening)
+            return;
+        _listening = true;
+        UnitManager.Instance.HPChanged += OnHPChanged;
+        GroupControl.HeroSkillCast += SkillNameIcons.ShowSkillName;
+        MessageCenter.Instance.RegisterObserver(this);
+    }
+
+    private void Unlisten()
+    {
+        if (!_listening)
+            return;
+        _listening = false;
+        UnitManager.Instance.HPChanged -= OnHPChanged;
+        GroupControl.HeroSkillCast -= SkillNameIcons.ShowSkillName;
+        MessageCenter.Instance.RemoveObserver(this);
+    }
+
+    private void OnHPChanged(Vector3 at, int change, bool isSelf, string sign) => ShowHP(at, change, isSelf, sign);
+
+    public void OnRegister()
+    {
+    }
+
+    public void OnRemove()
+    {
+    }
+
+    public List<uint>? NotificationRegister() => new() { MessageID.BATTLE_CHIEF_READY, MessageID.BATTLE_GROUP_DIE, MessageID.LEVEL_LEFT };
+
+    public void NotificationHandle(uint msgID, object[] content)
+    {
+        switch (msgID)
+        {
+            case MessageID.BATTLE_CHIEF_READY when content is [PlayerGroup group, bool showName]:
+                ChiefBars.Add(group, showName);
+                break;
+            case MessageID.BATTLE_GROUP_DIE when content is [PlayerGroup group]:
+                ChiefBars.Release(group);
+                break;
+            case MessageID.LEVEL_LEFT:
+                ClearAllHPPro();
+                break;
+        }
     }
 }
 

@@ -72,9 +72,6 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         {
             ConfigManager.Instance.LoadConfig();
             StartupTrace.Ran("ConfigManager.LoadConfig");
-            ServiceHooks.GameType = static () => (int)(PlayerData.Instance?.GameType ?? EGameType.Level);
-            UnitSeams.AutoBattle = static () => PlayerData.Instance?.AutoBattle ?? false;
-            BattleModule.Register();
         }
         catch (ConfigLoadException e)
         {
@@ -99,6 +96,12 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         MessageCenter.Instance.RegisterObserver(new GotoMarketReturn());
         MessageCenter.Instance.RegisterObserver(new WatchedVideoTask());
         MessageCenter.Instance.RegisterObserver(new SaveBeforeQuit());
+        MessageCenter.Instance.RegisterObserver(new BattleScreens());
+        MessageCenter.Instance.RegisterObserver(new FormationHeads());
+        MessageCenter.Instance.RegisterObserver(new KillLines());
+        MessageCenter.Instance.RegisterObserver(new GuideBattleSteps());
+        // The bubbles watch the level from its first entry on, so they must exist before it.
+        _ = BubbleManager.Instance;
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
         // Player, battle and platform code reach the screens through these.

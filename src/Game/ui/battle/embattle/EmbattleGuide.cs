@@ -5,14 +5,14 @@
 public static class EmbattleGuide
 {
     /// <summary>A main guide is running: one of the battle tutorials while the tutorial overlay is there.</summary>
-    public static bool InGuide() => GuideId() <= 3 && LevelScreens.GuideStep is not null;
+    public static bool InGuide() => GuideId() <= 3 && GuideManager.Current is not null;
 
-    public static uint CurrentLevelId() => UnitSeams.GameType == 1 ? PVELevel.Instance.LevelID : 0;
+    public static uint CurrentLevelId() => BattleMode.GameType == 1 ? PVELevel.Instance.LevelID : 0;
 
     /// <summary>The main guide as the level being played sees it.</summary>
     public static int GuideId() => GuideManager.Instance?.BattleGuideID ?? 0;
 
-    private static int GuideStep() => LevelScreens.GuideStep?.Invoke() ?? -1;
+    private static int GuideStep() => GuideManager.RunningStep;
 
     private static void NextGuideIdx(int guide) => GuideManager.Next(guide);
 

@@ -212,7 +212,7 @@ public class EmbattleHeadItem : Component
     {
         if (target is null)
             return;
-        if (UnitSeams.GameType == 1 && PVELevel.Instance.isPause)
+        if (BattleMode.GameType == 1 && PVELevel.Instance.isPause)
             return;
         UpdatePos();
     }
@@ -259,7 +259,7 @@ public class EmbattleHeadItem : Component
     public void CheckGuideLv1_4()
     {
         const string key = "GUID_Lv1_4";
-        if (EmbattleHead.InGuide() || UnitSeams.GameType != 1 || EmbattleHead.CurrentLevelId() != 1004)
+        if (EmbattleHead.InGuide() || BattleMode.GameType != 1 || EmbattleHead.CurrentLevelId() != 1004)
             return;
         if (PlayerData.Instance?.guideData?.GetGuideState(key) != false)
             return;

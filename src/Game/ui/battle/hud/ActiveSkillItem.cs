@@ -63,7 +63,7 @@ public static class SkillNameIcons
         if (allActiveSkillItem.Count == 0)
             return;
         var cam = Camera.Main;
-        float? size = UnitSeams.GameType == (int)EGameType.PVP
+        float? size = BattleMode.GameType == (int)EGameType.PVP
             ? CameraControlArena.Instance?.SkillNameSize
             : CameraControlPVE.Instance?.SkillNameSize;
         float scale = size ?? 1f;

@@ -126,7 +126,7 @@ public sealed class GameUI : GameUIBase
         _fight.UpdateGroupSkill();
         var head = Head;
         head?.SaveEmbattle();
-        PVELevel.Instance.Play();
+        PVELevel.Instance.Play(head?.GetPlayerGroup());
         head?.ClearEmbattle();
     }
 

@@ -83,7 +83,7 @@ public sealed class GameUIFormation
     public void OnClick_Start()
     {
         int guide = HudGuide.CurGuideID;
-        if (guide <= 2 && !LevelScreens.StartButtonStep(guide, HudGuide.Step))
+        if (guide <= 2 && !GuideBattleSteps.StartButtonStep(guide, HudGuide.Step))
             return;
         var head = GameUI.Head;
         int placed = head?.CheckCanPlayGame() ?? 0;

@@ -1,6 +1,6 @@
 /// <summary>
-/// What the battle HUD reads of the tutorial. Until the tutorial is in the game (its overlay step is wired),
-/// no main guide runs, so the first battles open every control as later ones do.
+/// What the battle HUD reads of the tutorial. On a field without the tutorial service (no root to hold it) no
+/// main guide runs, so the first battles open every control as later ones do.
 /// </summary>
 public static class HudGuide
 {
@@ -10,12 +10,12 @@ public static class HudGuide
     /// <summary>The last main guide.</summary>
     public const int LastMainGuide = 10;
 
-    public static bool TutorialPresent => LevelScreens.GuideStep is not null;
+    public static bool TutorialPresent => GuideManager.Current is not null;
 
     public static int CurGuideID => TutorialPresent ? GuideManager.Instance?.BattleGuideID ?? 0 : Finished;
 
     /// <summary>The overlay's step (GuideUI.curidx); -1 without the tutorial.</summary>
-    public static int Step => LevelScreens.GuideStep?.Invoke() ?? -1;
+    public static int Step => GuideManager.RunningStep;
 
     public static bool InGuide => TutorialPresent && CurGuideID <= LastMainGuide;
 

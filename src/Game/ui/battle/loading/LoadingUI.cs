@@ -16,18 +16,18 @@ public sealed class LoadingUI : LoadingUIBase
 
     private Routine? _routine;
 
-    /// <summary>False keeps the screen up through a replay's unload and reload; the level owns the flag.</summary>
-    public static bool needclose
-    {
-        get => LevelScreens.LoadingNeedClose;
-        set => LevelScreens.LoadingNeedClose = value;
-    }
+    /// <summary>False keeps the screen up through a replay's unload and reload; set as the level announces its loads.</summary>
+    public static bool needclose = true;
 
     /// <summary>The scene operation the walk follows; the scene loader's by default.</summary>
     public static Func<SceneLoadOperation?> CurrentOperation = SceneLoaderOperation;
 
-    /// <summary>Back to the scene loader's operation.</summary>
-    public static void ResetStatics() => CurrentOperation = SceneLoaderOperation;
+    /// <summary>Back to the scene loader's operation and a screen that closes after its load.</summary>
+    public static void ResetStatics()
+    {
+        CurrentOperation = SceneLoaderOperation;
+        needclose = true;
+    }
 
     private static SceneLoadOperation? SceneLoaderOperation() => MySceneManager.HasInstance ? MySceneManager.Instance!.AsyncOp : null;
 

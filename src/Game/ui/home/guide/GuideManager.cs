@@ -116,7 +116,7 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
                 return;
             if (!Showing(BattleUI.NAME))
             {
-                if (curGuideID is >= 0 and < BattleGuideCount && !InAnotherLevel(curGuideID))
+                if (BattleGuideID is >= 0 and < BattleGuideCount)
                     OpenGuide();
                 return;
             }

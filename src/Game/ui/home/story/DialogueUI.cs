@@ -19,18 +19,15 @@ public sealed class DialogueUI : DialogueUIBase
     public static Action<int>? HeroShowOpen;
     public static Action<int>? HeroShowClose;
 
-    /// <summary>Unwires the showcase.</summary>
+    /// <summary>Run after the last line. Set before each dialogue of a level; the screen never clears it.</summary>
+    public static Action? FinishedCallBack;
+
+    /// <summary>Unwires the showcase and forgets the last run's callback.</summary>
     public static void ResetStatics()
     {
         HeroShowOpen = null;
         HeroShowClose = null;
-    }
-
-    /// <summary>Run after the last line. The level sets it before each dialogue; it is never cleared.</summary>
-    public static Action? FinishedCallBack
-    {
-        get => LevelScreens.DialogueFinishedCallBack;
-        set => LevelScreens.DialogueFinishedCallBack = value;
+        FinishedCallBack = null;
     }
 
     public override void OnInitialize(Transform uiRoot)

@@ -1,13 +1,23 @@
 using System.Globalization;
 using Assets.Config;
 
-/// <summary>Answers the battle's calls that the HUD owns: the kill line of every destroyed group and the skill icon over a casting hero.</summary>
-public static class HudWiring
+/// <summary>The kill lines of the battle's message band, one for every group destroyed.</summary>
+public sealed class KillLines : IObserver
 {
-    public static void Register()
+    public void OnRegister()
     {
-        GroupSeams.BattleMsg = BattleMsg;
-        GroupControl.ShowSkillName = SkillNameIcons.ShowSkillName;
+    }
+
+    public void OnRemove()
+    {
+    }
+
+    public List<uint>? NotificationRegister() => new() { MessageID.BATTLE_GROUP_KILLED };
+
+    public void NotificationHandle(uint msgID, object[] content)
+    {
+        if (content is [PlayerGroup killer, PlayerGroup dead])
+            BattleMsg(killer, dead);
     }
 
     /// <summary>The banner line of a kill; the arena names both groups in their colours and adds streak lines.</summary>
@@ -15,7 +25,7 @@ public static class HudWiring
     {
         if (killer == null || die == null)
             return;
-        if (UnitSeams.GameType == (int)EGameType.Level)
+        if (BattleMode.GameType == (int)EGameType.Level)
         {
             uint id = killer.mGroupLayer is GlobalConst.LAYER_PLAYER or GlobalConst.LAYER_FRIEND ? 160u : 159u;
             Send(Format(id, killer.ChiefName, die.ChiefName));

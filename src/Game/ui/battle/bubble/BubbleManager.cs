@@ -42,7 +42,22 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
     private static int BattleDraw(int min, int max) => CommonFunction.BattleRandom(min, max);
 
     /// <summary>Whether the fight has ended, so idle lines stop.</summary>
-    private static bool FightOver => GroupSeams.IsGameOver?.Invoke() ?? false;
+    private static bool FightOver => PVELevel.Instance.IsGameOver;
+
+    // The battle says who fell and how the groups fare; these handlers decide whether a line shows.
+    public override void Init()
+    {
+        UnitManager.Instance.UnitKilled += OnPlayerDamage;
+        UnitManager.Instance.GroupEnded += OnKillGroup;
+        GroupAIBase.StateChanged += ShowBattle;
+    }
+
+    protected override void OnDestroy()
+    {
+        UnitManager.Instance.UnitKilled -= OnPlayerDamage;
+        UnitManager.Instance.GroupEnded -= OnKillGroup;
+        GroupAIBase.StateChanged -= ShowBattle;
+    }
 
     private static float Now => Time.Now;
 
@@ -52,8 +67,8 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
     private EGamePlayState _seenState;
 
     /// <summary>
-    /// The campaign level does not call the bubbles itself yet, so its entry, start and end are read from its
-    /// state: a new template read is a new battle, the change to the fight opens it and a result closes it.
+    /// The campaign level's entry, start and end are read from its state: a new template read is a new battle, the
+    /// change to the fight opens it and a result closes it.
     /// </summary>
     protected override void Update()
     {

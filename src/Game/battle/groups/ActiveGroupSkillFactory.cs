@@ -1,9 +1,11 @@
+using Assets.Config;
 using Engine;
 
-namespace Assets.Config;
-
-/// <summary>The active side of the factory: checks the cool-down, finds the target the kind needs, makes the skill.</summary>
-public static partial class GroupSkillFactory
+/// <summary>
+/// The maker of the active group skills: checks the cool-down, finds the target the kind needs, makes the skill.
+/// The passive kinds only raise a bonus, which the tables' <see cref="GroupSkillFactory"/> does for the player too.
+/// </summary>
+public static class ActiveGroupSkillFactory
 {
     public static GroupSkillBase? CreateGroupSkill(int attackerlayer, int targetlayer, BGroupSkillBonus? bonus,
         GroupSkillUpgradeData? skillLevelData, Action<bool>? callback)
@@ -52,7 +54,7 @@ public static partial class GroupSkillFactory
                 var g = gc.GetGroupSkillTargetRandomGroup(a);
                 if (g == null)
                     return null;
-                var at = UnitSeams.IsArena ? g.Transform : gc.GetEmbattlePosByIdx(g.embattleIdx, g.mGroupLayer == GlobalConst.LAYER_PLAYER);
+                var at = BattleMode.IsArena ? g.Transform : gc.GetEmbattlePosByIdx(g.embattleIdx, g.mGroupLayer == GlobalConst.LAYER_PLAYER);
                 return at != null ? new GroupSkillHellFire(row, at, a, t, report) : null;
             }
             case GroupSkillType.UnderWorldSoldier:

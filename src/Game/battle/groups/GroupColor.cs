@@ -37,6 +37,9 @@ public sealed class GroupColor : MonoSingleton<GroupColor>
 
     public Color GroupColor_Self => GroupColor_Other[Math.Clamp(PlayerData.Instance?.GroupColorIdx ?? 0, 0, GroupColor_Other.Length - 1)];
 
+    /// <summary>The tint a group spawns with; white on a field without the palette (no "Main" to hold it).</summary>
+    public static Color ColorOf(int layer) => Instance is { } palette ? palette.ColorOfLayer(layer) : Color.White;
+
     /// <summary>The tint of a spawned group: allies take entry 10, any other layer its own entry.</summary>
     public Color ColorOfLayer(int layer)
     {
@@ -45,53 +48,4 @@ public sealed class GroupColor : MonoSingleton<GroupColor>
     }
 
     public static int HpIndex(int layer, int length) => Math.Clamp(layer, 0, Math.Max(0, length - 1));
-}
-
-/// <summary>A toggle choosing one palette entry.</summary>
-public sealed class GroupColorItem : Component
-{
-    public SceneObject? ObjChoose;
-    public Engine.UI.Image? ImgColor;
-    public int CurIdx;
-    public Engine.UI.Toggle? TogChoose;
-    public Action<int>? ChooseFunc;
-
-    protected override void Awake() => TogChoose?.OnValueChanged.AddListener(OnTog_Choose);
-
-    public void SetValue(int index, Color colour, Action<int>? action)
-    {
-        CurIdx = index;
-        ChooseFunc = action;
-        if (ImgColor is not null)
-            ImgColor.Color = colour;
-        ObjChoose?.SetActive(TogChoose?.IsOn ?? false);
-    }
-
-    public void OnTog_Choose(bool on)
-    {
-        ObjChoose?.SetActive(on);
-        if (on)
-            ChooseFunc?.Invoke(CurIdx);
-    }
-}
-
-/// <summary>The group-label service; the battle never starts it, so it only keeps its empty state.</summary>
-public sealed class GroupStatePost : MonoSingleton<GroupStatePost>
-{
-    private bool _init;
-    private readonly Dictionary<PlayerGroup, SceneObject> _roles = new();
-
-    public bool Started => _init;
-
-    public void Init(Engine.Rendering.Camera? uiCamera, Engine.Rendering.Camera? roleCamera) => _init = true;
-
-    public void Destroy()
-    {
-        if (!_init)
-            return;
-        foreach (var label in _roles.Values)
-            EngineObject.Destroy(label);
-        _roles.Clear();
-        _init = false;
-    }
 }

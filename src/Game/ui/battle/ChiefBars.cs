@@ -1,23 +1,3 @@
-using Engine;
-
-/// <summary>Wires the battle's optional calls to the services that now exist: colours, floating numbers, the flag soldier, chief bars.</summary>
-public static class BattleModule
-{
-    public static void Register()
-    {
-        GroupSeams.LayerColor = static layer => GroupColor.Instance is { } colors ? colors.ColorOfLayer(layer) : Color.White;
-        UnitSeams.ShowHP = static (at, change, isSelf, sign) => HP.ShowHP(at, change, isSelf, sign);
-        GroupSeams.AddChiefHead = ChiefBars.Add;
-        GroupSeams.UpdateChiefBar = ChiefBars.Refresh;
-        RoleSpawner.Register();
-        LevelScreens.ClearAllFreedom = static () => RoleSpawner.Instance?.ClearAllFreedom();
-        FormationWiring.Register();
-        HudWiring.Register();
-        LoadingWiring.Register();
-        GuideWiring.Register();
-    }
-}
-
 /// <summary>
 /// The bar over each group's chief. A group's bar is the live bar bound to it, so a bar handed back to the pools
 /// (level left, group dead) is never mistaken for the bar of the group it shows next.
@@ -26,23 +6,32 @@ public static class ChiefBars
 {
     public static HPProItem? Of(PlayerGroup group)
     {
-        // A pooled chief may still hold the bar of a level it left; a bar counts only while bound to this group.
-        var bar = group.Chief?.HpPro;
-        return bar != null && ReferenceEquals(bar.group, group) ? bar : null;
+        if (group.Chief == null || !HP.HasInstance)
+            return null;
+        foreach (var bar in HP.Instance!.CurAllHPPro)
+        {
+            if (bar != null && ReferenceEquals(bar.group, group))
+                return bar;
+        }
+        return null;
     }
 
     public static void Add(PlayerGroup group, bool showName)
     {
         // Only the battle scene's HP carries the templates; none is made on demand for a scene without one.
-        if (group.Chief == null || !HP.HasInstance)
+        var chief = group.Chief;
+        if (chief == null || !HP.HasInstance)
             return;
         var bar = Of(group);
         if (bar is null)
         {
-            bar = HP.Instance!.AddHPPro(group.Chief);
+            bar = HP.Instance!.AddHPPro(chief);
             if (bar is null)
                 return;
-            group.Chief.SetHpPro(bar);
+            bar.SetValue(chief.BattleData.NowHP, chief.BattleData.MaxHP, chief.selfGroup?.Manual ?? false);
+            bar.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            bar.Transform.LocalScale = System.Numerics.Vector3.One;
+            bar.Owner.SetActive(true);
         }
         bar.SetColorByLayer(group.mGroupLayer);
         if (bar.TextName is not null)
@@ -53,6 +42,9 @@ public static class ChiefBars
         }
         bar.InitCombat(group.isPVP, group.mColor);
         bar.Owner.SetActive(true);
+        // The bar follows every new sum of the group's health.
+        group.UpdateCombatEvent -= Refresh;
+        group.UpdateCombatEvent += Refresh;
         Refresh(group);
     }
 
@@ -72,5 +64,13 @@ public static class ChiefBars
         {
             bar.UpdateHP(group.MaxHP, group.CurHP);
         }
+    }
+
+    /// <summary>A dead group's bar goes back to the pools.</summary>
+    public static void Release(PlayerGroup group)
+    {
+        group.UpdateCombatEvent -= Refresh;
+        if (Of(group) is { } bar)
+            HP.Instance!.DesHPPro(bar);
     }
 }
