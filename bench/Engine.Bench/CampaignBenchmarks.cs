@@ -18,7 +18,6 @@ public class CampaignBenchmarks
     private const int GroupsASide = 15;
     private const int UnitsPerGroup = 20;
     private string _data = "";
-    private Func<int>? _oldGameType;
 
     public int UnitCount { get; private set; }
 
@@ -26,8 +25,6 @@ public class CampaignBenchmarks
     public void Setup()
     {
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        _oldGameType = ServiceHooks.GameType;
-        ServiceHooks.GameType = static () => 1;
         _data = Path.Combine(Path.GetTempPath(), "bf-campaignbench-" + Guid.NewGuid().ToString("N"));
         var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data, Seed = 1 });
         EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
@@ -110,7 +107,6 @@ public class CampaignBenchmarks
         GroupControl.Instance?.ClearGroup();
         UnitManager.Instance.ClearAllUnit();
         Runtime.Shutdown();
-        ServiceHooks.GameType = _oldGameType;
         Directory.Delete(_data, true);
     }
 

@@ -92,7 +92,6 @@ public sealed class GameTestHost : HeadlessHost
         ConfigRandom.ResetStatics();
         GameLanguage.ResetStatics();
 
-        ServiceHooks.Reset();
         Scheduler.Instance.Clear();
         MessageCenter.ResetInstance();
         Main.ResetStatics();

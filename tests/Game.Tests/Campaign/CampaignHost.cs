@@ -29,20 +29,23 @@ public sealed class CampaignHost : IDisposable
         CampCamera = camp.AddComponent<Camera>();
         Exits = LevelExits.Listen();
         // The level's own screens are only recorded; what the screen manager is asked for is recorded there.
-        ServiceHooks.ShowGameUI = (n, a) => Shown.Add((n, a));
+        Show = (n, a) => Shown.Add((n, a));
         UIManager.Instance.ShowRequested += (n, a) => Shown.Add((n, a));
-        ServiceHooks.CloseGameUI = (_, cb) => cb?.Invoke();
-        ServiceHooks.GameType = () => 1;
-        MessageCenter.Instance.RegisterObserver(new BattleScreens(ShowScreen, ServiceHooks.Close));
+        MessageCenter.Instance.RegisterObserver(new BattleScreens(ShowScreen, name => Close(name)));
     }
 
     // No dialogue screen here: a dialogue ends as it starts.
-    private static void ShowScreen(string name, object[] args)
+    /// <summary>Where the level's own screens go: written down here unless a rig hands them to the screen manager.</summary>
+    public Action<string, object[]> Show;
+
+    public Action<string> Close = static _ => { };
+
+    private void ShowScreen(string name, object[] args)
     {
         if (name == DialogueUI.NAME)
             DialogueUI.FinishedCallBack?.Invoke();
         else
-            ServiceHooks.ShowGameUI!(name, args);
+            Show(name, args);
     }
 
     public PVELevel Level => PVELevel.Instance;

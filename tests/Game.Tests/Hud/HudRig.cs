@@ -28,8 +28,8 @@ public sealed class HudRig : IDisposable
         H = new CampaignHost(5, window);
         BuildUIRoot();
         UIManager.Instance.Initialize();
-        var record = ServiceHooks.ShowGameUI!;
-        ServiceHooks.ShowGameUI = (name, args) =>
+        var record = H.Show;
+        H.Show = (name, args) =>
         {
             // The screen manager records what it is asked for itself.
             if ((allScreens || RealScreens.Contains(name)) && UIManager_GetUIClass.Knows(name))
@@ -37,8 +37,7 @@ public sealed class HudRig : IDisposable
             else
                 record(name, args);
         };
-        ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
-        ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
+        H.Close = static name => UIManager.Instance.CloseGameUI(name, null);
         MessageCenter.Instance.RegisterObserver(new FormationHeads());
         MessageCenter.Instance.RegisterObserver(new KillLines());
         var pd = Pd;

@@ -60,7 +60,6 @@ public sealed class PlayerWorld : IDisposable
     private void Boot(bool wipe)
     {
         Scheduler.Instance.Clear();
-        ServiceHooks.Reset();
         _ = new SceneObject("Main");
         MessageCenter.Instance.Initialize();
         var pd = PlayerData.Instance!;

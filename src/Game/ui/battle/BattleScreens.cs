@@ -11,7 +11,7 @@ public sealed class BattleScreens : IObserver
 
     /// <summary>Through the screen service, as every screen of the game is shown.</summary>
     public BattleScreens()
-        : this(ServiceHooks.Show, ServiceHooks.Close)
+        : this(static (name, args) => UIManager.Instance.ShowGameUI(name, args), static name => UIManager.Instance.CloseGameUI(name, null))
     {
     }
 

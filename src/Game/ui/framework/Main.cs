@@ -38,7 +38,6 @@ public sealed class Main : MonoSingleton<Main>, IObserver
 
     private LogLevel _engineLogBefore;
     private bool _started;
-    private bool _wiredHooks;
 
     public Main()
     {
@@ -104,11 +103,6 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         _ = BubbleManager.Instance;
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
-        // Player, battle and platform code reach the screens through these.
-        ServiceHooks.ShowGameUI = UIManager.Instance.ShowGameUI;
-        ServiceHooks.CloseGameUI = UIManager.Instance.CloseGameUI;
-        ServiceHooks.IsTheUIShowing = UIManager.Instance.IsTheUIShowing;
-        _wiredHooks = true;
         Engine.Scripting.InputScriptRunner.IsScreenShowing = UIManager.Instance.IsTheUIShowing;
         StartupTrace.Ran("UIManager.Initialize");
         MySceneManager.Instance?.Initialize();
@@ -306,9 +300,6 @@ public sealed class Main : MonoSingleton<Main>, IObserver
 
     protected override void OnDestroy()
     {
-        // The hooks point at this run's screens, which die with it.
-        if (_wiredHooks)
-            ServiceHooks.Reset();
         if (_started)
             Log.MinimumLevel = _engineLogBefore;
     }
