@@ -14,7 +14,8 @@ public static class FolderDirection
     public static readonly (string Folder, int Rank)[] GameOrder =
     {
         ("Assets/ConfigScripts", 0),
-        ("core", 1), ("localization", 1), ("platform", 1),
+        ("localization", 0),
+        ("core", 1), ("platform", 1),
         ("player", 2),
         ("battle", 3),
         ("ui", 4),
