@@ -8,10 +8,10 @@ public static class ContentCheck
 {
     public static int Run(Assembly game, Exporter exporter, List<(Type Row, Type Table)> types, string tables, string content)
     {
-        var check = game.GetType("Assets.Config.ConfigCheck")
-            ?? throw new InvalidOperationException("the game library has no content checks (Assets.Config.ConfigCheck)");
+        var check = game.GetTypes().FirstOrDefault(t => t.Name == "ConfigCheck")
+            ?? throw new InvalidOperationException("the game library has no content checks (ConfigCheck)");
         var run = check.GetMethod("RunHeadless", BindingFlags.Public | BindingFlags.Static)
-            ?? throw new InvalidOperationException("Assets.Config.ConfigCheck.RunHeadless is missing");
+            ?? throw new InvalidOperationException("ConfigCheck.RunHeadless is missing");
         var temp = Path.Combine(Path.GetTempPath(), "bf-check-" + Guid.NewGuid().ToString("N"));
         try
         {

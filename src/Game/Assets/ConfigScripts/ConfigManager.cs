@@ -1,8 +1,16 @@
 namespace Assets.Config;
 
 /// <summary>Holder of every design table, loaded once at start-up in a fixed order.</summary>
-public sealed class ConfigManager : Singleton<ConfigManager>
+public sealed class ConfigManager
 {
+    // The tables sit below core, so they keep their own instance instead of core's Singleton<T>.
+    private static ConfigManager? _instance;
+
+    public static ConfigManager Instance => _instance ??= new ConfigManager();
+
+    /// <summary>Forgets the tables, so the next use loads a fresh set (a new engine run in the same process).</summary>
+    public static void ResetInstance() => _instance = null;
+
     /// <summary>The table classes in load order.</summary>
     public static readonly IReadOnlyList<string> LoadOrder = new[]
     {
@@ -157,7 +165,6 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     }
 
     /// <summary>The content checks are a maintenance pass; nothing in the game runs them. Each finding is logged as an error.</summary>
-    public void CheckConfig() => new ConfigCheck(this).Run();
 
     private static T Load<T>() where T : class, IConfigTable
     {

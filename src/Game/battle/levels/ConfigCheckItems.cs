@@ -1,6 +1,5 @@
 using Engine;
-
-namespace Assets.Config;
+using Assets.Config;
 
 /// <summary>The drop, welfare, army-member, equipment, group-skill and skill checks.</summary>
 public sealed partial class ConfigCheck

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
-
-namespace Assets.Config;
+using Assets.Config;
 
 /// <summary>One authoring error found by the content checks: the sheet (row class), the row id and the logged text.</summary>
 public sealed record ConfigFinding(string Sheet, uint Row, string Message);
