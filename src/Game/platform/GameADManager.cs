@@ -142,7 +142,7 @@ public sealed class GameADManager : Component
         {
             GameAnalyticManager.ADBtnState(EADBtnState.Click_NoReady, eventtype);
             Sdk.loadRewardVideo();
-            CommonFunction.ShowHint(CommonFunction.GetConstString(HintNoVideo));
+            MessageCenter.Instance.SendNotification(MessageID.PLATFORM_HINT, new object[] { CommonFunction.GetConstString(HintNoVideo) });
         }
     }
 

@@ -318,7 +318,7 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
     public void sensitiveWordsCheckNickNameCallBackFailed(string text)
     {
         Log.Info("文字判断失败" + text);
-        CommonFunction.ShowHint(CommonFunction.GetConstString(164));
+        MessageCenter.Instance.SendNotification(MessageID.PLATFORM_HINT, new object[] { CommonFunction.GetConstString(164) });
     }
 
     internal static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -53,6 +53,9 @@ public static class MessageID
     /// <summary>The player came back from the store's rating page: no content.</summary>
     public const uint PLATFORM_MARKET_RETURN = 0x400003;
 
+    /// <summary>The platform has a short note for the player (no video to show, a name refused): (string text).</summary>
+    public const uint PLATFORM_HINT = 0x400004;
+
     /// <summary>The level is left and the game goes back to the home screen; no content.</summary>
     public const uint LEVEL_EXIT = 0x500001;
 

@@ -95,6 +95,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         MessageCenter.Instance.RegisterObserver(new GotoMarketReturn());
         MessageCenter.Instance.RegisterObserver(new WatchedVideoTask());
         MessageCenter.Instance.RegisterObserver(new SaveBeforeQuit());
+        MessageCenter.Instance.RegisterObserver(new PlatformHint());
         MessageCenter.Instance.RegisterObserver(new BattleScreens());
         MessageCenter.Instance.RegisterObserver(new FormationHeads());
         MessageCenter.Instance.RegisterObserver(new KillLines());
