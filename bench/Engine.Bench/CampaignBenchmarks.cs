@@ -30,7 +30,7 @@ public class CampaignBenchmarks
         EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
         ConfigManager.Instance.LoadConfig();
         var rng = new Random(1);
-        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         var area = new NavArea();
         var poly = new NavPolygon();
         poly.Outline.AddRange(new[] { new Vector2(-80, -80), new Vector2(80, -80), new Vector2(80, 80), new Vector2(-80, 80) });

@@ -96,6 +96,7 @@ public sealed class GameTestHost : HeadlessHost
         MessageCenter.ResetInstance();
         Main.ResetStatics();
         CommonFunction.ResetStatics();
+        BattleFunction.ResetStatics();
         MDebug.ResetStatics();
         ScreenShotTool.ResetStatics();
 

@@ -32,12 +32,11 @@ public static partial class CommonFunction
     }
 
     /// <summary>
-    /// Back to the run's seeded draws, the environment's save key and no cached grey material (it belongs to the
-    /// resources of the engine that loaded it).
+    /// Back to the environment's save key and no cached grey material (it belongs to the resources of the engine that
+    /// loaded it).
     /// </summary>
     public static void ResetStatics()
     {
-        BattleRandom = RunDraw;
         ResetAesKey();
         _MAT_GRAY = null;
     }

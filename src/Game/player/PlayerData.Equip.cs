@@ -23,7 +23,7 @@ public partial class PlayerData
             Log.Error("id错误");
             return 0;
         }
-        var row = ConfigManager.Instance.EquipData?.GetData(CommonFunction.EquipID(degreeID));
+        var row = ConfigManager.Instance.EquipData?.GetData(PlayerFunction.EquipID(degreeID));
         if (row is null)
         {
             Log.Error("道具id不存在" + degreeID);

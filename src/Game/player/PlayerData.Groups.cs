@@ -99,7 +99,7 @@ public partial class PlayerData
             var row = ConfigManager.Instance.HeroHelpData?.GetData(slot.SlotID * 1000 + (uint)slot.SlotLv);
             if (npc is null || row is null)
                 continue;
-            sum += CommonFunction.HeroAttribute(hero, npc) * (row.HelpAdd / 10000f);
+            sum += PlayerFunction.HeroAttribute(hero, npc) * (row.HelpAdd / 10000f);
         }
         return sum;
     }

@@ -133,7 +133,7 @@ public class RedPointManager : MonoSingleton<RedPointManager>
     {
         var pd = Pd!;
         var tip = new HeroTip();
-        var cur = CommonFunction.GetNPCLevelData(fHeroData.HeroID, fHeroData.Level);
+        var cur = PlayerFunction.GetNPCLevelData(fHeroData.HeroID, fHeroData.Level);
         var nextRow = ConfigManager.Instance.NPCLevelData?.m_Datas.GetValueOrDefault(fHeroData.HeroID * 1000 + (uint)Math.Max(fHeroData.Level + 1, 1));
         tip.StateHero = nextRow is not null && cur is not null
             && pd.CanAfford((SpendTypeEnum)cur.SpendType, cur.SpendNum, cur.SpendPropID)
@@ -177,7 +177,7 @@ public class RedPointManager : MonoSingleton<RedPointManager>
         {
             if (!s.IsUnlock || s.Level < 1 || s.Level > 99)
                 continue;
-            if (CommonFunction.GetNPCLevelData(s.HeroID, s.Level) is { } row && pd.CanAfford((SpendTypeEnum)row.SpendType, row.SpendNum, 0))
+            if (PlayerFunction.GetNPCLevelData(s.HeroID, s.Level) is { } row && pd.CanAfford((SpendTypeEnum)row.SpendType, row.SpendNum, 0))
             {
                 state = true;
                 break;

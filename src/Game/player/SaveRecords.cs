@@ -97,11 +97,11 @@ public class FHeroData
     }
 
     /// <summary>The skill levels of the unit's level row; skill levels are never stored.</summary>
-    public Dictionary<uint, int> SkillLevel => CommonFunction.GetNPCLevelData(HeroID, Level)?.SkillLv ?? new Dictionary<uint, int>();
+    public Dictionary<uint, int> SkillLevel => PlayerFunction.GetNPCLevelData(HeroID, Level)?.SkillLv ?? new Dictionary<uint, int>();
 
     public int GetSkillLevel(uint skillid)
     {
-        var row = CommonFunction.GetNPCLevelData(HeroID, Level);
+        var row = PlayerFunction.GetNPCLevelData(HeroID, Level);
         if (row is null)
             return 1;
         if (!row.SkillLv.TryGetValue(skillid, out var lv))
@@ -259,7 +259,7 @@ public class FEquipData
 
     public FEquipData(uint degreeID, int slot, List<uint> occupation)
     {
-        EquipID = CommonFunction.EquipID(degreeID);
+        EquipID = PlayerFunction.EquipID(degreeID);
         DegreeID = degreeID;
         SlotType = slot;
         Occupation = occupation;
@@ -290,7 +290,7 @@ public class FEquipData
         var degree = DegreeRow;
         if (degree is null)
             return 0f;
-        var lv = CommonFunction.GetEquipLevelData(degree.LevelType, level, degree.ColorType, degree.StarNum);
+        var lv = PlayerFunction.GetEquipLevelData(degree.LevelType, level, degree.ColorType, degree.StarNum);
         return (lv?.Combat ?? 0f) + degree.Combat;
     }
 

@@ -21,8 +21,8 @@ public sealed class CampaignEndToEndTests
         using var host = new GameTestHost();
         var main = host.BootMainScene();
         var rng = new Random(seed);
-        var oldRandom = CommonFunction.BattleRandom;
-        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        var oldRandom = BattleFunction.BattleRandom;
+        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         try
         {
             var player = PlayerData.Instance!;
@@ -72,7 +72,7 @@ public sealed class CampaignEndToEndTests
         }
         finally
         {
-            CommonFunction.BattleRandom = oldRandom;
+            BattleFunction.BattleRandom = oldRandom;
         }
     }
 }

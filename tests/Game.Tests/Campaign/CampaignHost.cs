@@ -23,7 +23,7 @@ public sealed class CampaignHost : IDisposable
         Host = new GameTestHost(window: window);
         ConfigManagerTests.Fresh().LoadConfig();
         var rng = new Random(seed);
-        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
         var camp = new SceneObject("Main Camera") { Tag = "MainCamera" };
         CampCamera = camp.AddComponent<Camera>();
@@ -58,7 +58,7 @@ public sealed class CampaignHost : IDisposable
 
     public int ShownCount(string name) => Shown.Count(s => s.Name == name);
 
-    public static LevelData Row(uint id) => CommonFunction.IsBossLevel(id)
+    public static LevelData Row(uint id) => PlayerFunction.IsBossLevel(id)
         ? ConfigManager.Instance.BOSSLevelData!.GetData(id)!
         : ConfigManager.Instance.LevelData!.GetData(id)!;
 

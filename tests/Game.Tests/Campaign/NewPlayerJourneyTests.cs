@@ -20,8 +20,8 @@ public sealed class NewPlayerJourneyTests
     {
         using var host = new GameTestHost();
         var rng = new Random(3);
-        var oldRandom = CommonFunction.BattleRandom;
-        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        var oldRandom = BattleFunction.BattleRandom;
+        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         try
         {
             // The privacy notice comes before anything of the game: no start-up, no story under it.
@@ -151,7 +151,7 @@ public sealed class NewPlayerJourneyTests
         }
         finally
         {
-            CommonFunction.BattleRandom = oldRandom;
+            BattleFunction.BattleRandom = oldRandom;
         }
     }
 

@@ -24,8 +24,8 @@ public static class RoadFight
     {
         using var host = new GameTestHost();
         var rng = new Random(seed);
-        var oldRandom = CommonFunction.BattleRandom;
-        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        var oldRandom = BattleFunction.BattleRandom;
+        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         try
         {
             Desktop.ReturningPlayer.Write(grade: 1, lastWon: level - 1);
@@ -82,7 +82,7 @@ public static class RoadFight
         }
         finally
         {
-            CommonFunction.BattleRandom = oldRandom;
+            BattleFunction.BattleRandom = oldRandom;
         }
     }
 
@@ -105,8 +105,8 @@ public static class RoadFight
         while (true)
         {
             int lv = player.GetGroupSkillByID(TaughtSkill);
-            var cur = upgrades.GetValueOrDefault(CommonFunction.GroupSkillLevelId(TaughtSkill, lv));
-            if (cur is null || !upgrades.ContainsKey(CommonFunction.GroupSkillLevelId(TaughtSkill, lv + 1))
+            var cur = upgrades.GetValueOrDefault(PlayerFunction.GroupSkillLevelId(TaughtSkill, lv));
+            if (cur is null || !upgrades.ContainsKey(PlayerFunction.GroupSkillLevelId(TaughtSkill, lv + 1))
                 || cur.SpendType != (int)SpendTypeEnum.Gold || player.mGoldNum < cur.SpendNum)
                 return;
             player.UpdateGold(-(int)cur.SpendNum, false);

@@ -10,7 +10,7 @@ public sealed class GroupFightTests
     {
         using var f = new GroupField();
         var rng = new Random(seed);
-        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         PlayerData.Instance!.AutoBattle = true;
         var enemies = new[] { GroupField.Record(1, 52, 2), GroupField.Record(2, 53, 3), GroupField.Record(3, 54, 4) };
         var skills = new Dictionary<uint, int> { [3] = 1, [2] = 1 };

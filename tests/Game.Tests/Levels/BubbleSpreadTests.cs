@@ -66,7 +66,7 @@ public sealed class BubbleSpreadTests
         }
         finally
         {
-            BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
+            BubbleManager.Random = static (min, max) => BattleFunction.BattleRandom(min, max);
         }
     }
 
@@ -101,7 +101,7 @@ public sealed class BubbleSpreadTests
         }
         finally
         {
-            BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
+            BubbleManager.Random = static (min, max) => BattleFunction.BattleRandom(min, max);
         }
     }
 
@@ -137,7 +137,7 @@ public sealed class BubbleSpreadTests
         }
         finally
         {
-            BubbleManager.Random = static (min, max) => CommonFunction.BattleRandom(min, max);
+            BubbleManager.Random = static (min, max) => BattleFunction.BattleRandom(min, max);
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed class CombatTests
         while (hero.GetSlotLevel(1) < slotLevel)
             w.Pd.EquipLevelUp(hero.UID, 1);
         var npc = ConfigManager.Instance.NPCData!.GetData(56)!;
-        Assert.Equal(Base56 + itemCombat, CommonFunction.HeroCombat(hero, npc));
+        Assert.Equal(Base56 + itemCombat, PlayerFunction.HeroCombat(hero, npc));
     }
 
     [Theory]
@@ -32,8 +32,8 @@ public sealed class CombatTests
     [InlineData(60, 40, 900, 1, 1328)]
     public void UnitCombatFormula(int attack, int defense, int hp, int level, int expected)
     {
-        Assert.Equal(expected, CommonFunction.CombatNPC(attack, defense, hp, level));
-        Assert.Equal(expected, CommonFunction.CombatNPC((float)attack, defense, hp, level));
+        Assert.Equal(expected, PlayerFunction.CombatNPC(attack, defense, hp, level));
+        Assert.Equal(expected, PlayerFunction.CombatNPC((float)attack, defense, hp, level));
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class CombatTests
         using var w = new PlayerWorld();
         var hero = w.Pd.GetHero(10001)!;
         w.Pd.UseEquip(w.Pd.AddEquip(101001), hero.UID);
-        var attr = CommonFunction.HeroAttribute(hero, ConfigManager.Instance.NPCData!.GetData(56)!);
+        var attr = PlayerFunction.HeroAttribute(hero, ConfigManager.Instance.NPCData!.GetData(56)!);
         var degree = ConfigManager.Instance.EquipDegreeData!.GetData(101001)!;
         var level = ConfigManager.Instance.EquipLevelData!.GetData(1001)!;
         float add = (degree.AttackAdd + level.AttackAdd) / 1000f;
@@ -89,7 +89,7 @@ public sealed class CombatTests
         pd.helpData.UseHero(3, 10002);
         var row = ConfigManager.Instance.HeroHelpData!.GetData(3002);
         Assert.Equal(2, slot.SlotLv);
-        var full = CommonFunction.HeroAttribute(pd.GetHero(10002)!, ConfigManager.Instance.NPCData!.GetData(57)!);
+        var full = PlayerFunction.HeroAttribute(pd.GetHero(10002)!, ConfigManager.Instance.NPCData!.GetData(57)!);
         float share = (row?.HelpAdd ?? 0) / 10000f;
         Assert.Equal(full.Attack * share, pd.GetHeroHelpData().Attack, 3);
     }

@@ -29,7 +29,7 @@ public sealed class EconomyScriptTests
     private static bool LevelUpHero(PlayerData pd, uint uid)
     {
         var hero = pd.GetHero(uid)!;
-        var row = CommonFunction.GetNPCLevelData(hero.HeroID, hero.Level)!;
+        var row = PlayerFunction.GetNPCLevelData(hero.HeroID, hero.Level)!;
         if (!pd.CanAfford((SpendTypeEnum)row.SpendType, row.SpendNum, row.SpendPropID)
             || !pd.CanAfford((SpendTypeEnum)row.SpendType2, row.SpendNum2, row.SpendPropID2))
             return false;
@@ -77,7 +77,7 @@ public sealed class EconomyScriptTests
         Assert.Equal(ETaskState.Unclaimed, pd.taskData.MainTaskList[1].State);
         Assert.True(w.Tasks.GetTaskAward(1));
         gold += 500;
-        float combat = CommonFunction.HeroCombat(pd.GetHero(10001)!, ConfigManager.Instance.NPCData!.GetData(56)!);
+        float combat = PlayerFunction.HeroCombat(pd.GetHero(10001)!, ConfigManager.Instance.NPCData!.GetData(56)!);
 
         w.Restart();
         pd = w.Pd;
@@ -92,7 +92,7 @@ public sealed class EconomyScriptTests
         Assert.Equal(ETaskState.Finished, pd.taskData.DailyTaskList[10001].State);
         Assert.Equal(ETaskState.Finished, pd.taskData.MainTaskList[1].State);
         Assert.NotEqual(ETaskState.Lock, pd.taskData.MainTaskList[2].State);
-        Assert.Equal(combat, CommonFunction.HeroCombat(pd.GetHero(10001)!, ConfigManager.Instance.NPCData!.GetData(56)!));
+        Assert.Equal(combat, PlayerFunction.HeroCombat(pd.GetHero(10001)!, ConfigManager.Instance.NPCData!.GetData(56)!));
         Assert.False(w.Tasks.GetTaskAward(10001));
         Assert.False(w.Tasks.GetTaskAward(1));
         Assert.Equal(gold, pd.mGoldNum);

@@ -91,7 +91,7 @@ public sealed class EquipmentTests
         uint a = pd.AddEquip(101001);
         uint m1 = pd.AddEquip(101001);
         uint m2 = pd.AddEquip(101001);
-        var triples = CommonFunction.CanColorUpProps();
+        var triples = PlayerFunction.CanColorUpProps();
         Assert.Single(triples);
         Assert.Equal(new[] { a, m1, m2 }.Order(), triples[0].Select(e => e.UID).Order());
 
@@ -111,9 +111,9 @@ public sealed class EquipmentTests
     public void StrengthenLevelsAreCappedByColourAndStars(uint slotLevel, int effective)
     {
         using var w = new PlayerWorld();
-        var row = CommonFunction.GetEquipLevelData(1, slotLevel, 1, 0)!;
+        var row = PlayerFunction.GetEquipLevelData(1, slotLevel, 1, 0)!;
         Assert.Equal(1000u + (uint)effective, row.ID);
-        Assert.Equal(CommonFunction.GetEquipLevelData(1, slotLevel, 1, 9)!.ID, CommonFunction.GetEquipLevelData(1, slotLevel, 1, 5)!.ID);
+        Assert.Equal(PlayerFunction.GetEquipLevelData(1, slotLevel, 1, 9)!.ID, PlayerFunction.GetEquipLevelData(1, slotLevel, 1, 5)!.ID);
     }
 
     [Fact]

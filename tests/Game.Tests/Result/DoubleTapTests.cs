@@ -111,7 +111,7 @@ public sealed class DoubleTapTests : IDisposable
         _f.Wait(0.5f);
         var cell = ResultFixture.Screen<GroupSkillUI>(GroupSkillUI.NAME).AllSkill.Single(s => s.groupSkillData!.ID == skill);
         var prices = ConfigManager.Instance.GroupSkillUpgradeData!.m_Datas;
-        double cost = prices[CommonFunction.GroupSkillLevelId(skill, 1)].SpendNum + prices[CommonFunction.GroupSkillLevelId(skill, 2)].SpendNum;
+        double cost = prices[PlayerFunction.GroupSkillLevelId(skill, 1)].SpendNum + prices[PlayerFunction.GroupSkillLevelId(skill, 2)].SpendNum;
 
         Tap(cell.BtnLevelUp!);
         _f.Step(gap);

@@ -61,10 +61,10 @@ public sealed class RewardCellTests : IDisposable
     {
         // A unit-level id (hero x 1000 + level) names the hero.
         _cell.SetValue(new DropPropData(PropType.Hero, 51005, 1));
-        Assert.Equal("color_" + CommonFunction.GetNPCLevelData(51, 1)!.ColorType, Icon.Img_Color!.Sprite!.Name);
+        Assert.Equal("color_" + PlayerFunction.GetNPCLevelData(51, 1)!.ColorType, Icon.Img_Color!.Sprite!.Name);
         Assert.Equal("", Icon.TextNumber!.Text);
 
-        var npc = CommonFunction.GetHeroData(51)!;
+        var npc = PlayerFunction.GetHeroData(51)!;
         var lv1 = ConfigManager.Instance.NPCLevelData!.m_Datas[51001];
         ConfigManager.Instance.NPCLevelData.m_Datas.Remove(51001);
         try

@@ -17,7 +17,7 @@ public sealed class StoryHost : IDisposable
         Host = new GameTestHost(window: window);
         Main = Host.BootMainScene();
         var rng = new Random(3);
-        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         UIManager.Instance.ShowRequested += (name, _) => Shown.Add(name);
         Singleton<PVELevel>.ResetInstance();
     }

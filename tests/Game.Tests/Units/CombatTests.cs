@@ -29,7 +29,7 @@ public sealed class CombatTests : IDisposable
         _b.Step(10);
         int hp = defender.BattleData.NowHP;
         var skill = attacker.BattleData.GetSkillLevelByID(1)!;
-        int expected = CommonFunction.GetDamage(defender.BattleData.NowDefence, attacker.BattleData.NowAttack, skill.SkillAttackValue / 1000f, skill.SkillAttack);
+        int expected = BattleFunction.GetDamage(defender.BattleData.NowDefence, attacker.BattleData.NowAttack, skill.SkillAttackValue / 1000f, skill.SkillAttack);
         Assert.True(attacker.Character!.Action(1, true));
         _b.Host.StepUntil(() => defender.BattleData.NowHP != hp, 120);
         Assert.Equal(hp - expected, defender.BattleData.NowHP);
@@ -193,7 +193,7 @@ public sealed class CombatTests : IDisposable
         Assert.Same(near, u.AIControler!.mTarget);
 
         // A draw of 2 takes the third nearest.
-        CommonFunction.BattleRandom = static (_, max) => max - 1;
+        BattleFunction.BattleRandom = static (_, max) => max - 1;
         u.AIControler.Idle();
         u.AIControler._nowAction = EAIAction.Route;
         u.AIControler.AIDo();

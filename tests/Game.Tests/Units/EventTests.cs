@@ -68,7 +68,7 @@ public sealed class EventTests : IDisposable
         Assert.False(obj.ActiveSelf);
         // A skill unit never restrains: the plain formula with the summoner's attack.
         var skill = a.BattleData.GetSkillLevelByID(3)!;
-        Assert.Equal(hp - CommonFunction.GetDamage(d.BattleData.NowDefence, a.BattleData.NowAttack, skill.SkillAttackValue / 1000f, skill.SkillAttack), d.BattleData.NowHP);
+        Assert.Equal(hp - BattleFunction.GetDamage(d.BattleData.NowDefence, a.BattleData.NowAttack, skill.SkillAttackValue / 1000f, skill.SkillAttack), d.BattleData.NowHP);
     }
 
     [Fact]

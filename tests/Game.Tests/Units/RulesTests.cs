@@ -13,7 +13,7 @@ public sealed class RulesTests
     [InlineData(100, 100, 0.5f, 10, 110)]
     [InlineData(1, 1, 0f, 0, 0)]
     public void Damage_follows_the_defence_formula(int def, int att, float v, int sa, int expected) =>
-        Assert.Equal(expected, CommonFunction.GetDamage(def, att, v, sa));
+        Assert.Equal(expected, BattleFunction.GetDamage(def, att, v, sa));
 
     [Theory]
     [InlineData(2, 1, true)]
@@ -23,7 +23,7 @@ public sealed class RulesTests
     [InlineData(2, 2, false)]
     [InlineData(0, 3, false)]
     [InlineData(4, 3, false)]
-    public void Restraint_is_a_cycle_of_three(int a, int d, bool expected) => Assert.Equal(expected, CommonFunction.IsRestrain(a, d));
+    public void Restraint_is_a_cycle_of_three(int a, int d, bool expected) => Assert.Equal(expected, BattleFunction.IsRestrain(a, d));
 
     // The loading tip names the classes in the order "A beat B, who beat C, who beat A"; it must say what the damage does.
     [Fact]
@@ -37,7 +37,7 @@ public sealed class RulesTests
         var sides = named.Chunk(2).Select(pair => classes[pair[0]]).ToList();
         Assert.Equal(4, sides.Count);
         for (int i = 0; i + 1 < sides.Count; i++)
-            Assert.True(CommonFunction.IsRestrain(sides[i], sides[i + 1]), $"the tip says class {sides[i]} beats class {sides[i + 1]}: {tip}");
+            Assert.True(BattleFunction.IsRestrain(sides[i], sides[i + 1]), $"the tip says class {sides[i]} beats class {sides[i + 1]}: {tip}");
     }
 
     public static TheoryData<string, Vector3, Vector3, Vector3, bool> Shapes => new()

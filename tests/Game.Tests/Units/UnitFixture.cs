@@ -22,7 +22,7 @@ public sealed class Battle : IDisposable
         poly.Outline.AddRange(new[] { new Vector2(-30, -30), new Vector2(30, -30), new Vector2(30, 30), new Vector2(-30, 30) });
         area.Polygons.Add(poly);
         Host.Loop.GetSystem<NavigationSystem>()!.SetArea(area);
-        CommonFunction.BattleRandom = static (min, _) => min;
+        BattleFunction.BattleRandom = static (min, _) => min;
         // The pools and resource services live under the root object.
         EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
         new SceneObject("Groups").AddComponent<GroupControl>();

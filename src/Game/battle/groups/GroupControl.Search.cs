@@ -87,7 +87,7 @@ public partial class GroupControl
             }
             if (count == 0)
                 return null;
-            int pick = CommonFunction.BattleRandom(0, count);
+            int pick = BattleFunction.BattleRandom(0, count);
             layer = GlobalConst.LAYER_NO;
             foreach (var l in LifePlayer)
             {

@@ -157,7 +157,7 @@ public partial class GroupControl
     {
         if (!LifePlayer.Contains(targetlayer) || !AllPlayer.TryGetValue(targetlayer, out var list) || list.Count == 0)
             return null;
-        return list[CommonFunction.BattleRandom(0, list.Count)];
+        return list[BattleFunction.BattleRandom(0, list.Count)];
     }
 
     public PlayerGroup? GetGroupSkillByIdx(int targetlayer, int targetidx)

@@ -257,7 +257,7 @@ public partial class GroupControl
             Log.Error("数量超过了最大数量");
             return;
         }
-        int pick = CommonFunction.BattleRandom(0, free.Count);
+        int pick = BattleFunction.BattleRandom(0, free.Count);
         var self = CreateEmbattleGroup(selfGroup, true, LocalPlayerLayer, free[pick]);
         AddPlayer(LocalPlayerLayer, self != null ? new List<PlayerGroup> { self } : new List<PlayerGroup>(), selfGroup.GroupSkill);
         InitGroupSkill(LocalPlayerLayer, selfGroup.GroupSkill);

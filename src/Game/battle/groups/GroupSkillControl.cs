@@ -124,7 +124,7 @@ public class GroupSkillControl
         });
         if (!ok || skill is null)
             return;
-        skill.mGroupSkillData ??= ConfigManager.Instance.GroupSkillData?.GetData(CommonFunction.GroupSkillID(data.ID));
+        skill.mGroupSkillData ??= ConfigManager.Instance.GroupSkillData?.GetData(PlayerFunction.GroupSkillID(data.ID));
         var sound = skill.mGroupSkillData?.Sound;
         if (!string.IsNullOrEmpty(sound) && sound != "0")
             SoundManager.Instance?.PlayerSound(sound, 1, 1);

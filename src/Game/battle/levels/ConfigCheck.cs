@@ -142,7 +142,7 @@ public sealed partial class ConfigCheck
             new SceneObject("ResourceManager").AddComponent<ResourceManager>();
     }
 
-    private void Icon(string? icon, uint id) => Capture(() => CommonFunction.CheckIcon(icon ?? "", id));
+    private void Icon(string? icon, uint id) => Capture(() => PlayerFunction.CheckIcon(icon ?? "", id));
 
     private void DropRef(uint id, string idLabel = "      , id = ")
     {
@@ -218,7 +218,7 @@ public sealed partial class ConfigCheck
                 Report(Num(r.ID) + "   配置错误  degeeid = " + Num(slot.DegreeID));
                 continue;
             }
-            if (Capture(() => CommonFunction.GetEquipLevelData(degree.LevelType, slot.Level, degree.ColorType, degree.StarNum)) is null)
+            if (Capture(() => PlayerFunction.GetEquipLevelData(degree.LevelType, slot.Level, degree.ColorType, degree.StarNum)) is null)
                 Report(Num(r.ID) + "   配置错误  degeeid = " + Num(slot.DegreeID) + "  , level =" + Num(slot.Level));
         }
         if (group.ChiefData is null || _cm.GroupNPCData?.m_Datas.ContainsKey(r.ChiefID) != true)
@@ -387,7 +387,7 @@ public sealed partial class ConfigCheck
                     Report(Fmt("关卡 装备品质ID不正确  关卡ID = {0} ， 队伍idx = {1} ， 装备idx = {2}, 配置degreeID =  {3}", r.ID, g, s, slot.DegreeID));
                     continue;
                 }
-                var level = Capture(() => CommonFunction.GetEquipLevelData(degree.LevelType, slot.Level, degree.ColorType, degree.StarNum));
+                var level = Capture(() => PlayerFunction.GetEquipLevelData(degree.LevelType, slot.Level, degree.ColorType, degree.StarNum));
                 if (level is null)
                     Report(Fmt("关卡 装备Level不正确  关卡ID = {0} ， 队伍idx = {1} ， 装备idx = {2}, 配置Level =  {3}", r.ID, g, s, slot.Level));
                 else if (level.ID != degree.LevelType * 1000 + slot.Level)

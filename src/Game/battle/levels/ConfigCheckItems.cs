@@ -50,7 +50,7 @@ public sealed partial class ConfigCheck
                     uint npc = e.PropID > 1000 ? e.PropID / 1000 : e.PropID;
                     int level = e.PropID > 1000 ? (int)(e.PropID % 1000) : 1;
                     bool heroOk = _cm.NPCData?.GetData(npc) is not null;
-                    bool levelOk = CommonFunction.GetNPCLevelData(npc, level) is not null;
+                    bool levelOk = PlayerFunction.GetNPCLevelData(npc, level) is not null;
                     if (!heroOk || !levelOk)
                         Report("data.DropProp[i].PropID = " + Num(e.PropID) + "      , id = " + Num(r.ID));
                     break;
@@ -165,13 +165,13 @@ public sealed partial class ConfigCheck
 
     private void CheckEquip(EquipData r)
     {
-        Capture(() => CommonFunction.CheckEquipDegreeID(r.ID, r.BaseID));
+        Capture(() => PlayerFunction.CheckEquipDegreeID(r.ID, r.BaseID));
         foreach (var occupation in r.Occupation)
         {
             if (occupation == 0)
                 Report("职业类型不要填0，如果全职业就分别写上，‘,’分隔  id = " + Num(r.ID));
             else
-                Capture(() => CommonFunction.CheckOccupation(occupation, r.ID));
+                Capture(() => PlayerFunction.CheckOccupation(occupation, r.ID));
         }
         Icon(r.Icon, r.ID);
     }
@@ -180,7 +180,7 @@ public sealed partial class ConfigCheck
 
     private void CheckDegree(EquipDegreeData r)
     {
-        Capture(() => CommonFunction.CheckEquipDegreeTargetID(r.ID, r.TargetID));
+        Capture(() => PlayerFunction.CheckEquipDegreeTargetID(r.ID, r.TargetID));
         if (r.TargetID != 0)
         {
             if (_cm.EquipDegreeData?.GetData(r.TargetID) is null)

@@ -58,7 +58,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         var player = PlayerData.Instance;
         if (player is null)
             IsFirst = true;
-        else if (CommonFunction.IsBossLevel(lvdata.ID))
+        else if (PlayerFunction.IsBossLevel(lvdata.ID))
             IsFirst = !player.bossData.IsBossPass(lvdata.ID);
         else
             IsFirst = lvdata.ID >= player.GetCurLevelID(lvdata.ID / 1000);
@@ -223,7 +223,7 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
         Announce(MessageID.LEVEL_LOADING, false);
         ReplayUnloadCallback = ReplayUnloadEnd;
         OnExitLevel();
-        LevelData? row = CommonFunction.IsBossLevel(id)
+        LevelData? row = PlayerFunction.IsBossLevel(id)
             ? ConfigManager.Instance.BOSSLevelData?.GetData(id)
             : ConfigManager.Instance.LevelData?.GetData(id);
         if (row is null)

@@ -84,7 +84,7 @@ public class BattleUnitData
         _add_real_HP += (int)attdata.HP;
         _add_real_Attack += (int)attdata.Attack;
         _add_real_Def += (int)attdata.Defense;
-        HelpCombat = CommonFunction.CombatHeroHelp(attdata.Attack, attdata.Defense, attdata.HP);
+        HelpCombat = PlayerFunction.CombatHeroHelp(attdata.Attack, attdata.Defense, attdata.HP);
     }
 
     public void InitSkill(IReadOnlyDictionary<uint, int>? skills)
@@ -111,7 +111,7 @@ public class BattleUnitData
             if (level is null)
             {
                 // Left locked.
-                Log.Error(CommonFunction.GetSkillLevelID(sid, (uint)lv).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Log.Error(PlayerFunction.GetSkillLevelID(sid, (uint)lv).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 continue;
             }
             SkillLevels[id] = level;

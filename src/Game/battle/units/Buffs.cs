@@ -175,7 +175,7 @@ public abstract class BuffBase
             }
             pos += Vector3.Transform(entry.Offset, ot.Rotation);
         }
-        rot = CommonFunction.AddEuler(rot, entry.Angle);
+        rot = BattleFunction.AddEuler(rot, entry.Angle);
         var obj = CommonFunction.GetBuffEffect(entry.EffectID, parent, pos, rot);
         if (obj != null && !entry.AutoDel)
             _effectObjs.Add(obj);

@@ -39,7 +39,7 @@ public class Unit : Component
         {
             if (selfGroup == null)
                 return 0f;
-            float c = CommonFunction.CombatNPC(BattleData.NowAttack, BattleData.NowDefence, BattleData.NowHP, unitLevel);
+            float c = PlayerFunction.CombatNPC(BattleData.NowAttack, BattleData.NowDefence, BattleData.NowHP, unitLevel);
             if (selfGroup.Chief == this)
                 c += BattleData.EquipCombat + BattleData.SkillCombat + BattleData.HelpCombat;
             return c;
@@ -135,7 +135,7 @@ public class NPCUnit : Unit
     {
         _invincible = 0;
         _stuns = 0;
-        mNPCLevelData = CommonFunction.GetNPCLevelData(NPCID, level);
+        mNPCLevelData = PlayerFunction.GetNPCLevelData(NPCID, level);
         if (nPCData is null || mNPCLevelData is null)
         {
             Log.Error($"No level row for unit {NPCID} at level {level}");
@@ -169,7 +169,7 @@ public class NPCUnit : Unit
                 var row = ConfigManager.Instance.EquipDegreeData?.GetData(slot.DegreeID);
                 if (row is null)
                     continue;
-                var lv = CommonFunction.GetEquipLevelData(row.LevelType, slot.Level, row.ColorType, row.StarNum);
+                var lv = PlayerFunction.GetEquipLevelData(row.LevelType, slot.Level, row.ColorType, row.StarNum);
                 if (lv is null)
                 {
                     // Keep the two lists aligned: an item without its strengthen row counts without it.
@@ -270,24 +270,24 @@ public class NPCUnit : Unit
         if (attacker is NPCUnit a && a.nPCData is not null && nPCData is not null)
         {
             int ra = a.nPCData.Restrain, rd = nPCData.Restrain;
-            if (CommonFunction.IsRestrain(ra, rd))
+            if (BattleFunction.IsRestrain(ra, rd))
             {
-                damage = CommonFunction.GetDamage((int)(def * GlobalConst.RESTRAIN_DEFENSE), (int)(att * GlobalConst.RESTRAIN_ATTACKER), v, skill.SkillAttack);
+                damage = BattleFunction.GetDamage((int)(def * GlobalConst.RESTRAIN_DEFENSE), (int)(att * GlobalConst.RESTRAIN_ATTACKER), v, skill.SkillAttack);
                 sign = GlobalConst.signadd;
             }
-            else if (CommonFunction.IsRestrain(rd, ra))
+            else if (BattleFunction.IsRestrain(rd, ra))
             {
-                damage = (int)(0.7f * CommonFunction.GetDamage(def, att, v, skill.SkillAttack));
+                damage = (int)(0.7f * BattleFunction.GetDamage(def, att, v, skill.SkillAttack));
                 sign = GlobalConst.signsub;
             }
             else
             {
-                damage = CommonFunction.GetDamage(def, att, v, skill.SkillAttack);
+                damage = BattleFunction.GetDamage(def, att, v, skill.SkillAttack);
             }
         }
         else
         {
-            damage = CommonFunction.GetDamage(def, att, v, skill.SkillAttack);
+            damage = BattleFunction.GetDamage(def, att, v, skill.SkillAttack);
         }
         int layer = group != null ? group.mGroupLayer : GlobalConst.LAYER_NO;
         Damage(damage, layer, group, attacker, sign);

@@ -165,7 +165,7 @@ public class UnitAIControler : Component
             return EAIAction.None;
         if (lastData.isGeneralAttack == 1)
         {
-            nowSkiliLevel = _general[CommonFunction.BattleRandom(0, _general.Count)];
+            nowSkiliLevel = _general[BattleFunction.BattleRandom(0, _general.Count)];
             _nowActionType = data.GetSkillData(nowSkiliLevel.SkillID)?.SkillType ?? _nowActionType;
         }
         else
@@ -254,7 +254,7 @@ public class UnitAIControler : Component
             return;
         }
         wlist.Sort(ByDistance);
-        int index = Math.Min(wlist.Count - 1, CommonFunction.BattleRandom(0, 3));
+        int index = Math.Min(wlist.Count - 1, BattleFunction.BattleRandom(0, 3));
         mTarget = tmpTargetUnits[wlist[index].Index];
         if (Vector3.Distance(p, mTarget.Transform.Position) <= u.BattleData.Distance)
         {
@@ -325,7 +325,7 @@ public class UnitAIControler : Component
         var u = _nPCUnit;
         if (level is null || u == null || u.IsDead)
             return;
-        var targets = CommonFunction.SearchTarget(level, u);
+        var targets = BattleFunction.SearchTarget(level, u);
         if (level.CastSelfBuffID != 0)
             u.AddBuff(u, level.CastSelfBuffID);
         foreach (var t in targets)

@@ -152,7 +152,7 @@ public sealed class UnitManager : Singleton<UnitManager>
         if (data.ID == 0)
             return null;
         var p = pos + Vector3.Transform(data.Offset, rotation);
-        var r = CommonFunction.AddEuler(rotation, data.Angle);
+        var r = BattleFunction.AddEuler(rotation, data.Angle);
         var obj = CommonFunction.GetEffect(data.ID, null, p, r);
         if (obj == null)
             return null;
@@ -205,7 +205,7 @@ public sealed class UnitManager : Singleton<UnitManager>
                 break;
         }
         pos += Vector3.Transform(Data.Offset, User.Transform.Rotation);
-        rot = CommonFunction.AddEuler(rot, Data.Angle);
+        rot = BattleFunction.AddEuler(rot, Data.Angle);
         var fx = CommonFunction.GetEffect(Data.EffectID, parent, pos, rot);
         if (fx != null && record)
             User.AddEffectObj(fx);
@@ -348,7 +348,7 @@ public sealed class UnitManager : Singleton<UnitManager>
         {
             if (Summoner is not NPCUnit n)
                 return;
-            foreach (var t in CommonFunction.SearchTarget(skill, n))
+            foreach (var t in BattleFunction.SearchTarget(skill, n))
             {
                 bool at = data.EffectRefAngle == ReferenceTrigger.Target;
                 AddSkill(Summoner, data, skill, at ? t.Transform.Position : sp, at ? t.Transform.Rotation : sr, t);
@@ -365,7 +365,7 @@ public sealed class UnitManager : Singleton<UnitManager>
         {
             if (Summoner is not NPCUnit n)
                 return;
-            foreach (var t in CommonFunction.SearchTarget(skill, n))
+            foreach (var t in BattleFunction.SearchTarget(skill, n))
             {
                 bool at = data.EffectRefAngle == ReferenceTrigger.Target;
                 AddSkill(Summoner, data, skill, at ? t.Transform.Position : sp, at ? t.Transform.Rotation : sr, null);

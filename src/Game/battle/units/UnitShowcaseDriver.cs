@@ -22,7 +22,7 @@ public sealed class UnitShowcaseDriver : Component
         if (cm.NPCData is null)
             cm.LoadConfig();
         var rng = new Random(Seed);
-        CommonFunction.BattleRandom = (min, max) => rng.Next(min, max);
+        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         var control = Owner.GetComponent<GroupControl>() ?? Owner.AddComponent<GroupControl>();
 
         var blue = MakeGroup("Blue", 1, new Engine.Color(0.24f, 0.49f, 0.88f));

@@ -90,8 +90,8 @@ public sealed class GroupSkillItem : Component
         ObjUnlock?.SetActive(unlock);
         SetText(TextSkillLevel, MenuText.Const(61, curlevel));
         var upgrades = ConfigManager.Instance.GroupSkillUpgradeData;
-        curdata = upgrades?.m_Datas.GetValueOrDefault(CommonFunction.GroupSkillLevelId(row.ID, curlevel));
-        var next = upgrades?.m_Datas.GetValueOrDefault(CommonFunction.GroupSkillLevelId(row.ID, curlevel + 1));
+        curdata = upgrades?.m_Datas.GetValueOrDefault(PlayerFunction.GroupSkillLevelId(row.ID, curlevel));
+        var next = upgrades?.m_Datas.GetValueOrDefault(PlayerFunction.GroupSkillLevelId(row.ID, curlevel + 1));
         _hasNext = curdata is not null && next is not null;
         if (curdata is null)
         {

@@ -122,7 +122,7 @@ public sealed class GroupSkillUI : GroupSkillUIBase
         {
             Tog_ToggleBuff?.Owner.SetActive(true);
             SelectTab(active: false);
-            var row = ConfigManager.Instance.GroupSkillData?.m_Datas.GetValueOrDefault(CommonFunction.GroupSkillID(needShowGroupSkillID));
+            var row = ConfigManager.Instance.GroupSkillData?.m_Datas.GetValueOrDefault(PlayerFunction.GroupSkillID(needShowGroupSkillID));
             if (row?.mType == ESkillType.Buff)
                 SelectTab(active: false);
             else if (row?.mType == ESkillType.Active)

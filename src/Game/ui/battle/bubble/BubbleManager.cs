@@ -39,7 +39,7 @@ public sealed class BubbleManager : MonoSingleton<BubbleManager>
     /// <summary>Back to the battle's draws.</summary>
     public static void ResetStatics() => Random = BattleDraw;
 
-    private static int BattleDraw(int min, int max) => CommonFunction.BattleRandom(min, max);
+    private static int BattleDraw(int min, int max) => BattleFunction.BattleRandom(min, max);
 
     /// <summary>Whether the fight has ended, so idle lines stop.</summary>
     private static bool FightOver => PVELevel.Instance.IsGameOver;

@@ -10,10 +10,10 @@ public sealed class EmbattleRestrain
 
     public static void UpdateEmbattleItemRastrainState(EmbattleHeadItem head, int selfRestrain, int enemyRestrain)
     {
-        bool up = CommonFunction.IsRestrain(selfRestrain, enemyRestrain);
+        bool up = BattleFunction.IsRestrain(selfRestrain, enemyRestrain);
         head.SetRestrainState(up);
         if (!up)
-            head.SetRestrainedState(CommonFunction.IsRestrain(enemyRestrain, selfRestrain));
+            head.SetRestrainedState(BattleFunction.IsRestrain(enemyRestrain, selfRestrain));
     }
 
     public void CheckRestrainState(int idx, EmbattleHeadItem head)

@@ -46,9 +46,9 @@ public class DropItem : Component
                 break;
             case PropType.Hero:
                 Item.SetNum("");
-                if (CommonFunction.GetHeroData(data.PropID) is { } npc)
+                if (PlayerFunction.GetHeroData(data.PropID) is { } npc)
                 {
-                    var lv1 = CommonFunction.GetNPCLevelData(npc.ID, 1);
+                    var lv1 = PlayerFunction.GetNPCLevelData(npc.ID, 1);
                     Item.SetValue(npc.Icon, lv1 is null ? (int)ColorType.Hero : (int)lv1.ColorType, 0, false);
                 }
                 break;

@@ -55,7 +55,7 @@ public sealed class GameOverUI : GameOverUIBase
     public override void OnShow(object[] paras)
     {
         base.OnShow(paras);
-        IsBossLevel = CommonFunction.IsBossLevel(PVELevel.Instance.LevelID);
+        IsBossLevel = PlayerFunction.IsBossLevel(PVELevel.Instance.LevelID);
         _videoRequested = false;
         Btn_BtnRewardAD?.Owner.SetActive(false);
         var player = PlayerData.Instance;

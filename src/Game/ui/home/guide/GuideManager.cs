@@ -95,13 +95,13 @@ public sealed class GuideManager : MonoSingleton<GuideManager>, IGuideService
     {
         uint idx = key % 1000;
         if (idx != 1)
-            return cfg.LevelData?.GetData(CommonFunction.LevelID(chapter, idx - 1));
+            return cfg.LevelData?.GetData(PlayerFunction.LevelID(chapter, idx - 1));
         if (chapter == 1)
             return null;
         var prevChapter = cfg.ChapterData?.GetData(chapter - 1);
         if (prevChapter is null)
             return null;
-        return cfg.LevelData?.GetData(CommonFunction.LevelID(prevChapter.ID, (uint)prevChapter.LevelNum));
+        return cfg.LevelData?.GetData(PlayerFunction.LevelID(prevChapter.ID, (uint)prevChapter.LevelNum));
     }
 
     /// <summary>Starts the current main guide when its condition holds.</summary>

@@ -3,10 +3,13 @@ using Assets.Config;
 using Engine;
 
 /// <summary>Battle rules shared by units, skills and groups: damage, restraint, skill target searches, pooled effects.</summary>
-public static partial class CommonFunction
+public static class BattleFunction
 {
     /// <summary>Random integer in [min, max) for the battle's draws, from the run's seeded random (--seed); tests fix it.</summary>
     public static Func<int, int, int> BattleRandom = RunDraw;
+
+    /// <summary>Back to the run's seeded draws.</summary>
+    public static void ResetStatics() => BattleRandom = RunDraw;
 
     private static int RunDraw(int min, int max) => (Runtime.LoopOrNull?.Random ?? Random.Shared).Next(min, max);
 

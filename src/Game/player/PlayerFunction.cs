@@ -2,7 +2,7 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 
-public static partial class CommonFunction
+public static class PlayerFunction
 {
     public static uint NPCLevelID(uint id, int level) => unchecked(id * 1000 + (uint)level);
 
@@ -187,12 +187,12 @@ public static partial class CommonFunction
         var result = new List<GroupLevelWeight>();
         for (int i = 0; i < 6; i++)
         {
-            if (GetRandomList_2(up, 1) is { Count: > 0 } pick)
+            if (CommonFunction.GetRandomList_2(up, 1) is { Count: > 0 } pick)
                 result.Add(pick[0]);
         }
         for (int i = 0; i < 5; i++)
         {
-            if (GetRandomList_2(down, 1) is { Count: > 0 } pick)
+            if (CommonFunction.GetRandomList_2(down, 1) is { Count: > 0 } pick)
                 result.Add(pick[0]);
         }
         return result;
