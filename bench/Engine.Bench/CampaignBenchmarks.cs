@@ -4,6 +4,9 @@ using Assets.Config;
 using BenchmarkDotNet.Attributes;
 using Engine.Navigation;
 using Engine.Platform;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.UI.Framework;
 
 namespace Engine.Bench;
 

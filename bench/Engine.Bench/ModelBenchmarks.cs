@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Animation;
 using Engine.Platform;
 using Engine.Rendering;
+using Game.Battle.Units;
 
 namespace Engine.Bench;
 

@@ -1,5 +1,6 @@
 #if HAS_GAME
 using Assets.Config;
+using Game.Player;
 using BenchmarkDotNet.Attributes;
 using Engine.Platform;
 

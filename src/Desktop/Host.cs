@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Platform;
 using Engine.Scripting;
 using Engine.Backend;
+using Game.UI.Framework;
 
 namespace Desktop;
 

@@ -3,6 +3,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.UI;
 using Engine.UI.Immediate;
+using Game.UI.Framework;
 
 namespace Desktop;
 

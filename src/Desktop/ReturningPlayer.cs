@@ -1,4 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Core.Files;
+using Game.Player;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
 
 namespace Desktop;
 

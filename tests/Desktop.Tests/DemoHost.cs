@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Testing;
 using Xunit;
+using Game.Battle.Units;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 

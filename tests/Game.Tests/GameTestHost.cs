@@ -2,6 +2,28 @@ using Assets.Config;
 using Engine;
 using Engine.Testing;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.DevTools;
+using Game.Core.Logging;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle;
+using Game.UI.Battle.Bubble;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Battle.Loading;
+using Game.UI.Economy;
+using Game.UI.Framework;
+using Game.UI.Framework.Effects;
+using Game.UI.Home.Boss;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lobby;
+using Game.UI.Home.Story;
+using Game.UI.Roster;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 [assembly: TestCaseOrderer("Engine.Testing.RunOrderCaseOrderer", "TestSupport")]

@@ -4,6 +4,21 @@ using Desktop.Sdk;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Core.States;
+using Game.Player;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Battle.Result;
+using Game.UI.Economy.Settings;
+using Game.UI.Equipment.Grade;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lobby;
+using Game.UI.Home.Story;
+using Game.UI.Roster;
 
 namespace Game.Tests;
 

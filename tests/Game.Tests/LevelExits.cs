@@ -1,3 +1,5 @@
+using Game.Core.Messages;
+
 namespace Game.Tests;
 
 /// <summary>The level exits announced on the message centre, counted for a test without the root that acts on them.</summary>

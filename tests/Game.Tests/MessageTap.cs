@@ -1,3 +1,5 @@
+using Game.Core.Messages;
+
 namespace Game.Tests;
 
 /// <summary>Hears one message id on the message centre and hands each content to the test.</summary>

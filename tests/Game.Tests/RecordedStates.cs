@@ -1,3 +1,7 @@
+using Game.Core.States;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
+
 namespace Game.Tests;
 
 /// <summary>

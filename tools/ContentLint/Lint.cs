@@ -4,6 +4,10 @@ using Engine.Content;
 using Engine.Navigation;
 using Engine.Rendering;
 using YamlDotNet.RepresentationModel;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
 
 namespace ContentLint;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
+using Game.Battle.Levels;
+using Game.Battle.Units;
 
 namespace Desktop.Demo;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Effects;
 using Engine.Navigation;
+using Game.Battle.Units;
 
 namespace Desktop.Demo;
 

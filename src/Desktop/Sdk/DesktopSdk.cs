@@ -1,5 +1,7 @@
 using System.Globalization;
 using Engine;
+using Game.Core.States;
+using Game.Platform;
 
 namespace Desktop.Sdk;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI.Immediate;
+using Game.Platform;
 
 namespace Desktop.Sdk;
 

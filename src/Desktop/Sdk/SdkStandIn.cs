@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI.Immediate;
+using Game.Platform;
 
 namespace Desktop.Sdk;
 

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>The boot scene's only job for now: open the main scene.</summary>
 public sealed class BootLoader : Component
 {

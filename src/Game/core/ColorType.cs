@@ -1,3 +1,5 @@
+namespace Game.Core;
+
 /// <summary>Item and hero quality colours; frames, names and stars use them everywhere.</summary>
 public enum ColorType
 {

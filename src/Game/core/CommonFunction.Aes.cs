@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 
+namespace Game.Core;
+
 public static partial class CommonFunction
 {
     /// <summary>Environment variable that replaces the built-in save key.</summary>

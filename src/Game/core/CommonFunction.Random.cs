@@ -1,6 +1,8 @@
 using Assets.Config;
 using Engine;
 
+namespace Game.Core;
+
 public static partial class CommonFunction
 {
     private sealed class ScoreOrder<T> : IComparer<(T entry, int score, int index)>

@@ -3,6 +3,9 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Engine.Rendering;
+using Game.Core.Pools;
+
+namespace Game.Core;
 
 public static partial class CommonFunction
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Core;
+
 /// <summary>Short texts of large numbers: 1.5K, 12M, then aa..zz past T.</summary>
 public static class FloatExtension
 {

@@ -2,6 +2,8 @@ using Assets.Config;
 using Engine;
 using Engine.Rendering;
 
+namespace Game.Core;
+
 /// <summary>Game-wide constants. Many are also written as literals where they are used; keep both in step.</summary>
 public static class GlobalConst
 {

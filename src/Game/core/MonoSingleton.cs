@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// The one component of a service that lives on a scene object. The first such component to wake, or the first
 /// the accessor finds, is the service; when none exists the accessor makes one under "Main" so it survives

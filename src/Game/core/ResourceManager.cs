@@ -2,6 +2,8 @@ using Engine;
 using Engine.Content;
 using Engine.Rendering;
 
+namespace Game.Core;
+
 /// <summary>Typed loads from the resource store by folder and name, each path loaded once and kept.</summary>
 public sealed class ResourceManager : MonoSingleton<ResourceManager>
 {

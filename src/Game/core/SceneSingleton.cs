@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// The one live component of a kind that a scene brings with it (a level's camera, its input, its formation):
 /// the first to wake is the one, it stops being the one when destroyed, and none is ever made on demand, which is

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// Runs callbacks after a number of frames, after a span of game time, or every frame. Ticked once a frame
 /// before the state machine, so due callbacks run before the frame's state and level updates.

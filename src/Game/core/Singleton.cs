@@ -1,3 +1,5 @@
+namespace Game.Core;
+
 /// <summary>The one object of a plain service, made on first use and kept for the whole run.</summary>
 public abstract class Singleton<T> where T : class, new()
 {

@@ -1,3 +1,5 @@
+namespace Game.Core;
+
 /// <summary>
 /// The service calls start-up attempted, in order; a call whose service has not landed yet is marked skipped.
 /// Tests read it to check the documented order, and it shows at a glance which services a build still lacks.

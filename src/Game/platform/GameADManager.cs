@@ -1,4 +1,8 @@
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+
+namespace Game.Platform;
 
 /// <summary>The purpose of a reward video: the member name is sent to the SDK and compared by the granting screen.</summary>
 public enum AwardAdType

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Assets.Config;
 using Engine;
+using Game.Core;
+
+namespace Game.Platform;
 
 /// <summary>
 /// Turns game events into the SDK's analytics calls: plain events, keyed events and level calls, with the few

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using Engine;
 
+namespace Game.Platform;
+
 /// <summary>
 /// A native object on the device reached by method name: the publisher's SDK on the host activity, or the
 /// vibration plugin. Arguments come in the native method's order as string, bool, int or long. The result is

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+
+namespace Game.Platform;
 
 /// <summary>
 /// The only way from the game to the publisher's SDK: calls its methods by name on the host activity and takes

@@ -1,4 +1,7 @@
 using Engine;
+using Game.Core;
+
+namespace Game.Platform;
 
 /// <summary>
 /// Vibration feedback: a light pulse for everyday successes, which respects the player's setting and is kept

@@ -1,4 +1,7 @@
 using Assets.Config;
+using Game.Core;
+
+namespace Game.Player;
 
 /// <summary>
 /// The one roll of a drop list, for every screen and service that shows or grants one: each entry is drawn once

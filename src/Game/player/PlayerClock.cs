@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Player;
+
 /// <summary>
 /// The local clock the player data reads, and the one text form of stored moments and day keys. Stored texts
 /// are culture-invariant so a change of desktop locale can neither break the vitality clock nor split a day's

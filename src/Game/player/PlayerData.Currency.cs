@@ -1,5 +1,10 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Platform;
+
+namespace Game.Player;
 
 public partial class PlayerData
 {

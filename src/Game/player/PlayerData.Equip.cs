@@ -1,6 +1,8 @@
 using Assets.Config;
 using Engine;
 
+namespace Game.Player;
+
 public partial class PlayerData
 {
     public Action? eventUpdateEquip;

@@ -1,5 +1,8 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+
+namespace Game.Player;
 
 public partial class PlayerData
 {

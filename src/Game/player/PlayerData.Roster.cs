@@ -1,5 +1,9 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+
+namespace Game.Player;
 
 public class PlayerDataHero
 {

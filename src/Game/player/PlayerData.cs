@@ -1,5 +1,9 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Files;
+
+namespace Game.Player;
 
 /// <summary>
 /// The one owner of the saved player state. Screens and battle code read it freely and change it only through

@@ -1,5 +1,10 @@
 using Assets.Config;
 using Engine;
+using Game.Core.Messages;
+using Game.Core.States;
+using Game.UI.Framework;
+
+namespace Game.Player;
 
 public enum ETaskState
 {

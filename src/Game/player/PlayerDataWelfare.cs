@@ -1,5 +1,7 @@
 using Assets.Config;
 
+namespace Game.Player;
+
 /// <summary>Sign-in days, daily-gift claims and the prayer state.</summary>
 public class PlayerDataWelfare
 {

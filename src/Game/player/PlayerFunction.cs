@@ -1,6 +1,10 @@
 using System.Globalization;
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.UI.Battle;
+
+namespace Game.Player;
 
 public static class PlayerFunction
 {

@@ -1,5 +1,9 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+
+namespace Game.Player;
 
 /// <summary>The notice dots: computed from the player data, read by screens, announced with REDPOINT_ messages.</summary>
 public class RedPointManager : MonoSingleton<RedPointManager>

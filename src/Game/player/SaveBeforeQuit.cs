@@ -1,3 +1,7 @@
+using Game.Core.Messages;
+
+namespace Game.Player;
+
 /// <summary>Writes every save file when the back key hands the quit over to the phone, which may end the process at once.</summary>
 public sealed class SaveBeforeQuit : IObserver
 {

@@ -1,5 +1,9 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Files;
+
+namespace Game.Player;
 
 public enum EGameType
 {

@@ -1,5 +1,11 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Core.States;
+using Game.UI.Framework;
+
+namespace Game.Player;
 
 /// <summary>The task service: start-up and daily refresh, progress counts, and task and liveness claims.</summary>
 public class TaskManager : MonoSingleton<TaskManager>

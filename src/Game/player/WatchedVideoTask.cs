@@ -1,3 +1,7 @@
+using Game.Core.Messages;
+
+namespace Game.Player;
+
 /// <summary>Counts a reward video watched to its end toward the "watch a video" tasks, whatever the video was for.</summary>
 public sealed class WatchedVideoTask : IObserver
 {

@@ -2,6 +2,15 @@ using Assets.Config;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core.States;
+using Game.Player;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
 
 namespace Game.Tests.Campaign;
 

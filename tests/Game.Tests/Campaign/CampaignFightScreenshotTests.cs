@@ -1,5 +1,6 @@
 using Engine.Backend;
 using Xunit;
+using Game.Player;
 
 namespace Game.Tests.Campaign;
 

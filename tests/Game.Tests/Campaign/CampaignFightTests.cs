@@ -2,6 +2,11 @@ using Assets.Config;
 using Engine;
 using Xunit;
 using Xunit.Abstractions;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Player;
+using Game.UI.Battle;
 
 namespace Game.Tests.Campaign;
 

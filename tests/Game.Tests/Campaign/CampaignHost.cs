@@ -4,6 +4,15 @@ using Engine.Rendering;
 using Game.Tests.Config;
 using Game.Tests.Groups;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
+using Game.UI.Battle;
+using Game.UI.Framework;
+using Game.UI.Home.Story;
 
 namespace Game.Tests.Campaign;
 

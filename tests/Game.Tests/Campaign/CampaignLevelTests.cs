@@ -2,6 +2,15 @@ using Assets.Config;
 using Engine;
 using Engine.Rendering;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Player;
+using Game.UI.Battle.Loading;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
+using Game.UI.Home.Guide;
 
 namespace Game.Tests.Campaign;
 

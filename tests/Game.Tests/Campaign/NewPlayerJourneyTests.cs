@@ -3,6 +3,20 @@ using Assets.Config;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.States;
+using Game.Player;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Battle.Result;
+using Game.UI.Equipment.Grade;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lobby;
+using Game.UI.Home.Story;
 
 namespace Game.Tests.Campaign;
 

@@ -1,6 +1,16 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Player;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+using Game.UI.Home.Story;
 
 namespace Game.Tests.Campaign;
 

@@ -1,5 +1,7 @@
 using Assets.Config;
 using Game.Tests.Config;
+using Game.Battle.Levels;
+using Game.Core;
 
 namespace Game.Tests.ContentRules;
 

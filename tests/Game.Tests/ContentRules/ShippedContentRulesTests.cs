@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Assets.Config;
 using Game.Tests.Config;
 using Xunit;
+using Game.Battle.Levels;
 
 namespace Game.Tests.ContentRules;
 

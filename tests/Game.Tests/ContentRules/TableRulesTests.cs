@@ -1,6 +1,8 @@
 using Assets.Config;
 using Game.Tests.Config;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core;
 
 namespace Game.Tests.ContentRules;
 

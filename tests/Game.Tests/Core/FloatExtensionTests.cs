@@ -1,4 +1,5 @@
 using Xunit;
+using Game.Core;
 
 namespace Game.Tests.Core;
 

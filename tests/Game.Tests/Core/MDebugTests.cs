@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Engine;
 using Xunit;
+using Game.Core.Logging;
 
 namespace Game.Tests.Core;
 

@@ -1,4 +1,5 @@
 using Xunit;
+using Game.Core.Messages;
 
 namespace Game.Tests.Core;
 

@@ -1,5 +1,7 @@
 using Engine;
 using Xunit;
+using Game.Core;
+using Game.Core.Pools;
 
 namespace Game.Tests.Core;
 

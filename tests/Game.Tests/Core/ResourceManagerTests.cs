@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Rendering;
 using Xunit;
+using Game.Core;
 
 namespace Game.Tests.Core;
 

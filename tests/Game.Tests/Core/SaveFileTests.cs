@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using Xunit;
+using Game.Core;
+using Game.Core.Files;
 
 namespace Game.Tests.Core;
 

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Content;
 using Xunit;
+using Game.Core;
+using Game.Core.Sound;
 
 namespace Game.Tests.Core;
 

@@ -3,6 +3,11 @@ using Engine;
 using Engine.Platform;
 using Game.Tests.Platform;
 using Xunit;
+using Game.Core.Files;
+using Game.Core.Sound;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
 
 namespace Game.Tests.Core;
 

@@ -1,5 +1,16 @@
 using Engine;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Sound;
+using Game.Core.States;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Economy.Settings;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
+using Game.UI.Home.Lobby;
 
 namespace Game.Tests.Core;
 

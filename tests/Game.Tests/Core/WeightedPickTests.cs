@@ -1,5 +1,6 @@
 using Assets.Config;
 using Xunit;
+using Game.Core;
 
 namespace Game.Tests.Core;
 

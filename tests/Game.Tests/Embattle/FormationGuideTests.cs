@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.Guide;
 using Xunit;
+using Game.UI.Home.Guide;
 
 namespace Game.Tests.Embattle;
 

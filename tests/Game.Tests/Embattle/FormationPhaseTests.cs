@@ -1,4 +1,7 @@
 using Xunit;
+using Game.Core;
+using Game.UI.Battle.Embattle;
+using Game.UI.Economy;
 
 namespace Game.Tests.Embattle;
 

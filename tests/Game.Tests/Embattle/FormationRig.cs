@@ -3,6 +3,11 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Campaign;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core.Messages;
+using Game.Player;
+using Game.UI.Battle.Embattle;
+using Game.UI.Framework;
 
 namespace Game.Tests.Embattle;
 

@@ -2,6 +2,8 @@ using System.Reflection;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.UI.Economy;
+using Game.UI.Framework;
 
 namespace Game.Tests.Framework;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.UI.Framework;
 
 namespace Game.Tests.Framework;
 

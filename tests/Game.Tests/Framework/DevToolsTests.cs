@@ -1,6 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Xunit;
+using Game.Core.DevTools;
+using Game.Core.Files;
+using Game.Core.States;
 
 namespace Game.Tests.Framework;
 

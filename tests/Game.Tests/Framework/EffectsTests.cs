@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Levels;
+using Game.UI.Framework.Effects;
 
 namespace Game.Tests.Framework;
 

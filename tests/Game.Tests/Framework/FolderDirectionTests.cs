@@ -1,5 +1,6 @@
 using Xunit;
 using Mono.Cecil;
+using Game.Player;
 
 namespace Game.Tests.Framework;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Xunit;
+using Game.UI.Economy;
+using Game.UI.Framework;
 
 namespace Game.Tests.Framework;
 

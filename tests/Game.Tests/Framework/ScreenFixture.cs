@@ -1,4 +1,5 @@
 using Engine;
+using Game.UI.Framework;
 
 namespace Game.Tests.Framework;
 

@@ -5,6 +5,8 @@ using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 using Xunit;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
 
 namespace Game.Tests.Framework;
 

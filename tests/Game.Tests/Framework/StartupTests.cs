@@ -1,6 +1,13 @@
 using Engine;
 using Engine.Platform;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Sound;
+using Game.Core.States;
+using Game.Platform;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
 
 namespace Game.Tests.Framework;
 

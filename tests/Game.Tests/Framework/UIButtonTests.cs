@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Core;
+using Game.UI.Framework;
 
 namespace Game.Tests.Framework;
 

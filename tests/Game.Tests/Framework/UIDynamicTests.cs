@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.UI.Framework;
 
 namespace Game.Tests.Framework;
 

@@ -1,5 +1,8 @@
 using Engine;
 using Xunit;
+using Game.Core.Messages;
+using Game.UI.Economy;
+using Game.UI.Framework;
 
 namespace Game.Tests.Framework;
 

@@ -1,6 +1,9 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.Player;
 
 namespace Game.Tests.Groups;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Game.Tests.Units;
+using Game.Battle.Groups;
+using Game.Player;
 
 namespace Game.Tests.Groups;
 
@@ -11,7 +13,7 @@ namespace Game.Tests.Groups;
 /// </summary>
 public sealed class GroupField : IDisposable
 {
-    public readonly Battle B = new();
+    public readonly UnitBattle B = new();
     public readonly GroupControl GC;
 
     /// <summary>The end the group manager reported, once per battle: (won, rank).</summary>

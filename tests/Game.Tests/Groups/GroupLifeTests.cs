@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Battle.Groups;
 
 namespace Game.Tests.Groups;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Units;
 
 namespace Game.Tests.Groups;
 

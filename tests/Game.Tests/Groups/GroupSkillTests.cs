@@ -2,6 +2,9 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.Core;
 
 namespace Game.Tests.Groups;
 

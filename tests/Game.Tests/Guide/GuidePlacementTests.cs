@@ -2,6 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Player;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
 
 namespace Game.Tests.Guide;
 

@@ -1,3 +1,5 @@
+using Game.UI.Home.Guide;
+
 namespace Game.Tests.Guide;
 
 /// <summary>A tutorial stand-in: answers with what the test sets and writes down each request ("next 1", "check").</summary>

@@ -2,6 +2,15 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
+using Game.UI.Battle.Hud;
+using Game.UI.Equipment.Grade;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lobby;
 
 namespace Game.Tests.Guide;
 

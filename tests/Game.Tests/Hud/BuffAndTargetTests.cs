@@ -1,6 +1,12 @@
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.UI.Battle;
+using Game.UI.Battle.Hud;
 
 namespace Game.Tests.Hud;
 

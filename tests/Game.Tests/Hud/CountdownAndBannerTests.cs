@@ -1,5 +1,10 @@
 using Engine;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Messages;
+using Game.UI.Battle.Hud;
 
 namespace Game.Tests.Hud;
 

@@ -5,6 +5,16 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Campaign;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
+using Game.UI.Battle;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Economy;
+using Game.UI.Framework;
 
 namespace Game.Tests.Hud;
 

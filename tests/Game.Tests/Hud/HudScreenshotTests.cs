@@ -1,5 +1,10 @@
 using Engine.Backend;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Messages;
+using Game.UI.Battle;
+using Game.UI.Battle.Hud;
 
 namespace Game.Tests.Hud;
 

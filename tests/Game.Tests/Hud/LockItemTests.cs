@@ -3,6 +3,10 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Campaign;
 using Xunit;
+using Game.Core;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Home.Lock;
 
 namespace Game.Tests.Hud;
 

@@ -1,5 +1,10 @@
 using Engine;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Economy;
 
 namespace Game.Tests.Hud;
 

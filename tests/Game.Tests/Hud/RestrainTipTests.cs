@@ -1,6 +1,9 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Core.Messages;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
 
 namespace Game.Tests.Hud;
 

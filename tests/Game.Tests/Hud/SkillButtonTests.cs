@@ -1,5 +1,8 @@
 using Engine;
 using Xunit;
+using Game.Core;
+using Game.Core.Messages;
+using Game.UI.Battle.Hud;
 
 namespace Game.Tests.Hud;
 

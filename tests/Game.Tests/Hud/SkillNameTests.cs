@@ -3,6 +3,12 @@ using Assets.Config;
 using Engine;
 using Engine.Rendering;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.UI.Battle;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
 
 namespace Game.Tests.Hud;
 

@@ -1,4 +1,7 @@
 using Xunit;
+using Game.Battle.Levels;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
 
 namespace Game.Tests.Hud;
 

@@ -1,6 +1,10 @@
 using Engine;
 using Engine.Rendering;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Core;
+using Game.Core.Pools;
+using Game.UI.Battle;
 
 namespace Game.Tests.Levels;
 

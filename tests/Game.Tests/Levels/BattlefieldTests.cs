@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Navigation;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Player;
+using Game.UI.Battle;
 
 namespace Game.Tests.Levels;
 

@@ -1,6 +1,9 @@
 using Engine;
 using Game.Tests.Campaign;
 using Xunit;
+using Game.Battle.Units;
+using Game.Core;
+using Game.UI.Battle.Bubble;
 
 namespace Game.Tests.Levels;
 

@@ -2,6 +2,8 @@ using Engine;
 using Game.Tests.Campaign;
 using Game.Tests.Platform;
 using Xunit;
+using Game.Core;
+using Game.Platform;
 
 namespace Game.Tests.Levels;
 

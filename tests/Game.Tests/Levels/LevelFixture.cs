@@ -1,4 +1,5 @@
 using Engine;
+using Game.Battle.Levels;
 
 namespace Game.Tests.Levels;
 

@@ -1,6 +1,8 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
 
 namespace Game.Tests.Levels;
 

@@ -1,4 +1,5 @@
 using Xunit;
+using Game.UI.Home.Lobby;
 
 namespace Game.Tests.Lobby;
 

@@ -2,6 +2,12 @@ using Engine;
 using Game.Tests.Guide;
 using Game.Tests.Platform;
 using Xunit;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lobby;
 
 namespace Game.Tests.Lobby;
 

@@ -2,6 +2,15 @@ using Assets.Config;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.States;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
+using Game.UI.Home.Lobby;
+using Game.UI.Home.Lock;
 
 namespace Game.Tests.Lobby;
 

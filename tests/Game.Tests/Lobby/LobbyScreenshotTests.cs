@@ -1,5 +1,6 @@
 using Engine.Backend;
 using Xunit;
+using Game.UI.Home.Lobby;
 
 namespace Game.Tests.Lobby;
 

@@ -2,6 +2,13 @@ using Assets.Config;
 using Engine;
 using Game.Tests.Platform;
 using Xunit;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Core.States;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Framework;
+using Game.UI.Home.Lobby;
 
 namespace Game.Tests.Lobby;
 

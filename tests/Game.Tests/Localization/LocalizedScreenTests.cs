@@ -6,6 +6,10 @@ using Game.Tests.Hud;
 using Game.Tests.Lobby;
 using Game.Tests.Result;
 using Xunit;
+using Game.UI.Battle.Hud;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+using Game.UI.Home.Lobby;
 
 namespace Game.Tests.Localization;
 

@@ -1,5 +1,6 @@
 using Assets.Config;
 using Xunit;
+using Game.UI.Equipment.Grade;
 
 namespace Game.Tests.Menus;
 

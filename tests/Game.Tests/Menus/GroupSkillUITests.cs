@@ -1,6 +1,8 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Core;
+using Game.UI.Roster;
 
 namespace Game.Tests.Menus;
 

@@ -1,6 +1,10 @@
 using Engine;
 using Game.Tests.Guide;
 using Xunit;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
 
 namespace Game.Tests.Menus;
 

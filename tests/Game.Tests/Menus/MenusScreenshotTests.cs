@@ -1,5 +1,10 @@
 using Engine.Backend;
 using Xunit;
+using Game.UI.Economy.Settings;
+using Game.UI.Equipment.Grade;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
+using Game.UI.Roster;
 
 namespace Game.Tests.Menus;
 

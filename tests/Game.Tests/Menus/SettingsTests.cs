@@ -1,6 +1,11 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Core.Sound;
+using Game.Platform;
+using Game.UI.Economy.Settings;
+using Game.UI.Framework;
+using Game.UI.Roster;
 
 namespace Game.Tests.Menus;
 

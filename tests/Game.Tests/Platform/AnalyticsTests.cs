@@ -1,6 +1,7 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Platform;
 
 namespace Game.Tests.Platform;
 

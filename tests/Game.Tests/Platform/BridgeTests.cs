@@ -1,6 +1,10 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.UI.Economy;
 
 namespace Game.Tests.Platform;
 

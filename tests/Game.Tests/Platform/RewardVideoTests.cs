@@ -1,4 +1,7 @@
 using Xunit;
+using Game.Core;
+using Game.Platform;
+using Game.UI.Economy;
 
 namespace Game.Tests.Platform;
 

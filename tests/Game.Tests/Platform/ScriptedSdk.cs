@@ -1,3 +1,6 @@
+using Game.Core.Messages;
+using Game.Platform;
+
 namespace Game.Tests.Platform;
 
 /// <summary>The publisher's SDK as a script: fixed answers by method name, and every call recorded in order.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 using Xunit;
+using Game.Platform;
 
 namespace Game.Tests.Platform;
 

@@ -1,4 +1,8 @@
 using Xunit;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Core.States;
+using Game.Player;
 
 namespace Game.Tests.Player;
 

@@ -1,5 +1,8 @@
 using Assets.Config;
 using Xunit;
+using Game.Core;
+using Game.Player;
+using Game.UI.Battle;
 
 namespace Game.Tests.Player;
 

@@ -1,5 +1,8 @@
 using Assets.Config;
 using Xunit;
+using Game.Core;
+using Game.Core.States;
+using Game.Player;
 
 namespace Game.Tests.Player;
 

@@ -1,5 +1,7 @@
 using Assets.Config;
 using Xunit;
+using Game.Core.Files;
+using Game.Player;
 
 namespace Game.Tests.Player;
 

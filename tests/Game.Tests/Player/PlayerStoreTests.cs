@@ -2,6 +2,9 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Core;
+using Game.Core.Files;
+using Game.Player;
 
 namespace Game.Tests.Player;
 

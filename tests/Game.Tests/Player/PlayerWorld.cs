@@ -1,5 +1,8 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
 
 namespace Game.Tests.Player;
 

@@ -1,5 +1,8 @@
 using Assets.Config;
 using Xunit;
+using Game.Core.Files;
+using Game.Platform;
+using Game.Player;
 
 namespace Game.Tests.Player;
 

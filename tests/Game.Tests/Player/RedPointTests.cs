@@ -1,5 +1,6 @@
 using Assets.Config;
 using Xunit;
+using Game.Core.Messages;
 
 namespace Game.Tests.Player;
 

@@ -1,5 +1,6 @@
 using Assets.Config;
 using Xunit;
+using Game.Player;
 
 namespace Game.Tests.Player;
 

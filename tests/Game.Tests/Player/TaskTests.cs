@@ -1,5 +1,8 @@
 using Assets.Config;
 using Xunit;
+using Game.Core.States;
+using Game.Player;
+using Game.UI.Framework;
 
 namespace Game.Tests.Player;
 

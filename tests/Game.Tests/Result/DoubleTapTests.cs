@@ -3,6 +3,15 @@ using Assets.Config;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+using Game.UI.Home.Boss;
+using Game.UI.Home.Lobby;
+using Game.UI.Roster;
 
 namespace Game.Tests.Result;
 

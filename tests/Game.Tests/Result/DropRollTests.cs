@@ -1,5 +1,7 @@
 using Assets.Config;
 using Xunit;
+using Game.Core.Messages;
+using Game.UI.Battle.Result;
 
 namespace Game.Tests.Result;
 

@@ -2,6 +2,11 @@ using Assets.Config;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Core;
+using Game.UI.Battle.Result;
+using Game.UI.Economy;
+using Game.UI.Equipment;
+using Game.UI.Framework;
 
 namespace Game.Tests.Result;
 

@@ -1,5 +1,12 @@
 using Assets.Config;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Core.Files;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Framework.States;
+using Game.UI.Home.Boss;
 
 namespace Game.Tests.Result;
 

@@ -2,6 +2,10 @@ using Assets.Config;
 using Engine;
 using Game.Tests.Platform;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
 
 namespace Game.Tests.Result;
 

@@ -1,6 +1,8 @@
 using Assets.Config;
 using Engine.Backend;
 using Xunit;
+using Game.UI.Battle.Result;
+using Game.UI.Home.Boss;
 
 namespace Game.Tests.Result;
 

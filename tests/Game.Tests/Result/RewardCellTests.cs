@@ -1,6 +1,11 @@
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Core;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Equipment;
+using Game.UI.Framework;
 
 namespace Game.Tests.Result;
 

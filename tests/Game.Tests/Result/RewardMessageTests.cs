@@ -1,5 +1,7 @@
 using Assets.Config;
 using Xunit;
+using Game.Core.Messages;
+using Game.UI.Economy;
 
 namespace Game.Tests.Result;
 

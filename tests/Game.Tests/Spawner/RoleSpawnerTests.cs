@@ -3,13 +3,16 @@ using Assets.Config;
 using Engine;
 using Game.Tests.Units;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
 
 namespace Game.Tests.Spawner;
 
 /// <summary>The headless battlefield with its soldier spawner and the neutral zone at a chosen point.</summary>
 public sealed class SpawnerField : IDisposable
 {
-    public readonly Battle B = new();
+    public readonly UnitBattle B = new();
     public readonly RoleSpawner S;
     public Vector3 ZoneCentre;
     public float ZoneHalfWidth;

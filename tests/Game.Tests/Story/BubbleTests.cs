@@ -2,6 +2,10 @@ using Assets.Config;
 using Engine;
 using Game.Tests.Campaign;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.Core;
+using Game.UI.Battle.Bubble;
 
 namespace Game.Tests.Story;
 

@@ -1,6 +1,11 @@
 using Engine.UI;
 using Game.Tests.Groups;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.UI.Battle.Loading;
+using Game.UI.Framework;
+using Game.UI.Home.Story;
 
 namespace Game.Tests.Story;
 

@@ -1,5 +1,8 @@
 using Engine;
 using Xunit;
+using Game.Battle.Levels;
+using Game.UI.Battle.Loading;
+using Game.UI.Framework;
 
 namespace Game.Tests.Story;
 

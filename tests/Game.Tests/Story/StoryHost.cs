@@ -2,6 +2,12 @@ using Assets.Config;
 using Engine;
 using Engine.UI;
 using Xunit;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.States;
+using Game.UI.Framework;
+using Game.UI.Framework.States;
 
 namespace Game.Tests.Story;
 

@@ -1,6 +1,15 @@
 using Assets.Config;
 using Engine.Backend;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.UI.Battle.Bubble;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Battle.Loading;
+using Game.UI.Framework;
+using Game.UI.Home.Story;
 
 namespace Game.Tests.Story;
 

@@ -2,12 +2,13 @@ using System.Numerics;
 using Assets.Config;
 using Game.Tests.Config;
 using Xunit;
+using Game.Battle.Units;
 
 namespace Game.Tests.Units;
 
 public sealed class BuffTests : IDisposable
 {
-    private readonly Battle _b = new();
+    private readonly UnitBattle _b = new();
 
     public void Dispose() => _b.Dispose();
 

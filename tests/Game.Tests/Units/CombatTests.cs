@@ -2,13 +2,15 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Xunit;
-using static PlayEvent;
+using static Game.Battle.Units.PlayEvent;
+using Game.Battle.Units;
+using Game.Player;
 
 namespace Game.Tests.Units;
 
 public sealed class CombatTests : IDisposable
 {
-    private readonly Battle _b = new();
+    private readonly UnitBattle _b = new();
 
     public void Dispose() => _b.Dispose();
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Xunit;
+using Game.Battle.Units;
 
 namespace Game.Tests.Units;
 
 /// <summary>Strikes, projectiles and leftovers driven by the records of the action states.</summary>
 public sealed class EventTests : IDisposable
 {
-    private readonly Battle _b = new();
+    private readonly UnitBattle _b = new();
 
     public void Dispose() => _b.Dispose();
 

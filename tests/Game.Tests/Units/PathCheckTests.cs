@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Navigation;
 using Xunit;
+using Game.Battle.Units;
 
 namespace Game.Tests.Units;
 
@@ -20,7 +21,7 @@ public sealed class PathCheckTests
     [MemberData(nameof(Walks))]
     public void APathLongerThanThreeTimesTheStraightWayIsNotReasonable(string walk, float wallHalfLength, Vector3 target, bool reasonable)
     {
-        using var b = new Battle();
+        using var b = new UnitBattle();
         var area = new NavArea();
         var field = new NavPolygon();
         field.Outline.AddRange(new[] { new Vector2(-30, -30), new Vector2(30, -30), new Vector2(30, 30), new Vector2(-30, 30) });

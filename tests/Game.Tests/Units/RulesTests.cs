@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Config;
 using Xunit;
+using Game.Battle.Units;
 
 namespace Game.Tests.Units;
 

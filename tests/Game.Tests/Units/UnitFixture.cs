@@ -4,15 +4,17 @@ using Engine;
 using Engine.Navigation;
 using Game.Tests.Config;
 using Xunit;
+using Game.Battle.Groups;
+using Game.Battle.Units;
 
 namespace Game.Tests.Units;
 
 /// <summary>A headless battlefield: shipped tables and models, an open walkable square, fixed draws and clock.</summary>
-public sealed class Battle : IDisposable
+public sealed class UnitBattle : IDisposable
 {
     public readonly GameTestHost Host;
 
-    public Battle()
+    public UnitBattle()
     {
         Host = new GameTestHost();
         var cm = ConfigManagerTests.Fresh();

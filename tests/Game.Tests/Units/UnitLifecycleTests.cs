@@ -2,12 +2,14 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Xunit;
+using Game.Battle.Units;
+using Game.Core.States;
 
 namespace Game.Tests.Units;
 
 public sealed class UnitLifecycleTests : IDisposable
 {
-    private readonly Battle _b = new();
+    private readonly UnitBattle _b = new();
 
     public void Dispose() => _b.Dispose();
 

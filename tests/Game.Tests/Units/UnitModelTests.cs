@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Xunit;
+using Game.Battle.Units;
 
 namespace Game.Tests.Units;
 

@@ -1,5 +1,9 @@
 using Assets.Config;
 using Engine;
+using Game.Battle.Units;
+using Game.Core;
+
+namespace Game.Battle.Groups;
 
 /// <summary>
 /// The maker of the active group skills: checks the cool-down, finds the target the kind needs, makes the skill.

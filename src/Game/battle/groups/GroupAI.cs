@@ -1,5 +1,8 @@
 using System.Numerics;
 using Assets.Config;
+using Game.Battle.Units;
+
+namespace Game.Battle.Groups;
 
 /// <summary>A group's state machine: the current state, its per-frame behaviour and the transitions.</summary>
 public class GroupAIBase

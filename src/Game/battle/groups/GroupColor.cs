@@ -1,4 +1,8 @@
 using Engine;
+using Game.Core;
+using Game.Player;
+
+namespace Game.Battle.Groups;
 
 /// <summary>
 /// The battle palette: group tints by layer, the neutral tint and the health-bar colours by layer.

@@ -1,3 +1,13 @@
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle;
+
+namespace Game.Battle.Groups;
+
 /// <summary>The group manager's fight: its start with the placed groups, the kills, and the end by the live sides or the clock.</summary>
 public partial class GroupControl
 {

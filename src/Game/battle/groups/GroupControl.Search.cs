@@ -1,4 +1,8 @@
 using System.Numerics;
+using Game.Battle.Units;
+using Game.Core;
+
+namespace Game.Battle.Groups;
 
 /// <summary>The group manager's target searches: every one picks the nearest candidate through one scan.</summary>
 public partial class GroupControl

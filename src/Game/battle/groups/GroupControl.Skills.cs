@@ -1,6 +1,11 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+
+namespace Game.Battle.Groups;
 
 /// <summary>The group manager's front door for skills: each layer's group-skill controls, bonuses, casts and targets, and the heroes' casts.</summary>
 public partial class GroupControl

@@ -1,6 +1,15 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Core.Pools;
+using Game.Player;
+using Game.UI.Battle;
+
+namespace Game.Battle.Groups;
 
 /// <summary>The group manager's spawning: the embattle cells, the group objects, their soldiers and each mode's set-up.</summary>
 public partial class GroupControl

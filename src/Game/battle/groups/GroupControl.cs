@@ -1,4 +1,10 @@
 using Engine;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Pools;
+
+namespace Game.Battle.Groups;
 
 /// <summary>
 /// The manager of every group of a fight by layer. Its parts: the layers and their groups (here), the spawning on

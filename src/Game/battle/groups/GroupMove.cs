@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Battle.Units;
+
+namespace Game.Battle.Groups;
 
 /// <summary>
 /// Movement of a group's anchor and the formation slots its units walk to. The group calls it; the AI only

@@ -1,5 +1,9 @@
 using Assets.Config;
 using Engine;
+using Game.Core.Sound;
+using Game.Player;
+
+namespace Game.Battle.Groups;
 
 /// <summary>One side's group skills: cool-downs by level id, the usable active skills and the running ones.</summary>
 public class GroupSkillControl

@@ -2,6 +2,11 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Engine.Content;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Pools;
+
+namespace Game.Battle.Groups;
 
 /// <summary>A timeline of visual effects of a group skill ("Config/GroupSkill/{EffectTypeID}").</summary>
 public class GroupSkillEffectConfig

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+
+namespace Game.Battle.Groups;
 
 /// <summary>An attack aura over the caster's own units in the ring.</summary>
 public class GroupSkillIncAtt : GroupSkillAura

@@ -2,6 +2,11 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Engine.Rendering;
+using Game.Battle.Units;
+using Game.Core.Messages;
+using Game.Platform;
+
+namespace Game.Battle.Groups;
 
 /// <summary>
 /// One army on the field: a chief and its soldiers, its side, totals, flag soldier and recruiting circle. The

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Core;
+
+namespace Game.Battle.Levels;
 
 public enum ECloseupEffect : byte
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
+namespace Game.Battle.Levels;
+
 /// <summary>
 /// Moves the battle camera: follows a target with a smooth damp, or pans to a point at a set speed, inside
 /// the bounds of the field, always looking down at the same angle.

@@ -1,3 +1,5 @@
+namespace Game.Battle.Levels;
+
 /// <summary>Drains the colour from the camera picture (a lost fight) down to a target saturation.</summary>
 public sealed class ColorCorrentionEffect : ImageEffectBase
 {

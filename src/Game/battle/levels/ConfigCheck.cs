@@ -1,6 +1,10 @@
 using System.Globalization;
 using Engine;
 using Assets.Config;
+using Game.Core;
+using Game.Player;
+
+namespace Game.Battle.Levels;
 
 /// <summary>One authoring error found by the content checks: the sheet (row class), the row id and the logged text.</summary>
 public sealed record ConfigFinding(string Sheet, uint Row, string Message);

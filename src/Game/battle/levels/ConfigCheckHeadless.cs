@@ -1,6 +1,8 @@
 using Assets.Config;
 using Engine;
 
+namespace Game.Battle.Levels;
+
 /// <summary>The content check outside the game: a bare engine over a content folder and a folder of table assets.</summary>
 public sealed partial class ConfigCheck
 {

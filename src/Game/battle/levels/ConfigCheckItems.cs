@@ -1,5 +1,9 @@
 using Engine;
 using Assets.Config;
+using Game.Core;
+using Game.Player;
+
+namespace Game.Battle.Levels;
 
 /// <summary>The drop, welfare, army-member, equipment, group-skill and skill checks.</summary>
 public sealed partial class ConfigCheck

@@ -1,3 +1,5 @@
+namespace Game.Battle.Levels;
+
 /// <summary>Where a battle level stands; stored in one byte. OnLevel is never assigned.</summary>
 public enum EGamePlayState : byte
 {

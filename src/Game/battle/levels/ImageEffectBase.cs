@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Rendering;
 
+namespace Game.Battle.Levels;
+
 /// <summary>
 /// A full-screen shader pass on the camera of this object: while enabled, its effect sits in the camera's
 /// effect list, and a camera or shader that is missing switches the component off.

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Core;
+
+namespace Game.Battle.Levels;
 
 /// <summary>An ordered set of subscribers that can be added to, removed from, replaced or cleared.</summary>
 public sealed class HandlerSlot<T>

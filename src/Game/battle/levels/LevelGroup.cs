@@ -1,6 +1,9 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Core.Messages;
+
+namespace Game.Battle.Levels;
 
 public enum TargetTypeEnum
 {

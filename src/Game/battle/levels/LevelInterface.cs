@@ -1,3 +1,5 @@
+namespace Game.Battle.Levels;
+
 /// <summary>
 /// The contract of a battle mode's controller. The game state calls OnLoad on entry, OnUpdate every frame and
 /// OnExitLevel on exit; the scene loader calls OnEnterLevel; only the battle screens pause and resume.

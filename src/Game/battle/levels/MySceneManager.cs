@@ -1,4 +1,8 @@
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+
+namespace Game.Battle.Levels;
 
 /// <summary>
 /// Watches one scene load or unload at a time and runs its finish callback once. Battle scenes load

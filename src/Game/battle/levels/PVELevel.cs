@@ -1,6 +1,15 @@
 using Assets.Config;
 using Engine;
 using Engine.Rendering;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Core.Sound;
+using Game.Platform;
+using Game.Player;
+
+namespace Game.Battle.Levels;
 
 /// <summary>
 /// The campaign and boss level: loads the level's scene, spawns the template's groups, starts the fight on the

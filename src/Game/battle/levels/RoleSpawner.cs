@@ -1,6 +1,12 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Platform;
+
+namespace Game.Battle.Levels;
 
 /// <summary>
 /// The battle's soldier factory: every soldier that is not a chief (a group's own soldiers, kill rewards, summons)

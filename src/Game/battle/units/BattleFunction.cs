@@ -1,6 +1,10 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Battle.Groups;
+using Game.Core;
+
+namespace Game.Battle.Units;
 
 /// <summary>Battle rules shared by units, skills and groups: damage, restraint, skill target searches, pooled effects.</summary>
 public static class BattleFunction

@@ -1,4 +1,7 @@
 using Assets.Config;
+using Game.Player;
+
+namespace Game.Battle.Units;
 
 /// <summary>The mode the player fights in and whether the heroes act on their own, as the player data records them.</summary>
 public static class BattleMode

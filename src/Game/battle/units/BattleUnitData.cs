@@ -1,5 +1,9 @@
 using Assets.Config;
 using Engine;
+using Game.Player;
+using Game.UI.Battle;
+
+namespace Game.Battle.Units;
 
 /// <summary>
 /// The battle stats of one unit: base values of its level row, six modifiers (help, equipment, group skills,

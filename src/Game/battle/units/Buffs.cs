@@ -1,6 +1,10 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Pools;
+
+namespace Game.Battle.Units;
 
 /// <summary>One entry of a buff's effect timeline.</summary>
 public class BuffEffectData

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Game.Battle.Units;
+
 /// <summary>Plane geometry and the hit-shape tests of attack areas against unit bounds (ground plane x, z; y up).</summary>
 public static class MathUtility
 {

@@ -2,6 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Content;
+using Game.Core;
+using Game.Core.Sound;
+
+namespace Game.Battle.Units;
 
 /// <summary>
 /// Turns the progress of an action state into battle events: each record fires once per pass when the

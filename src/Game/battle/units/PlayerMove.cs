@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Navigation;
 
+namespace Game.Battle.Units;
+
 /// <summary>Moves one unit over the walkable area through its navigation agent, made lazily on first release.</summary>
 public class PlayerMove : Component
 {

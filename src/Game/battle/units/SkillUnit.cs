@@ -1,7 +1,10 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
-using static PlayEvent;
+using static Game.Battle.Units.PlayEvent;
+using Game.Battle.Groups;
+
+namespace Game.Battle.Units;
 
 /// <summary>The moving or standing body of a skill (projectile, wave, area); fights with its summoner's stats.</summary>
 public class SkillUnit : Unit

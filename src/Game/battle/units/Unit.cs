@@ -1,7 +1,14 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
-using static PlayEvent;
+using static Game.Battle.Units.PlayEvent;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Pools;
+using Game.Player;
+
+namespace Game.Battle.Units;
 
 /// <summary>Base of every battle unit: stats, camp, groups, buffs, attached effects and attack target.</summary>
 public class Unit : Component

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Battle.Groups;
+
+namespace Game.Battle.Units;
 
 /// <summary>
 /// Per-unit AI: every free fixed step one step of choose skill, search target, approach, lock, act.

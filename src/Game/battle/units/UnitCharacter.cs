@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Core;
+
+namespace Game.Battle.Units;
 
 /// <summary>
 /// Drives a unit model's state machine and mover: the queue of actions to play, the ground, action, stun,

@@ -1,3 +1,5 @@
+namespace Game.Battle.Units;
+
 public enum EUnitCamp
 {
     Neutral = 0,

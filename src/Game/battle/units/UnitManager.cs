@@ -1,7 +1,13 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
-using static PlayEvent;
+using static Game.Battle.Units.PlayEvent;
+using Game.Battle.Groups;
+using Game.Core;
+using Game.Core.Pools;
+using Game.Core.Sound;
+
+namespace Game.Battle.Units;
 
 /// <summary>
 /// The registry of the live battle units and the place where they are made and released. Resolves the hit,

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.Rendering;
+using Game.Battle.Groups;
+
+namespace Game.Battle.Units;
 
 /// <summary>
 /// The look of a primitive unit model: the group colour on its tinted parts (body, cape, banner; never the

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Battle.Groups;
+
+namespace Game.Battle.Units;
 
 /// <summary>
 /// Developer stand-in for the groups in the unit test scene: spawns two small armies of every model kind

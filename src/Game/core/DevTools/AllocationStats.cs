@@ -4,6 +4,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI.Immediate;
 
+namespace Game.Core.DevTools;
+
 /// <summary>Developer overlay: managed memory in use, its peak, the allocation rate and how often it is collected.</summary>
 public sealed class AllocationStats : Component, IGuiDrawer
 {

@@ -3,6 +3,8 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI.Immediate;
 
+namespace Game.Core.DevTools;
+
 /// <summary>Developer panel: takes a model's animation state machine and plays a named state on it.</summary>
 public sealed class AnimationTest : Component, IGuiDrawer
 {

@@ -4,6 +4,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI.Immediate;
 
+namespace Game.Core.DevTools;
+
 /// <summary>Developer overlay: the frame rate over half-second windows and the process's memory figures.</summary>
 public sealed class FPS : Component, IGuiDrawer
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.DevTools;
+
 /// <summary>
 /// Developer dispatcher: runs work on worker threads (at most eight at a time) and hands actions back to the
 /// main thread, at once or after a delay in game time.

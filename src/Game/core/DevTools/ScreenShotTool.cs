@@ -1,6 +1,9 @@
 using System.Collections;
 using Engine;
 using Engine.Rendering;
+using Game.Core.States;
+
+namespace Game.Core.DevTools;
 
 /// <summary>Developer screenshots: grabs the whole screen (or a render texture) at the end of a frame.</summary>
 public sealed class ScreenShotTool : MonoSingleton<ScreenShotTool>

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI.Immediate;
 
+namespace Game.Core.DevTools;
+
 /// <summary>Developer panel for trying unit skills; its buttons are placeholders that do nothing yet.</summary>
 public sealed class SkillTest : Component, IGuiDrawer
 {

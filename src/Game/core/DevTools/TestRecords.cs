@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.DevTools;
+
 /// <summary>A record for trying the save-file writer: a list of nested records and a numeric-key map.</summary>
 public sealed class TestDBA
 {

@@ -2,6 +2,8 @@ using System.Text;
 using Engine;
 using Engine.Storage;
 
+namespace Game.Core.Files;
+
 /// <summary>
 /// One encrypted file per save record: Base64 of AES-256-ECB of the record's JSON. Writes go through a temp
 /// file and keep the previous file as a backup; an unreadable file is kept aside and the backup tried before

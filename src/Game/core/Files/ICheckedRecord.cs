@@ -1,3 +1,5 @@
+namespace Game.Core.Files;
+
 /// <summary>
 /// A save record with values no file may hold (a negative or infinite balance): such a file is unreadable, and
 /// such a record is never written.

@@ -5,6 +5,8 @@ using System.Runtime.CompilerServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
+namespace Game.Core.Files;
+
 /// <summary>
 /// The save files' JSON: a record's public fields in declaration order, enums by name, maps with text keys as
 /// objects and other maps as arrays of Key/Value pairs, and an object reached twice written once with "$id" and

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
+namespace Game.Core.Logging;
+
 /// <summary>Appends log entries to the day's file under the data folder; each entry is written on a worker.</summary>
 public sealed class LogWriter
 {

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
+namespace Game.Core.Logging;
+
 /// <summary>
 /// The game's log facade. On first use it routes engine log entries to the on-screen console and, when
 /// switched on, to a daily file; each destination passes only the levels of its mask.

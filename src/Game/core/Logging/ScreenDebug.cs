@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI.Immediate;
 
+namespace Game.Core.Logging;
+
 /// <summary>The developer console: the last 21 log entries, shown and hidden with the back key.</summary>
 public sealed class ScreenDebug : MonoSingleton<ScreenDebug>, IGuiDrawer
 {

@@ -1,3 +1,5 @@
+namespace Game.Core.Messages;
+
 /// <summary>A listener of the message centre: screens, registered while they show.</summary>
 public interface IObserver
 {

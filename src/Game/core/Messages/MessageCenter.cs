@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Messages;
+
 /// <summary>
 /// Delivers a message at once, on the sender's stack, to the observers of its id in registration order.
 /// Nothing is queued: a message nobody listens to is gone.

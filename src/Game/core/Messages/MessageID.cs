@@ -1,3 +1,5 @@
+namespace Game.Core.Messages;
+
 /// <summary>Message ids. Each family keeps to decimal-looking hex digits, so 0x10 follows 0x9.</summary>
 public static class MessageID
 {

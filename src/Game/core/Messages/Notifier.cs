@@ -1,3 +1,5 @@
+namespace Game.Core.Messages;
+
 /// <summary>A sender bound to the message centre.</summary>
 public class Notifier
 {

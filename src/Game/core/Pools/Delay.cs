@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Pools;
+
 /// <summary>Hides its object when it starts and shows it again after a delay of game time.</summary>
 public sealed class Delay : Component
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Pools;
+
 /// <summary>Gives a pooled effect back a set time after each activation.</summary>
 public sealed class DespawnGameObject : Component
 {

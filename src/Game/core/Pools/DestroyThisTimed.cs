@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Pools;
+
 /// <summary>Destroys its object a set time after it starts, or at once without a time.</summary>
 public sealed class DestroyThisTimed : Component
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Pools;
+
 /// <summary>
 /// One pool of inactive instances per template. Instances live under this service's object (under "Main")
 /// while stored, so they survive scene loads; every instance handed out is inactive.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Pools;
+
 /// <summary>The stored instances of one template, last in first out.</summary>
 public sealed class ObjectPool
 {

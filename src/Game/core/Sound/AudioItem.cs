@@ -1,5 +1,7 @@
 using Engine.Content;
 
+namespace Game.Core.Sound;
+
 /// <summary>One sound request: the clip, its volume and pitch, and how soon it may start again.</summary>
 public sealed class AudioItem
 {

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Audio;
 using Engine.Content;
 
+namespace Game.Core.Sound;
+
 /// <summary>
 /// Sound effects from a pool of sources and looping music with short fades. Intervals, fades and releases run
 /// on real time, so they go on while the game is paused by its time scale.

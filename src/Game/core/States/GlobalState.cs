@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core.States;
 
 /// <summary>Runs beside every application state and is ticked before it.</summary>
 public sealed class GlobalState : State

@@ -1,3 +1,5 @@
+namespace Game.Core.States;
+
 /// <summary>An application state; every step is empty until a state gives it meaning.</summary>
 public class State
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.States;
+
 /// <summary>
 /// States by name, one current state and one global state ticked before it. A state becomes current before its
 /// load step runs, so a state may ask for another change from its own entry.

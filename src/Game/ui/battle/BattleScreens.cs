@@ -1,3 +1,13 @@
+using Game.Battle.Levels;
+using Game.Core.Messages;
+using Game.UI.Battle.Hud;
+using Game.UI.Battle.Loading;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+using Game.UI.Home.Story;
+
+namespace Game.UI.Battle;
+
 /// <summary>
 /// Opens and closes the battle's screens as the campaign level announces its steps: the loading screen over the
 /// scene loads, the HUD with the screen-space numbers once the groups stand, the story dialogues and the result.

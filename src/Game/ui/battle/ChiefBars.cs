@@ -1,3 +1,7 @@
+using Game.Battle.Groups;
+
+namespace Game.UI.Battle;
+
 /// <summary>
 /// The bar over each group's chief. A group's bar is the live bar bound to it, so a bar handed back to the pools
 /// (level left, group dead) is never mistaken for the bar of the group it shows next.

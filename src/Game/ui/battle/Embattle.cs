@@ -2,6 +2,8 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 
+namespace Game.UI.Battle;
+
 /// <summary>One embattle slot on the map: lights up while a dragged head is over it.</summary>
 public class EmbattleMapItem : Component, IColliderPointerHandler
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.UI.Battle;
+
 /// <summary>A toggle choosing one palette entry.</summary>
 public sealed class GroupColorItem : Component
 {

@@ -1,4 +1,8 @@
 using Engine;
+using Game.Battle.Groups;
+using Game.Core;
+
+namespace Game.UI.Battle;
 
 /// <summary>The group-label service; the battle never starts it, so it only keeps its empty state.</summary>
 public sealed class GroupStatePost : MonoSingleton<GroupStatePost>

@@ -5,6 +5,16 @@ using Assets.Config;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Core.Pools;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle;
 
 /// <summary>The health bar over a group's flag soldier: health fill, hero-skill charge, occupation icon.</summary>
 public class HPProItem : Component

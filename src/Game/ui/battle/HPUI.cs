@@ -4,6 +4,11 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
+using Game.Core.Pools;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle;
 
 /// <summary>
 /// Screen-space floating texts over the battle: a fixed pool of 20 rising, fading texts. Shown and closed with the

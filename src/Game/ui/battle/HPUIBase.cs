@@ -1,4 +1,7 @@
 using Engine;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle;
 
 /// <summary>The battle's screen-space floating texts: bound children of the "HPUI" layout.</summary>
 public class HPUIBase : UIBase

@@ -1,5 +1,9 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
 
 /// <summary>
 /// The fly requests behind UIFunction's fly functions: each queues one request for the fly layer and shows

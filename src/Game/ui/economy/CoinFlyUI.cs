@@ -6,6 +6,13 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Core;
+using Game.Core.Pools;
+using Game.Core.Sound;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
 
 /// <summary>
 /// The layer that draws reward flights: icons pop out at the centre, scatter, fly to the counter or bag that

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
 
 /// <summary>The fly layer's bound children.</summary>
 public class CoinFlyUIBase : UIBase

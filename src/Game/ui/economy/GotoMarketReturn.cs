@@ -1,3 +1,8 @@
+using Game.Core.Messages;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
+
 /// <summary>Back from the store's rating page: the one-time rating reward when it is still to be had, then the prompt closes.</summary>
 public sealed class GotoMarketReturn : IObserver
 {

@@ -1,4 +1,11 @@
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
 
 /// <summary>
 /// The one-time reward for rating the game in the store, granted when the SDK reports the player back from the

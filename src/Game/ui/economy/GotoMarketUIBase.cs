@@ -1,4 +1,7 @@
 using Engine;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
 
 /// <summary>The rate-us prompt's bound children.</summary>
 public class GotoMarketUIBase : UIBase

@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
 
+namespace Game.UI.Economy;
+
 /// <summary>One toast: fades in, stays two seconds of game time, then drifts up while fading out.</summary>
 public sealed class HintItem : Component
 {

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+
+namespace Game.UI.Economy;
 
 /// <summary>Toasts: one short notice at a time; a new one ends the one on screen and takes its place.</summary>
 public sealed class HintUI : HintUIBase

@@ -1,6 +1,9 @@
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+
+namespace Game.UI.Economy;
 
 /// <summary>A price in gold, gems or a video; the amount turns red-orange when the player cannot pay it.</summary>
 public sealed class PriceTypeItem : Component

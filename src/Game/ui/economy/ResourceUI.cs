@@ -2,6 +2,11 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
 
 /// <summary>
 /// The strip of gold, gems and vitality at the top of the home screens. Animated gains keep the old number until

@@ -1,4 +1,8 @@
 using Assets.Config;
+using Game.Core.Messages;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
 
 /// <summary>
 /// Plays the flight of an animated reward to the resource bar or the bag button. The amount that flies is the

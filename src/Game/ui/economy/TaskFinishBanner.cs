@@ -1,3 +1,8 @@
+using Game.Core.Messages;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy;
+
 /// <summary>Shows the task-finished banner for each task the player data reports met.</summary>
 public sealed class TaskFinishBanner : IObserver
 {

@@ -1,3 +1,10 @@
+using Game.Core;
+using Game.Player;
+using Game.UI.Framework;
+using Game.UI.Roster;
+
+namespace Game.UI.Economy;
+
 /// <summary>
 /// The go button of a task: opens the screen where the task is done, or enters the next campaign level, with the
 /// preselections the hero, soldier and group-skill screens read when they open.

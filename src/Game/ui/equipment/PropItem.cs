@@ -2,6 +2,11 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+using Game.Core.Pools;
+using Game.UI.Framework;
+
+namespace Game.UI.Equipment;
 
 /// <summary>
 /// The item icon of every reward and item list: quality frame, sprite, stars, count and wear level. A tap on an

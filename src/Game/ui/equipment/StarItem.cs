@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Animation;
 
+namespace Game.UI.Equipment;
+
 /// <summary>The five-star row of an item icon; can play a star appearing or fading out.</summary>
 public sealed class StarItem : Component
 {

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
+namespace Game.UI.Framework;
+
 /// <summary>Plays a list of sprites on an image or a sprite renderer at a frame rate, forwards or backwards.</summary>
 public sealed class FrameAnimator : Component
 {

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 
+namespace Game.UI.Framework;
+
 /// <summary>Reports pointer down, enter and up over the image on its object.</summary>
 public class InteractableImage : Component, IPointerDownHandler, IPointerEnterHandler, IPointerUpHandler
 {

@@ -1,6 +1,25 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Files;
+using Game.Core.Messages;
+using Game.Core.Sound;
+using Game.Core.States;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle;
+using Game.UI.Battle.Bubble;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Economy;
+using Game.UI.Framework.States;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lobby;
+using Game.UI.Roster;
+
+namespace Game.UI.Framework;
 
 /// <summary>
 /// The application root on "Main": starts every service in a fixed order, then ticks the timers and the state

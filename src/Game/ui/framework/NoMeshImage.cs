@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Game.UI.Framework;
+
 /// <summary>An invisible touch area that reports pointer down, enter and up.</summary>
 public sealed class NoMeshImage : InteractableImage
 {

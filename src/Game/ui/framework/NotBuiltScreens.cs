@@ -1,3 +1,5 @@
+namespace Game.UI.Framework;
+
 /// <summary>
 /// The screens the game already asks for by name but that have no screen class yet. Showing one of them
 /// logs one warning and shows nothing; a name that is neither built nor listed here is a mistake and logs an

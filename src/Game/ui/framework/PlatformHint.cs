@@ -1,3 +1,7 @@
+using Game.Core.Messages;
+
+namespace Game.UI.Framework;
+
 /// <summary>Shows the platform's short notes to the player as the hint toast.</summary>
 public sealed class PlatformHint : IObserver
 {

@@ -2,6 +2,9 @@ using System.Globalization;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Core;
+
+namespace Game.UI.Framework;
 
 /// <summary>A number text that counts to its new value instead of jumping.</summary>
 public sealed class TweenNumber : Component

@@ -1,5 +1,8 @@
 using Assets.Config;
 using Engine;
+using Game.Core.Messages;
+
+namespace Game.UI.Framework;
 
 /// <summary>
 /// The logic of one screen, made once by the factory and driven by the screen manager: initialised on its first

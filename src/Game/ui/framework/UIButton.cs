@@ -1,6 +1,10 @@
 using Engine;
 using Engine.Content;
 using Engine.UI;
+using Game.Core;
+using Game.Core.Sound;
+
+namespace Game.UI.Framework;
 
 /// <summary>
 /// The game's button: the toolkit button on the same object, plus a click sound, an optional click cool-down

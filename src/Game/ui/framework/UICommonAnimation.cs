@@ -2,6 +2,8 @@ using Engine;
 using Engine.Tweens;
 using Engine.UI;
 
+namespace Game.UI.Framework;
+
 /// <summary>A screen that fades its whole view in and out instead of popping.</summary>
 public class UICommonAnimation : UIBase
 {

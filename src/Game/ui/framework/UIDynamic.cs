@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Game.UI.Framework;
+
 /// <summary>
 /// A grid list over a scroll view that keeps only the cells of a few visible lines alive: cells scrolling out
 /// are parked and reused for items scrolling in; the screen fills each cell through UpdateItem.

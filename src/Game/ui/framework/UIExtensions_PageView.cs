@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
+namespace Game.UI.Framework;
+
 /// <summary>
 /// A horizontal pager over the scroll view on the same object: the content's children are pages of the view's
 /// width; after a drag it glides to the nearest page and reports page changes.

@@ -3,6 +3,17 @@ using Assets.Config;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Logging;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Framework.States;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lobby;
+
+namespace Game.UI.Framework;
 
 /// <summary>
 /// The helpers that open a screen or answer in screen terms: toasts, the top-up pop-up, the reward flights, the

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Core;
+
+namespace Game.UI.Framework;
 
 /// <summary>Turns a set of images grey (locked or unaffordable looks) and back.</summary>
 public sealed class UIGray : Component

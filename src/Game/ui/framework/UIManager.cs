@@ -2,6 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
+using Game.Core.Messages;
+
+namespace Game.UI.Framework;
 
 /// <summary>
 /// Opens and closes screens by name on the three canvases. Each screen's object and view are made on first

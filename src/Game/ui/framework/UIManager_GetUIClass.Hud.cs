@@ -1,3 +1,7 @@
+using Game.UI.Battle.Hud;
+
+namespace Game.UI.Framework;
+
 public sealed partial class UIManager_GetUIClass
 {
     static partial void AddHudScreens(Dictionary<string, Func<UIBase>> screens)

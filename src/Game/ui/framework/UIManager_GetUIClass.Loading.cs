@@ -1,3 +1,8 @@
+using Game.UI.Battle.Loading;
+using Game.UI.Home.Story;
+
+namespace Game.UI.Framework;
+
 /// <summary>The loading, story and dialogue screens.</summary>
 public sealed partial class UIManager_GetUIClass
 {

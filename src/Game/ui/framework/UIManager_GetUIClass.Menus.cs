@@ -1,3 +1,9 @@
+using Game.UI.Economy.Settings;
+using Game.UI.Equipment.Grade;
+using Game.UI.Roster;
+
+namespace Game.UI.Framework;
+
 public sealed partial class UIManager_GetUIClass
 {
     static partial void AddMenuScreens(Dictionary<string, Func<UIBase>> screens)

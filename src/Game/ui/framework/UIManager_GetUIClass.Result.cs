@@ -1,3 +1,9 @@
+using Game.UI.Battle.Result;
+using Game.UI.Economy;
+using Game.UI.Home.Boss;
+
+namespace Game.UI.Framework;
+
 /// <summary>The reward screens: results, chapter award, boss chest and quick finish, the fly layer, the resource bar and the rate-us prompt.</summary>
 public sealed partial class UIManager_GetUIClass
 {

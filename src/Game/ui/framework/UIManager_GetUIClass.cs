@@ -1,3 +1,8 @@
+using Game.UI.Battle;
+using Game.UI.Economy;
+
+namespace Game.UI.Framework;
+
 /// <summary>
 /// Makes a screen object by its exact name. Each screen issue adds its screens to the table; an unknown name,
 /// or one that differs only in case, gives none.

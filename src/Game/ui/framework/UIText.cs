@@ -2,6 +2,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
+namespace Game.UI.Framework;
+
 /// <summary>A text's grey state: its colour and its outline's colour change together.</summary>
 public sealed class UIText : Component
 {

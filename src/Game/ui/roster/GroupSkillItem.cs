@@ -3,6 +3,15 @@ using Assets.Config;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
+using Game.Core.Pools;
+using Game.Core.Sound;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+
+namespace Game.UI.Roster;
 
 /// <summary>
 /// One group skill on the group-skill page: its level, effect and next-level values, the price of the next level

@@ -1,6 +1,16 @@
 using System.Globalization;
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lobby;
+
+namespace Game.UI.Roster;
 
 /// <summary>
 /// The group-skill page: active skills (cast from the battle HUD) and buff skills (standing bonuses) in two tabs,

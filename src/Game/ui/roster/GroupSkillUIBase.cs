@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Roster;
 
 /// <summary>The group-skill page's bound children: the two tab panels with their lists and templates, the three using slots, the tabs.</summary>
 public class GroupSkillUIBase : UIBase

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Core.Pools;
+
+namespace Game.UI.Roster;
 
 /// <summary>The level-up burst over a cell: grows and fades once, then goes back to its pool.</summary>
 public sealed class LevelUpBurst : Component

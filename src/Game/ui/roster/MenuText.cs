@@ -1,5 +1,8 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+
+namespace Game.UI.Roster;
 
 /// <summary>Fixed texts of the menus: a constant string used as a format, never throwing on a bad table cell.</summary>
 public static class MenuText

@@ -1,3 +1,8 @@
+using Game.Core.Messages;
+using Game.UI.Framework;
+
+namespace Game.UI.Roster;
+
 /// <summary>Presents a hero who joined outside the starting three, with whether their soldier came new with them.</summary>
 public sealed class NewHeroPopUp : IObserver
 {

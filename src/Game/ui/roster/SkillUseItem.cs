@@ -1,6 +1,11 @@
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Roster;
 
 /// <summary>One of the three using slots under the active list: the skill taken into battle, its name and level; a tap takes it out.</summary>
 public sealed class SkillUseItem : Component

@@ -1,4 +1,7 @@
 using Engine;
+using Game.Core.Pools;
+
+namespace Game.UI.Battle.Bubble;
 
 /// <summary>
 /// Hands an opening or closing bubble back to its pool a while after it shows; the manager shows these and

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.Core;
+
+namespace Game.UI.Battle.Bubble;
 
 /// <summary>
 /// A speech balloon on the battle overlay that follows one unit's "HP" part on screen and, over a hero, carries

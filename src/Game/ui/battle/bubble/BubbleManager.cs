@@ -3,6 +3,16 @@ using Assets.Config;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Pools;
+using Game.Player;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Bubble;
 
 /// <summary>
 /// Speech bubbles over battle units. Battle code only reports what happened; this alone decides whether a line

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.UI.Battle.Bubble;
+
 /// <summary>
 /// Keeps the balloons over a crowd readable: the lowest speaker's balloon stays on it and every other one is raised
 /// just above any balloon it would cover, so lines stack instead of piling up.

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Game.Battle.Groups;
+using Game.Player;
+
+namespace Game.UI.Battle.Embattle;
 
 /// <summary>
 /// Which head stands on which player cell: placing, moving and taking a head off a cell creates, moves and

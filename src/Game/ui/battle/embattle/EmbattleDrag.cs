@@ -3,6 +3,15 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Embattle;
 
 /// <summary>
 /// Dragging a head: a head in the list is picked up after a short hold (a quick swipe scrolls the list), a

@@ -1,3 +1,11 @@
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Player;
+using Game.UI.Home.Guide;
+
+namespace Game.UI.Battle.Embattle;
+
 /// <summary>
 /// What the tutorial asks of the formation: which main guide runs, the arrangement its battles open with, and
 /// the drags the second guide's steps allow.

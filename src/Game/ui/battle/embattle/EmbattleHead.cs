@@ -1,6 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Core;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Embattle;
 
 /// <summary>
 /// The formation phase of a campaign level: hero heads dragged from the HUD's list onto the player's cells,

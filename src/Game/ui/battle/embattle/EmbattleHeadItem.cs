@@ -3,6 +3,15 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.States;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Embattle;
 
 public enum EmbattleStateEnum
 {

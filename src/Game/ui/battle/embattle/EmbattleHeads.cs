@@ -1,5 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Battle.Groups;
+using Game.Core;
+using Game.Core.Pools;
+using Game.Player;
+
+namespace Game.UI.Battle.Embattle;
 
 /// <summary>
 /// The heads of the formation: one per owned hero, made once and kept for the level, and one over each enemy

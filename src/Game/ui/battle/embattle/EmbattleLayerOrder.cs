@@ -1,3 +1,5 @@
+namespace Game.UI.Battle.Embattle;
+
 /// <summary>The draw order of the heads on the map layer: enemy heads beneath, placed and friendly heads above them in cell order.</summary>
 public sealed class EmbattleLayerOrder
 {

@@ -1,3 +1,8 @@
+using Game.Battle.Units;
+using Game.Core;
+
+namespace Game.UI.Battle.Embattle;
+
 /// <summary>
 /// The restrain marks on the heads: a head shows "up" when its occupation beats the nearest enemy head in its
 /// lane and "down" when that enemy beats it.

@@ -1,3 +1,8 @@
+using Game.Battle.Groups;
+using Game.Core.Messages;
+
+namespace Game.UI.Battle.Embattle;
+
 /// <summary>
 /// The heads of the groups the level puts on the formation map: an enemy or allied group that takes its cell gets
 /// its head on the live formation controller, and a campaign group that dies loses it.

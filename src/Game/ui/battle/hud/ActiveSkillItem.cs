@@ -2,6 +2,14 @@ using Assets.Config;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Pools;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The icon of a hero's active skill, drawn in the scene over the hero for a moment.</summary>
 public class ActiveSkillItem : Component

@@ -1,5 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Battle.Units;
+using Game.Core;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>One buff's icon on a chief's health bar.</summary>
 public class BuffItem : Component

@@ -1,4 +1,7 @@
 using Engine;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>Fewer heroes placed than allowed: Continue starts the fight anyway, everything else goes back to arranging.</summary>
 public sealed class EmbattleNoFullUI : EmbattleNoFullUIBase

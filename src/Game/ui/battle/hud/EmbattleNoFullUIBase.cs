@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The partial-formation pop-up's bound children.</summary>
 public class EmbattleNoFullUIBase : UIBase

@@ -1,4 +1,7 @@
 using Engine;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>No hero stands on the map: the pop-up only sends the player back to arranging.</summary>
 public sealed class EmbattleNoOneUI : EmbattleNoOneUIBase

@@ -2,6 +2,11 @@ using Assets.Config;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Core;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>
 /// A group-skill button of the battle HUD: the cooldown overlay follows the side's cooldown every frame, the

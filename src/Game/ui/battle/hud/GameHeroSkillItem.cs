@@ -3,6 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.Core;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>
 /// The button of a player chief's active skill, up while the chief's charge is full. A cast plays the close

@@ -3,6 +3,16 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Battle.Levels;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
+using Game.UI.Battle.Embattle;
+using Game.UI.Framework;
+using Game.UI.Home.Lock;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>
 /// The campaign battle HUD. It opens in the formation phase (hero list, formation count, occupation filter,

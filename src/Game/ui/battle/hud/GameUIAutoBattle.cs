@@ -1,4 +1,9 @@
 using Assets.Config;
+using Game.Player;
+using Game.UI.Framework;
+using Game.UI.Home.Lock;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The automatic-battle switch of a campaign fight: locked until the feature opens, remembered by the player data, greyed when the level is lost.</summary>
 public sealed class GameUIAutoBattle

@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The battle's message banner: kill lines and warnings shown one after another, an urgent one first.</summary>
 public sealed class GameUIBanner

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The campaign battle HUD's bound children: the formation phase, the fight phase, banner, title and pause panel.</summary>
 public class GameUIBase : UIBase

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Game.Battle.Groups;
+using Game.Battle.Levels;
+using Game.Core;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The level's time limit counted down once a second on the HUD; at zero the group manager judges the fight.</summary>
 public sealed class GameUICountdown

@@ -1,5 +1,11 @@
 using System.Globalization;
 using Engine;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>
 /// The fight phase's skill strip: a button for each group skill to be used, and a button for each player

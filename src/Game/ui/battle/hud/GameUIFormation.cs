@@ -2,6 +2,13 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+using Game.Player;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+using Game.UI.Roster;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>
 /// The formation phase's controls around the hero list: the placed count and its hint, the group skills to

@@ -1,6 +1,11 @@
 using Assets.Config;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Player;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>
 /// The formation phase's hero list: the heads of heroes not yet placed, four to a page, and the occupation

@@ -1,5 +1,12 @@
 using Assets.Config;
 using Engine;
+using Game.Battle.Levels;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The pause panel of a campaign fight: continue, restart for the level's price in vit, or give up to the lobby.</summary>
 public sealed class GameUIPause

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Core;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>A group skill the fight will use, shown in the formation phase.</summary>
 public sealed class GroupSkillIcon : Component

@@ -1,6 +1,11 @@
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>
 /// One occupation as a toggle: in the HUD's picker turning it on sets the hero list's filter; the restrain

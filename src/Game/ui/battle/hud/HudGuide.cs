@@ -1,3 +1,7 @@
+using Game.UI.Home.Guide;
+
+namespace Game.UI.Battle.Hud;
+
 /// <summary>
 /// What the battle HUD reads of the tutorial. On a field without the tutorial service (no root to hold it) no
 /// main guide runs, so the first battles open every control as later ones do.

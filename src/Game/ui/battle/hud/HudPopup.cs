@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Animation;
 
+namespace Game.UI.Battle.Hud;
+
 /// <summary>The shared open motion of the HUD's pop-ups: the "Content" panel's animator replays its Open state.</summary>
 public static class HudPopup
 {

@@ -1,5 +1,12 @@
 using System.Globalization;
 using Assets.Config;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The kill lines of the battle's message band, one for every group destroyed.</summary>
 public sealed class KillLines : IObserver

@@ -2,6 +2,10 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The restrain help: every occupation sorted into the box of its restrain class, filled once.</summary>
 public sealed class RestrainTipUI : RestrainTipUIBase

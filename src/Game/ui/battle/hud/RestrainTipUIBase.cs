@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>The restrain help's bound children.</summary>
 public class RestrainTipUIBase : UIBase

@@ -1,6 +1,10 @@
 using Engine;
 using System.Globalization;
 using Engine.UI;
+using Game.Battle.Levels;
+using Game.Core;
+
+namespace Game.UI.Battle.Hud;
 
 /// <summary>A level-target row: "defeat X" or "defeat every group", struck through when done.</summary>
 public class TargetItem : Component

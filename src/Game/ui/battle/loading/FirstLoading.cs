@@ -1,5 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Core;
+using Game.Platform;
+
+namespace Game.UI.Battle.Loading;
 
 /// <summary>
 /// The boot scene's loading view: reports the first opening, loads the main scene in single mode behind a bar,

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Tweens;
 using Engine.UI;
 
+namespace Game.UI.Battle.Loading;
+
 /// <summary>
 /// The progress walk shared by the level loading screen and the boot view: climb one percent a frame towards
 /// the load's progress while the scene is held back, then finish in steps of 50 up to 100 and let the scene through.

@@ -1,6 +1,10 @@
 using Assets.Config;
 using Engine;
 using Engine.Tweens;
+using Game.Battle.Levels;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Loading;
 
 /// <summary>
 /// The level loading screen: a tip, a percentage and a bar that follow the scene load in view, holding the

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Loading;
 
 /// <summary>The level loading screen's bound children: the bar, the tip line and the percentage.</summary>
 public class LoadingUIBase : UIBase

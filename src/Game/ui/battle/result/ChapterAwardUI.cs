@@ -1,5 +1,12 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+
+namespace Game.UI.Battle.Result;
 
 /// <summary>
 /// The award of a finished chapter: rolls the chapter's drop when it shows and grants it once when it closes,

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Result;
 
 /// <summary>The chapter award pop-up's bound children.</summary>
 public class ChapterAwardUIBase : UIBase

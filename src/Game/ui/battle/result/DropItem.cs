@@ -1,5 +1,10 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Player;
+using Game.UI.Equipment;
+
+namespace Game.UI.Battle.Result;
 
 /// <summary>
 /// The cell of every reward list: draws one reward into the icon on the same object and keeps it, so the screen

@@ -2,6 +2,19 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Engine.Tweens;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Logging;
+using Game.Core.Messages;
+using Game.Core.Sound;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
+using Game.UI.Home.Boss;
+using Game.UI.Home.Guide;
+
+namespace Game.UI.Battle.Result;
 
 /// <summary>
 /// The result of a campaign or boss level: grants the rolled drop and records the progress as it shows, then

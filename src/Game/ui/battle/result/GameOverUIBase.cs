@@ -1,4 +1,7 @@
 using Engine;
+using Game.UI.Framework;
+
+namespace Game.UI.Battle.Result;
 
 /// <summary>The campaign result screen's bound children.</summary>
 public class GameOverUIBase : UIBase

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Tweens;
 using Engine.UI;
 
+namespace Game.UI.Battle.Result;
+
 /// <summary>The shared pop-up motion: the panel grows in while it fades in, and shrinks out while it fades.</summary>
 public static class PopupMotion
 {

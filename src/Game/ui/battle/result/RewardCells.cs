@@ -1,6 +1,10 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Player;
+
+namespace Game.UI.Battle.Result;
 
 /// <summary>
 /// The reward cells of one list: cell i is reused when it exists, otherwise copied from the template under its

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Game.UI.Battle.Result;
+
 /// <summary>
 /// Shrinks a row of reward cells to the width it sits in: a first win's six rewards show whole, where at full size
 /// only four fit and the row, centred, lost a cell at each end. A row that fits keeps its size.

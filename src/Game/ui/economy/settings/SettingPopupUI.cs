@@ -1,4 +1,13 @@
 using Engine;
+using Game.Core;
+using Game.Core.Sound;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+using Game.UI.Roster;
+
+namespace Game.UI.Economy.Settings;
 
 /// <summary>
 /// Music, sound effects and vibration on and off, the version, and the platform's user centre and rating page.

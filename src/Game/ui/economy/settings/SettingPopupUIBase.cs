@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy.Settings;
 
 /// <summary>The settings pop-up's bound children: a pair of on/off buttons per setting, the version line and the platform buttons.</summary>
 public class SettingPopupUIBase : UIBase

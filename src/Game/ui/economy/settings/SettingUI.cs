@@ -1,5 +1,10 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy.Settings;
 
 /// <summary>The gear every home screen carries; below the settings grade it only says when the settings open.</summary>
 public sealed class SettingUI : SettingUIBase

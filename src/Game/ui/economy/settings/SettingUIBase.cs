@@ -1,4 +1,7 @@
 using Engine;
+using Game.UI.Framework;
+
+namespace Game.UI.Economy.Settings;
 
 /// <summary>The gear layer's bound children.</summary>
 public class SettingUIBase : UIBase

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Core.Sound;
+
+namespace Game.UI.Economy.Settings;
 
 /// <summary>Gives an authored toggle a click sound; by default only when it is switched on.</summary>
 public sealed class ToggleSound : Component

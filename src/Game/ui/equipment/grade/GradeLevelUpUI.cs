@@ -1,6 +1,15 @@
 using System.Globalization;
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lock;
+
+namespace Game.UI.Equipment.Grade;
 
 /// <summary>
 /// Announces a grade rise and the features it opens. Closing hands on to a pending chapter award, else to the

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Equipment.Grade;
 
 /// <summary>The grade pop-up's bound children: the level badge and the list of opened features with its row template.</summary>
 public class GradeLevelUpUIBase : UIBase

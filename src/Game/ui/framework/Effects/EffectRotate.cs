@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.UI.Framework.Effects;
+
 /// <summary>Spins an effect about its own axes in real time, so it keeps turning while the game is paused.</summary>
 public sealed class EffectRotate : Component
 {

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Rendering;
 
+namespace Game.UI.Framework.Effects;
+
 /// <summary>A vertical colour gradient over a graphic's vertices, bottom colour to top colour.</summary>
 public sealed class GradientEffect : Component
 {

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
+namespace Game.UI.Framework.Effects;
+
 /// <summary>Clips the renderers under this rectangle (effects inside screens) to its corners.</summary>
 public sealed class ParticleUIMask : Component
 {

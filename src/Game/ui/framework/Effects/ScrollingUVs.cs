@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
+namespace Game.UI.Framework.Effects;
+
 /// <summary>Scrolls a renderer's texture at a steady rate (flowing water, moving banners).</summary>
 public sealed class ScrollingUVs : Component
 {

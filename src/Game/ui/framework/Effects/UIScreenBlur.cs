@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
+namespace Game.UI.Framework.Effects;
+
 /// <summary>
 /// A blurred game view behind a pop-up: the main camera's picture goes through the blur pass while the
 /// component is enabled, and the raw image on this object tints it.

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.Rendering;
+using Game.Battle.Units;
+
+namespace Game.UI.Framework.Effects;
 
 /// <summary>Plays a sprite sheet on a renderer by moving its texture window tile by tile.</summary>
 public sealed class UvAnimator : Component

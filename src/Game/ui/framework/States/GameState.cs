@@ -1,4 +1,15 @@
 using Assets.Config;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Sound;
+using Game.Core.States;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Economy.Settings;
+using Game.UI.Home.Lobby;
+
+namespace Game.UI.Framework.States;
 
 /// <summary>Inside a battle level: drives the level controller of the game type being played.</summary>
 public sealed class GameState : State

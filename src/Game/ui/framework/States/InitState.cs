@@ -1,3 +1,7 @@
+using Game.Core.States;
+
+namespace Game.UI.Framework.States;
+
 /// <summary>The first state: it hands over to the home screen at once.</summary>
 public sealed class InitState : State
 {

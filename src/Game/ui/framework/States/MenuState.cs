@@ -1,4 +1,12 @@
 using Engine;
+using Game.Core;
+using Game.Core.Sound;
+using Game.Core.States;
+using Game.UI.Economy;
+using Game.UI.Economy.Settings;
+using Game.UI.Home.Lobby;
+
+namespace Game.UI.Framework.States;
 
 /// <summary>The home screen: its music, the exercise battle behind it and its three screens.</summary>
 public sealed class MenuState : State

@@ -1,6 +1,10 @@
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.UI.Battle.Result;
+using Game.UI.Equipment;
+
+namespace Game.UI.Home.Boss;
 
 /// <summary>One box of the boss chest: a reward cell under an exclusive toggle.</summary>
 public sealed class BossBoxItem : Component

@@ -1,5 +1,14 @@
 using Assets.Config;
 using Engine;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Sound;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Boss;
 
 /// <summary>
 /// The chest of a won chapter boss level: up to three rolled rewards; the player ticks one and takes it, or

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Boss;
 
 /// <summary>The boss chest's bound children.</summary>
 public class BossBoxUIBase : UIBase

@@ -1,5 +1,13 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Boss;
 
 /// <summary>
 /// A boss beaten without a fight: rolls its first-clear rewards, grants them on closing (three times after a

@@ -1,4 +1,7 @@
 using Engine;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Boss;
 
 /// <summary>The boss quick finish's bound children.</summary>
 public class BossQuickFinishUIBase : UIBase

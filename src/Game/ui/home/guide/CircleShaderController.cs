@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
+namespace Game.UI.Home.Guide;
+
 /// <summary>
 /// The tutorial's darkening mask: everything dark except a round or rectangular hole around the taught control,
 /// and a raycast filter that lets touches inside the hole reach that control. The hole is drawn with five

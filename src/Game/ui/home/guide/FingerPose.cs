@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Game.UI.Home.Guide;
+
 /// <summary>
 /// Where a pointing hand rests on a control and which way it lies. The fingertip sits at a corner of the control,
 /// clear of its label, and the hand lies away from the control on a side of the screen with room for all of it.

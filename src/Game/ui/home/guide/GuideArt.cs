@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
+namespace Game.UI.Home.Guide;
+
 /// <summary>
 /// The mask's hole pieces, painted once in code: white where the mask darkens (the image colour tints it) and
 /// clear inside the hole, with a soft rim. The rings round the hole come from the guide sprite sheet.

@@ -1,3 +1,8 @@
+using Game.Core.Messages;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Guide;
+
 /// <summary>
 /// Moves the battle tutorials on as the campaign level announces its steps: a guide may start once the opening
 /// dialogue is over, the start button ends the step that teaches it, and the end of the fight moves the overlay on

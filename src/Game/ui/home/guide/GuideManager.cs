@@ -1,5 +1,15 @@
 using Assets.Config;
 using Engine;
+using Game.Battle.Levels;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
+using Game.UI.Equipment.Grade;
+using Game.UI.Framework;
+using Game.UI.Home.Lobby;
+using Game.UI.Roster;
+
+namespace Game.UI.Home.Guide;
 
 /// <summary>
 /// Runs the tutorial: the eleven main guides in their fixed order, the number of the current one kept in the

@@ -2,6 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Content;
 using Engine.UI;
+using Game.Battle.Groups;
+using Game.Core;
+
+namespace Game.UI.Home.Guide;
 
 /// <summary>The authored steps of every main guide, read from Config/Guide/Guides.yaml.</summary>
 public sealed class GuideScriptFile

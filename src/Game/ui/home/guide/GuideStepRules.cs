@@ -1,3 +1,11 @@
+using Game.Core;
+using Game.Player;
+using Game.UI.Battle.Embattle;
+using Game.UI.Battle.Hud;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Guide;
+
 /// <summary>
 /// The show script and the end script of every main guide: per step, what the overlay's mask and background
 /// do as the step shows, and whether the guide goes on, hides or finishes as the step ends.

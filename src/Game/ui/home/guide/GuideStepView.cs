@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Core;
+
+namespace Game.UI.Home.Guide;
 
 /// <summary>
 /// How one step of a main guide is drawn: the mask's hole round the step's target, the finger pressing on it,

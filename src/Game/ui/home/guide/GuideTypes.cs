@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Guide;
 
 /// <summary>How a guide step is meant to be ended by the player (kept for the authored data; nothing reads it).</summary>
 public enum GuideFinishType

@@ -1,5 +1,11 @@
 using Engine;
 using Engine.UI;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Guide;
 
 /// <summary>
 /// The tutorial overlay on the top canvas. For a main guide it shows one step at a time (the mask with its

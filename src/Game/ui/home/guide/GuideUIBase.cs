@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Guide;
 
 /// <summary>The tutorial overlay's bound children.</summary>
 public class GuideUIBase : UIBase

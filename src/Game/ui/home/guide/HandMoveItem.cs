@@ -2,6 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Battle.Levels;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Guide;
 
 /// <summary>
 /// A pointing hand that slides from one named object to another (a drag the player should copy), then starts

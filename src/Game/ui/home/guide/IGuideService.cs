@@ -1,3 +1,5 @@
+namespace Game.UI.Home.Guide;
+
 /// <summary>What the screens read of the tutorial and ask of it.</summary>
 public interface IGuideService
 {

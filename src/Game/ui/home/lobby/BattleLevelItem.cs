@@ -1,6 +1,9 @@
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+
+namespace Game.UI.Home.Lobby;
 
 /// <summary>One campaign marker of the lobby strip: a boss crest or the level's short name on a lit or dark plate.</summary>
 public sealed class BattleLevelItem : Component

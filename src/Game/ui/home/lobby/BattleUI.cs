@@ -1,5 +1,18 @@
 using Assets.Config;
 using Engine;
+using Game.Core;
+using Game.Core.Logging;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Equipment.Grade;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lock;
+using Game.UI.Roster;
+
+namespace Game.UI.Home.Lobby;
 
 /// <summary>
 /// The home lobby: the player's grade and head, the campaign strip, the play button with its vitality price,

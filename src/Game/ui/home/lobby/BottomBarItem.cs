@@ -2,6 +2,8 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 
+namespace Game.UI.Home.Lobby;
+
 /// <summary>A bottom tab that widens and shows its title while selected.</summary>
 public sealed class BottomBarItem : Component
 {

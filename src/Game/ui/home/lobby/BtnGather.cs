@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Game.UI.Home.Lobby;
+
 /// <summary>A group of side buttons that folds open and closed behind one button; its plate grows and shrinks with it.</summary>
 public sealed class BtnGather : Component
 {

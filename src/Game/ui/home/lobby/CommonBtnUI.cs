@@ -2,6 +2,19 @@ using System.Collections;
 using Assets.Config;
 using Engine;
 using Engine.Animation;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Core.Sound;
+using Game.Core.States;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Economy;
+using Game.UI.Equipment.Grade;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+using Game.UI.Home.Lock;
+
+namespace Game.UI.Home.Lobby;
 
 /// <summary>
 /// The side-button bar shown with the lobby: the free gift box and its countdown, welfare, store, tasks, bag and

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Lobby;
 
 /// <summary>The side-button bar's bound children.</summary>
 public class CommonBtnUIBase : UIBase

@@ -1,3 +1,9 @@
+using Game.Core.Messages;
+using Game.UI.Equipment.Grade;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Lobby;
+
 /// <summary>
 /// Answers a grade rise: over the lobby the pop-up shows at once; anywhere else the lobby keeps the grades and
 /// shows it on the next return home. Listens for the whole run, so a rise mid-battle is not lost.

@@ -1,3 +1,5 @@
+namespace Game.UI.Home.Lobby;
+
 /// <summary>
 /// The five campaign markers around the level to play next. The current marker sits in the middle where it can,
 /// the strip borrows levels of the previous chapter near a chapter's start, and it ends with the last level of

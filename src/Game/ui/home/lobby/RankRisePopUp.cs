@@ -1,3 +1,8 @@
+using Game.Core.Messages;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Lobby;
+
 /// <summary>Opens the rank level-up pop-up when the player data reports a rank step whose reward is still to be taken.</summary>
 public sealed class RankRisePopUp : IObserver
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.UI.Home.Lobby;
+
 /// <summary>
 /// The skirmish behind the home screen (WarExerciseSystem), which is not built: the home state starts and pauses
 /// it through here and the lobby reads whether it shows. Unset, the skirmish counts as hidden and never runs.

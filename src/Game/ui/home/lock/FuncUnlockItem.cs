@@ -1,6 +1,9 @@
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+
+namespace Game.UI.Home.Lock;
 
 /// <summary>One newly opened feature in the grade level-up pop-up: its icon and its unlock line.</summary>
 public sealed class FuncUnlockItem : Component

@@ -1,6 +1,11 @@
 using Assets.Config;
 using Engine;
 using Engine.UI;
+using Game.Core;
+using Game.Player;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Lock;
 
 /// <summary>
 /// The cover over a feature's entry button while the feature is still closed: it greys the button's icons and

@@ -1,4 +1,8 @@
 using Engine;
+using Game.Battle.Levels;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Story;
 
 /// <summary>
 /// The story dialogue of a campaign level: one line at a time with an optional portrait and speaker name, paged

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Story;
 
 /// <summary>The story dialogue's bound children: the next button, the line, the name plate and the portrait.</summary>
 public class DialogueUIBase : UIBase

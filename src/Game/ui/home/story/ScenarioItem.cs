@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.UI.Home.Story;
+
 /// <summary>An authored page set of a chapter's picture-book story: one page active at a time.</summary>
 public sealed class ScenarioItem : Component
 {

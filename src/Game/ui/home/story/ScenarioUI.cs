@@ -1,4 +1,11 @@
 using Engine;
+using Game.Core;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Story;
 
 /// <summary>
 /// The picture-book story of a chapter: its authored page set, paged by a tap anywhere. Nothing in the game opens

@@ -1,4 +1,7 @@
 using Engine;
+using Game.UI.Framework;
+
+namespace Game.UI.Home.Story;
 
 /// <summary>The picture-book story screen's bound children.</summary>
 public class ScenarioUIBase : UIBase

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.Rendering;
+using Game.Core;
+
+namespace Game.UI.Home.Story;
 
 /// <summary>Assets named by story text (portraits, page sets): loaded only from inside the content folder.</summary>
 public static class StoryPaths
