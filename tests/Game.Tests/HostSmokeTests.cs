@@ -6,7 +6,6 @@ using Engine.UI;
 using Xunit;
 using Game.Battle.Groups;
 using Game.Battle.Levels;
-using Game.Core.States;
 using Game.Player;
 using Game.UI.Battle.Embattle;
 using Game.UI.Battle.Hud;

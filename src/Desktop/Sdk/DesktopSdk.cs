@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Game.Core.States;
 using Game.Platform;
 
 namespace Desktop.Sdk;

@@ -1,8 +1,6 @@
 using Assets.Config;
 using Engine;
 using Game.Core.Messages;
-using Game.Core.States;
-using Game.UI.Framework;
 
 namespace Game.Player;
 

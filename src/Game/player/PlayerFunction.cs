@@ -2,7 +2,6 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 using Game.Core;
-using Game.UI.Battle;
 
 namespace Game.Player;
 

@@ -4,7 +4,6 @@ using Engine.UI;
 using Xunit;
 using Game.Battle.Levels;
 using Game.Battle.Units;
-using Game.Core.States;
 using Game.Player;
 using Game.UI.Battle.Embattle;
 using Game.UI.Battle.Hud;

@@ -8,7 +8,6 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Player;
 using Game.UI.Battle.Loading;
-using Game.UI.Framework;
 using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
 

@@ -6,7 +6,6 @@ using Xunit;
 using Game.Battle.Levels;
 using Game.Battle.Units;
 using Game.Core;
-using Game.Core.States;
 using Game.Player;
 using Game.UI.Battle.Embattle;
 using Game.UI.Battle.Hud;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Xunit;
 using Game.Core;
 using Game.Core.Files;
-using Game.Core.Pools;
 using Game.Player;
 
 namespace Game.Tests.Core;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Xunit;
 using Game.Core;
-using Game.Core.States;
 using Game.UI.Battle;
 using Game.UI.Battle.Embattle;
 using Game.UI.Economy;

@@ -4,7 +4,6 @@ using Xunit;
 using Game.Battle.Levels;
 using Game.Core;
 using Game.Core.Sound;
-using Game.Core.States;
 using Game.Platform;
 using Game.UI.Framework;
 using Game.UI.Framework.States;

@@ -4,7 +4,6 @@ using Engine.UI;
 using Xunit;
 using Game.Battle.Levels;
 using Game.Core;
-using Game.Core.States;
 using Game.Platform;
 using Game.Player;
 using Game.UI.Framework;

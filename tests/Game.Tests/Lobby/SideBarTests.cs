@@ -4,7 +4,6 @@ using Game.Tests.Platform;
 using Xunit;
 using Game.Core;
 using Game.Core.Messages;
-using Game.Core.States;
 using Game.Player;
 using Game.UI.Economy;
 using Game.UI.Framework;

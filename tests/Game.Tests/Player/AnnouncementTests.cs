@@ -1,7 +1,6 @@
 using Xunit;
 using Game.Core;
 using Game.Core.Messages;
-using Game.Core.States;
 using Game.Player;
 
 namespace Game.Tests.Player;

@@ -1,7 +1,6 @@
 using Assets.Config;
 using Xunit;
 using Game.Core;
-using Game.Core.States;
 using Game.Player;
 
 namespace Game.Tests.Player;

@@ -5,7 +5,6 @@ using Xunit;
 using Game.Battle.Levels;
 using Game.Battle.Units;
 using Game.Core;
-using Game.Core.States;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
 

@@ -3,7 +3,6 @@ using Assets.Config;
 using Engine;
 using Xunit;
 using Game.Battle.Units;
-using Game.Core.States;
 
 namespace Game.Tests.Units;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Assets.Config;
-using Game.Core;
 using Game.Player;
 
 namespace Game.Battle.Levels;

@@ -12,7 +12,6 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Core.Pools;
 using Game.UI.Battle.Hud;
-using Game.UI.Framework;
 
 namespace Game.UI.Battle;
 

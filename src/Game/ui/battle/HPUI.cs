@@ -6,7 +6,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Pools;
-using Game.UI.Framework;
 
 namespace Game.UI.Battle;
 

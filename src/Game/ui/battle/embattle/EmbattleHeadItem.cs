@@ -7,7 +7,6 @@ using Game.Battle.Groups;
 using Game.Battle.Levels;
 using Game.Battle.Units;
 using Game.Core;
-using Game.Core.States;
 using Game.Player;
 using Game.UI.Framework;
 

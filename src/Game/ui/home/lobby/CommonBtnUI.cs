@@ -5,7 +5,6 @@ using Engine.Animation;
 using Game.Core;
 using Game.Core.Messages;
 using Game.Core.Sound;
-using Game.Core.States;
 using Game.Platform;
 using Game.Player;
 using Game.UI.Economy;
