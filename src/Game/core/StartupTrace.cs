@@ -1,8 +1,8 @@
 namespace Game.Core;
 
 /// <summary>
-/// The service calls start-up attempted, in order; a call whose service has not landed yet is marked skipped.
-/// Tests read it to check the documented order, and it shows at a glance which services a build still lacks.
+/// The service calls start-up attempted, in order; a call that had no service to go to is marked skipped.
+/// Tests read it to check the documented order.
 /// </summary>
 public static class StartupTrace
 {
@@ -19,7 +19,7 @@ public static class StartupTrace
 
     public static void Ran(string call) => Steps.Add(new Step(call, false));
 
-    /// <summary>Records a call into a service of a later issue and warns once that it was skipped.</summary>
+    /// <summary>Records a call that had no service to go to and warns once that it was skipped.</summary>
     public static void Skipped(string call, string why)
     {
         Steps.Add(new Step(call, true));

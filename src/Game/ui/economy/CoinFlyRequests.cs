@@ -53,8 +53,8 @@ public static class CoinFlyRequests
         var target = UIManager.Instance.IsTheUIShowing("StoreUI") ? CoinFlyUI.PackageTrans : SideBarPackage;
         if (target is null || target.Owner == null)
         {
-            // The grant has happened; only the picture of it is missing until the side bar exists.
-            Log.WarningOnce("result:CommonBtnUI.PackageTrans", "The side bar's bag button is not available yet; item rewards do not fly.");
+            // The grant has happened; only the picture of it is missing while the side bar is not shown.
+            Log.WarningOnce("result:CommonBtnUI.PackageTrans", "The side bar's bag button is not shown; item rewards do not fly.");
             return;
         }
         CoinFlyUI.SetFlyData(PropType.Prop, 1, ResourceUI.centerTrans, target, target, icon, reward);

@@ -168,7 +168,7 @@ public static class UIFunction
     /// <summary>A battle-world point in a canvas rectangle's local units; zero when it cannot be seen.</summary>
     public static Vector3 WorldToLocalPoint(Vector3 targetPos, RectTransform? RtransParent, Vector2 offsetLocalPos)
     {
-        Log.WarningOnce("service:CameraControlPVE", "The battle camera is not available yet; the main camera projects battle points.");
+        Log.WarningOnce("service:CameraControlPVE", "There is no battle camera; the main camera projects battle points.");
         return ToLocal(Camera.Main, targetPos, RtransParent, offsetLocalPos);
     }
 

@@ -70,7 +70,7 @@ public static class LoadingProgress
                 break;
             if (!released && Time.Now - start > timeout)
             {
-                // A load slower than the time-out goes through on its own; the screen stays until it lands.
+                // A load slower than the time-out goes through on its own; the screen stays until the load is done.
                 released = true;
                 held.AllowSceneActivation = true;
             }
