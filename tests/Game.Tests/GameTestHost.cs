@@ -107,7 +107,6 @@ public sealed class GameTestHost : HeadlessHost
         PlayerClock.ResetStatics();
         PlayerDataTask.ResetStatics();
         PlayerData.ResetStatics();
-        TaskManager.ResetStatics();
         RedPointManager.ResetStatics();
 
         PVELevel.ResetStatics();
@@ -139,6 +138,9 @@ public sealed class GameTestHost : HeadlessHost
         ScenarioUI.ResetStatics();
         BossBoxUI.ResetStatics();
         GroupSkillUI.ResetStatics();
+        HeroUI.ResetStatics();
+        AllHeroUI.ResetStatics();
+        CommonFunction.ResetHeroCatalogue();
         LoadingUI.ResetStatics();
         EmbattleHeadItem.ResetStatics();
         EmbattleMapItem.ResetStatics();

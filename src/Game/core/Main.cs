@@ -87,6 +87,7 @@ public sealed class Main : MonoSingleton<Main>
         StartupTrace.Ran("SoundManager.Initialize");
         MessageCenter.Instance.Initialize();
         MessageCenter.Instance.RegisterObserver(new GradeRisePopUp());
+        MessageCenter.Instance.RegisterObserver(new TaskGoTo());
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
         ServiceHooks.ShowGameUI = UIManager.Instance.ShowGameUI;

@@ -245,78 +245,9 @@ public class TaskManager : MonoSingleton<TaskManager>
         }
     }
 
-    public void GoToTaskType(ETaskType tasktype, int targetnum)
-    {
-        switch (tasktype)
-        {
-            case ETaskType.LevelID or ETaskType.LevelNum or ETaskType.GradeLv:
-                CommonFunction.EnterLevel();
-                break;
-            case ETaskType.OneHeroLv or ETaskType.UnlockOneHero:
-                ShowHero(targetnum);
-                break;
-            case ETaskType.HeroWearNum:
-                ShowHero(targetnum / 100);
-                break;
-            case ETaskType.HeroSkillLevel:
-                ShowHero(targetnum / 100000);
-                break;
-            case ETaskType.HeroLv or ETaskType.EquipLv or ETaskType.DegreeNum or ETaskType.StrengthenNum or ETaskType.HeroLevelUpNum
-                or ETaskType.AllHeroCount or ETaskType.HeroCombat or ETaskType.WearEquipColorNum:
-                ServiceHooks.Show("HeroUI", Array.Empty<object>());
-                break;
-            case ETaskType.OneSoldierLv:
-                NeedShowSoldierLvID = targetnum;
-                ServiceHooks.Show("SoldierUI", Array.Empty<object>());
-                break;
-            case ETaskType.SoldierLv or ETaskType.SoldierLevelUpNum:
-                ServiceHooks.Show("SoldierUI", Array.Empty<object>());
-                break;
-            case ETaskType.OneGroupSkillLv:
-                NeedShowGroupSkillID = targetnum;
-                ServiceHooks.Show("GroupSkillUI", Array.Empty<object>());
-                break;
-            case ETaskType.RankLevel or ETaskType.PVPNum or ETaskType.PVPNo1 or ETaskType.PVPNo1Num:
-                if (ServiceHooks.IsShowing("ArenaUI"))
-                    CommonFunction.ShowHint(CommonFunction.GetConstString(124));
-                else
-                    ServiceHooks.Show("ArenaUI", Array.Empty<object>());
-                break;
-            case ETaskType.QuickOnHookNum:
-                ServiceHooks.Show("OnHookQuickUI", Array.Empty<object>());
-                break;
-            case ETaskType.QuickRevenueNum:
-                ServiceHooks.Show("QuickGetUI", Array.Empty<object>());
-                break;
-            case ETaskType.WatchAd or ETaskType.StoreBoxNum or ETaskType.AllStoreBoxNum:
-                ServiceHooks.Show("StoreUI", Array.Empty<object>());
-                break;
-            case ETaskType.BossLevel or ETaskType.BossLevelNum or ETaskType.AllBossLevelNum:
-                ServiceHooks.Show("BossChooseUI", new object[] { (uint)targetnum });
-                break;
-        }
-    }
-
-    /// <summary>The preselections the hero, soldier and group-skill screens read when they open.</summary>
-    public static int NeedShowHeroID { get; set; }
-
-    public static int NeedShowSoldierLvID { get; set; }
-
-    public static int NeedShowGroupSkillID { get; set; }
-
-    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics()
-    {
-        NeedShowHeroID = 0;
-        NeedShowSoldierLvID = 0;
-        NeedShowGroupSkillID = 0;
-    }
-
-    private static void ShowHero(int id)
-    {
-        NeedShowHeroID = id;
-        ServiceHooks.Show("HeroUI", Array.Empty<object>());
-    }
+    /// <summary>The "go" of a task: announced, and the screens' side opens what fulfils it.</summary>
+    public void GoToTaskType(ETaskType tasktype, int targetnum) =>
+        MessageCenter.Instance.SendNotification(MessageID.UI_TASK_GOTO, new object[] { tasktype, targetnum });
 
     public void Test()
     {

@@ -398,7 +398,7 @@ public sealed class BattleUI : BattleUIBase
     public void RedPointHero()
     {
         var rp = RedPointManager.Instance;
-        Gobj_Hero_RedPoint_Hero?.SetActive(Open(LockHero) && !ServiceHooks.IsShowing("AllHeroUI") && !ServiceHooks.IsShowing("HeroUI")
+        Gobj_Hero_RedPoint_Hero?.SetActive(Open(LockHero) && !ServiceHooks.IsShowing(AllHeroUI.NAME) && !ServiceHooks.IsShowing(HeroUI.NAME)
             && rp is not null && (rp.HeroLevelUpState_Unlock || rp.TipHeroNPCID.Count > 0));
     }
 
@@ -432,7 +432,7 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_Hero()
     {
-        ServiceHooks.Show("AllHeroUI", None);
+        ServiceHooks.Show(AllHeroUI.NAME, None);
         if (GuideManager.RunningGuideID == 4 && GuideManager.RunningStep == 0)
             GuideManager.Next(4);
     }

@@ -1,0 +1,84 @@
+using Assets.Config;
+
+/// <summary>
+/// Answers a task's "go": opens the screen where the task is fulfilled, on the hero, soldier or group skill it
+/// names when it names one. Listens for the whole run, like the other answers to the player data's news.
+/// </summary>
+public sealed class TaskGoTo : IObserver
+{
+    private static readonly List<uint> Ids = new() { MessageID.UI_TASK_GOTO };
+
+    public void OnRegister()
+    {
+    }
+
+    public void OnRemove()
+    {
+    }
+
+    public List<uint>? NotificationRegister() => Ids;
+
+    public void NotificationHandle(uint msgID, object[] content)
+    {
+        if (content is [ETaskType type, int target])
+            Go(type, target);
+    }
+
+    private static void Show(string screen, params object[] args) => UIManager.Instance.ShowGameUI(screen, args);
+
+    private static void ShowHero(int id)
+    {
+        HeroUI.SetNeedShowHeroID((uint)Math.Max(id, 0));
+        Show(HeroUI.NAME);
+    }
+
+    public static void Go(ETaskType tasktype, int targetnum)
+    {
+        switch (tasktype)
+        {
+            case ETaskType.LevelID or ETaskType.LevelNum or ETaskType.GradeLv:
+                CommonFunction.EnterLevel();
+                break;
+            case ETaskType.OneHeroLv or ETaskType.UnlockOneHero:
+                ShowHero(targetnum);
+                break;
+            case ETaskType.HeroWearNum:
+                ShowHero(targetnum / 100);
+                break;
+            case ETaskType.HeroSkillLevel:
+                ShowHero(targetnum / 100000);
+                break;
+            case ETaskType.OneSoldierLv or ETaskType.SoldierLv or ETaskType.SoldierLevelUpNum:
+                Show(NotBuiltScreens.SoldierUI);
+                break;
+            case ETaskType.OneGroupSkillLv:
+                GroupSkillUI.SetNeedShowGroupSkill((uint)Math.Max(targetnum, 0));
+                Show(GroupSkillUI.NAME);
+                break;
+            case ETaskType.RankLevel or ETaskType.PVPNum or ETaskType.PVPNo1 or ETaskType.PVPNo1Num:
+                if (UIManager.Instance.IsTheUIShowing(NotBuiltScreens.ArenaUI))
+                    CommonFunction.ShowHint(CommonFunction.GetConstString(124));
+                else
+                    Show(NotBuiltScreens.ArenaUI);
+                break;
+            case ETaskType.QuickOnHookNum:
+                Show(NotBuiltScreens.OnHookQuickUI);
+                break;
+            case ETaskType.QuickRevenueNum:
+                Show(NotBuiltScreens.QuickGetUI);
+                break;
+            case ETaskType.WatchAd or ETaskType.StoreBoxNum or ETaskType.AllStoreBoxNum:
+                Show(NotBuiltScreens.StoreUI);
+                break;
+            case ETaskType.BossLevel or ETaskType.BossLevelNum or ETaskType.AllBossLevelNum:
+                Show(NotBuiltScreens.BossChooseUI, (uint)targetnum);
+                break;
+            case ETaskType.Login or ETaskType.OnlineTime or ETaskType.AllGold or ETaskType.AllGem or ETaskType.KillGroup:
+                break;
+            default:
+                if ((int)tasktype is >= 1 and <= 36)
+                    Show(HeroUI.NAME);
+                break;
+        }
+    }
+}
