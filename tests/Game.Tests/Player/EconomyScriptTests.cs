@@ -55,12 +55,15 @@ public sealed class EconomyScriptTests
         Assert.False(w.Tasks.GetTaskAward(10001));
         Assert.Equal(300 + 1500, pd.mGoldNum);
 
-        // Spend: two hero levels need two of item 1001; only one is owned, so the second is refused untouched.
+        // Spend: the first level is gold alone; the second, made an awakening level here, also asks for two of
+        // item 1001 and only one is owned, so it is refused untouched.
+        var awakening = CommonFunction.GetNPCLevelData(56, 2)!;
+        (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2) = ((int)SpendTypeEnum.Prop, 1001u, 2f);
         Assert.True(LevelUpHero(pd, 10001));
         Assert.False(LevelUpHero(pd, 10001));
         Assert.Equal(2, pd.GetHero(10001)!.Level);
         Assert.Equal(1800 - 60, pd.mGoldNum);
-        Assert.Equal(0, pd.GetPropNum(1001));
+        Assert.Equal(1, pd.GetPropNum(1001));
 
         // Equip and strengthen the worn slot.
         uint item = pd.GetAllEquip(false).Single().UID;

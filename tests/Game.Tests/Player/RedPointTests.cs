@@ -44,7 +44,14 @@ public sealed class RedPointTests
         Assert.Equal((hero + 1, soldier + 1, skills + 1), (rp.HeroRuns, rp.SoldierRuns, rp.GroupSkillRuns));
         Assert.Single(listener.Got, id => id == MessageID.REDPOINT_HERO);
 
-        // 10,000 gold pays the gold half of hero 56's level-up, but the item half is missing.
+        // 10,000 gold pays the gold half of every hero's level-up, but the item half of an awakening level is
+        // missing: one item short for each.
+        foreach (var owned in w.Pd.GetHero().Values)
+        {
+            var awakening = CommonFunction.GetNPCLevelData(owned.HeroID, owned.Level)!;
+            (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2) = ((int)SpendTypeEnum.Prop, 1001u, w.Pd.GetPropNum(1001) + 1);
+        }
+        rp.UpdateRedPointHero();
         Assert.False(rp.HeroLevelUpState_Hero);
         w.Pd.AddProp(1001, 1);
         rp.UpdateRedPointHero();
