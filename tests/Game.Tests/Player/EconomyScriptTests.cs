@@ -57,10 +57,19 @@ public sealed class EconomyScriptTests
 
         // Spend: the first level is gold alone; the second, made an awakening level here, also asks for two of
         // item 1001 and only one is owned, so it is refused untouched.
+        // The tables are shared by every world of the run, so the row gets its price back at once.
         var awakening = CommonFunction.GetNPCLevelData(56, 2)!;
+        var price = (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2);
         (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2) = ((int)SpendTypeEnum.Prop, 1001u, 2f);
-        Assert.True(LevelUpHero(pd, 10001));
-        Assert.False(LevelUpHero(pd, 10001));
+        try
+        {
+            Assert.True(LevelUpHero(pd, 10001));
+            Assert.False(LevelUpHero(pd, 10001));
+        }
+        finally
+        {
+            (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2) = price;
+        }
         Assert.Equal(2, pd.GetHero(10001)!.Level);
         Assert.Equal(1800 - 60, pd.mGoldNum);
         Assert.Equal(1, pd.GetPropNum(1001));

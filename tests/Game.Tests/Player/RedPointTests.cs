@@ -44,16 +44,15 @@ public sealed class RedPointTests
         Assert.Equal((hero + 1, soldier + 1, skills + 1), (rp.HeroRuns, rp.SoldierRuns, rp.GroupSkillRuns));
         Assert.Single(listener.Got, id => id == MessageID.REDPOINT_HERO);
 
-        // 10,000 gold pays the gold half of every hero's level-up, but the item half of an awakening level is
-        // missing: one item short for each.
+        // At the level-19 awakening, 10,000 gold pays the gold half of every hero's level-up, but the item half
+        // is missing.
         foreach (var owned in w.Pd.GetHero().Values)
-        {
-            var awakening = CommonFunction.GetNPCLevelData(owned.HeroID, owned.Level)!;
-            (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2) = ((int)SpendTypeEnum.Prop, 1001u, w.Pd.GetPropNum(1001) + 1);
-        }
+            owned.Level = 19;
+        var awakening = CommonFunction.GetNPCLevelData(56, 19)!;
+        Assert.Equal((int)SpendTypeEnum.Prop, awakening.SpendType2);
         rp.UpdateRedPointHero();
         Assert.False(rp.HeroLevelUpState_Hero);
-        w.Pd.AddProp(1001, 1);
+        w.Pd.AddProp(1001, (int)awakening.SpendNum2);
         rp.UpdateRedPointHero();
         Assert.True(rp.HeroLevelUpState_Hero);
         Assert.True(rp.TipHeroNPCID[56].StateHero);
