@@ -3,6 +3,7 @@ using Assets.Config;
 using Game.Player;
 using BenchmarkDotNet.Attributes;
 using Engine.Platform;
+using Game.UI.Roster;
 
 namespace Engine.Bench;
 

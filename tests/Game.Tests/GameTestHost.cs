@@ -149,7 +149,6 @@ public sealed class GameTestHost : HeadlessHost
         ResourceUI.ResetStatics();
         CoinFlyUI.ResetStatics();
         CoinFlyRequests.ResetStatics();
-        TaskGoTo.ResetStatics();
         HintUI.ResetStatics();
         GotoMarketUI.ResetStatics();
         GuideUI.ResetStatics();
@@ -157,6 +156,9 @@ public sealed class GameTestHost : HeadlessHost
         ScenarioUI.ResetStatics();
         BossBoxUI.ResetStatics();
         GroupSkillUI.ResetStatics();
+        HeroUI.ResetStatics();
+        AllHeroUI.ResetStatics();
+        HeroCatalogue.ResetHeroCatalogue();
         LoadingUI.ResetStatics();
         EmbattleHeadItem.ResetStatics();
         EmbattleMapItem.ResetStatics();

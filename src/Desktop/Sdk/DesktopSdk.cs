@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Platform;
+using Game.Core.States;
 
 namespace Desktop.Sdk;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Core.Messages;
+using Game.UI.Roster;
 
 namespace Game.Platform;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Core;
 using Game.Core.Messages;
+using Game.UI.Roster;
 
 namespace Game.Platform;
 

@@ -1,5 +1,6 @@
 using Assets.Config;
 using Game.Core;
+using Game.UI.Roster;
 
 namespace Game.Player;
 

@@ -1,5 +1,6 @@
 using Assets.Config;
 using Engine;
+using Game.UI.Roster;
 
 namespace Game.Player;
 

@@ -1,6 +1,7 @@
 using Assets.Config;
 using Engine;
 using Game.Core;
+using Game.UI.Roster;
 
 namespace Game.Player;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 using Game.Core;
+using Game.UI.Battle;
+using Game.UI.Roster;
 
 namespace Game.Player;
 

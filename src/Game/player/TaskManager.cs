@@ -2,6 +2,8 @@ using Assets.Config;
 using Engine;
 using Game.Core;
 using Game.Core.Messages;
+using Game.Core.States;
+using Game.UI.Framework;
 
 namespace Game.Player;
 
@@ -247,6 +249,10 @@ public class TaskManager : MonoSingleton<TaskManager>
                 return (0, 0);
         }
     }
+
+    /// <summary>The "go" of a task: announced, and the screens' side opens what fulfils it.</summary>
+    public void GoToTaskType(ETaskType tasktype, int targetnum) =>
+        MessageCenter.Instance.SendNotification(MessageID.UI_TASK_GOTO, new object[] { tasktype, targetnum });
 
     public void Test()
     {

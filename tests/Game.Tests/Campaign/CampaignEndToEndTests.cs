@@ -10,6 +10,7 @@ using Game.UI.Battle.Hud;
 using Game.UI.Battle.Result;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
+using Game.Core.States;
 
 namespace Game.Tests.Campaign;
 

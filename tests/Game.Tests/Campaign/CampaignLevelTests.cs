@@ -10,6 +10,7 @@ using Game.Player;
 using Game.UI.Battle.Loading;
 using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
+using Game.UI.Framework;
 
 namespace Game.Tests.Campaign;
 

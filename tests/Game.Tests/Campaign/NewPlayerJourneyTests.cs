@@ -16,6 +16,8 @@ using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lobby;
 using Game.UI.Home.Story;
+using Game.Core.States;
+using Game.UI.Roster;
 
 namespace Game.Tests.Campaign;
 
@@ -90,6 +92,11 @@ public sealed class NewPlayerJourneyTests
             Assert.Equal(2, player.CurGuideID);
             // The win of 1-2 brings the hero that the next lesson puts on the field.
             Assert.NotNull(player.GetHeroByNpcID(GlobalConst.HERO_EMBATTLEPOS_PVE3_HEROID));
+            // She presents herself over the result; a tap anywhere sends the pop-up away.
+            Assert.True(ui.IsTheUIShowing(NewHeroUI.NAME));
+            host.Tap(Find("/UIRoot/TopCanvas/NewHeroUI/Content/BGClose"));
+            host.StepUntil(() => !ui.IsTheUIShowing(NewHeroUI.NAME), 120);
+            host.Step(30);
             double gold = player.mGoldNum;
             Assert.True(result.Btn_BtnHome2!.Owner.ActiveInHierarchy, "the second result offers no way home");
             host.Tap(result.Btn_BtnHome2);

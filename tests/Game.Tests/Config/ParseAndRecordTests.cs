@@ -1,5 +1,6 @@
 using Assets.Config;
 using Xunit;
+using Game.UI.Battle;
 
 namespace Game.Tests.Config;
 

@@ -1,6 +1,7 @@
 using Assets.Config;
 using Game.Tests.Config;
 using Xunit;
+using Game.Core;
 
 namespace Game.Tests.ContentRules;
 

@@ -2,6 +2,7 @@ using Assets.Config;
 using Game.Tests.Config;
 using Xunit;
 using Game.Battle.Levels;
+using Game.Core;
 
 namespace Game.Tests.ContentRules;
 

@@ -3,6 +3,7 @@ using System.Text;
 using Xunit;
 using Game.Core;
 using Game.Core.Files;
+using Game.UI.Roster;
 
 namespace Game.Tests.Core;
 

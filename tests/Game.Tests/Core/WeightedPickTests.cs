@@ -1,6 +1,7 @@
 using Assets.Config;
 using Xunit;
 using Game.Core;
+using Game.UI.Roster;
 
 namespace Game.Tests.Core;
 

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Xunit;
 using Game.Core.DevTools;
 using Game.Core.Files;
+using Game.Core.States;
 
 namespace Game.Tests.Framework;
 

@@ -7,6 +7,7 @@ using Game.Core.Sound;
 using Game.Platform;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
+using Game.Core.States;
 
 namespace Game.Tests.Framework;
 

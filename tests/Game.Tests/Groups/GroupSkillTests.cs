@@ -5,6 +5,7 @@ using Xunit;
 using Game.Battle.Groups;
 using Game.Battle.Units;
 using Game.Core;
+using Game.UI.Roster;
 
 namespace Game.Tests.Groups;
 

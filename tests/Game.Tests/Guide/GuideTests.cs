@@ -11,6 +11,7 @@ using Game.UI.Framework;
 using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lobby;
+using Game.UI.Roster;
 
 namespace Game.Tests.Guide;
 
@@ -23,7 +24,7 @@ public sealed class GuideFixture : IDisposable
     /// <summary>The screens not built yet that the tutorial waits for.</summary>
     private static readonly string[] StandIns =
     {
-        NotBuiltScreens.HeroUI, NotBuiltScreens.OnHookAwardUI, NotBuiltScreens.OnHookQuickUI, NotBuiltScreens.ArenaUI,
+        NotBuiltScreens.OnHookAwardUI, NotBuiltScreens.OnHookQuickUI, NotBuiltScreens.ArenaUI,
         NotBuiltScreens.BossChooseUI, NotBuiltScreens.TaskUI,
     };
 
@@ -140,11 +141,11 @@ public sealed class GuideManagerTests
         GuideFixture.Manager.CheckGuide();
         Assert.False(GuideFixture.Manager.InGuide);
         // The roster screen opens before the pop-up goes, as the pop-up's close checks the tutorial too.
-        f.Show(NotBuiltScreens.HeroUI);
+        f.Show(GroupSkillUI.NAME);
         f.Hide(GradeLevelUpUI.NAME);
         GuideFixture.Manager.CheckGuide();
         Assert.False(GuideFixture.Manager.InGuide);
-        f.Hide(NotBuiltScreens.HeroUI);
+        f.Hide(GroupSkillUI.NAME);
         GuideFixture.Manager.CheckGuide();
         Assert.True(GuideFixture.Manager.InGuide);
         Assert.True(GuideFixture.OverlayShowing);

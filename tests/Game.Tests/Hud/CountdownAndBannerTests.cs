@@ -5,6 +5,7 @@ using Game.Battle.Levels;
 using Game.Core;
 using Game.Core.Messages;
 using Game.UI.Battle.Hud;
+using Game.UI.Roster;
 
 namespace Game.Tests.Hud;
 

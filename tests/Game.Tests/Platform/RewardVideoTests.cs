@@ -2,6 +2,7 @@ using Xunit;
 using Game.Core;
 using Game.Platform;
 using Game.UI.Economy;
+using Game.UI.Roster;
 
 namespace Game.Tests.Platform;
 

@@ -2,6 +2,7 @@ using Xunit;
 using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
+using Game.Core.States;
 
 namespace Game.Tests.Player;
 

@@ -2,6 +2,7 @@ using Assets.Config;
 using Xunit;
 using Game.Core;
 using Game.Player;
+using Game.UI.Battle;
 
 namespace Game.Tests.Player;
 
@@ -61,7 +62,8 @@ public sealed class CombatTests
         uint item = pd.AddEquip(201001);
         pd.UseEquip(item, 10001);
         pd.EquipLevelUp(10001, 2);
-        pd.helpData.GetDataBySlot(1);
+        // A helper lends only from an unlocked slot.
+        pd.helpData.GetDataBySlot(1).SlotLv = 1;
         pd.helpData.UseHero(1, 10002);
 
         var campaign = pd.GetGroupDataByHeroUID(10001, false);

@@ -2,6 +2,8 @@ using Assets.Config;
 using Xunit;
 using Game.Core;
 using Game.Player;
+using Game.Core.States;
+using Game.UI.Roster;
 
 namespace Game.Tests.Player;
 
@@ -57,12 +59,24 @@ public sealed class EconomyScriptTests
         Assert.False(w.Tasks.GetTaskAward(10001));
         Assert.Equal(300 + 1500, pd.mGoldNum);
 
-        // Spend: two hero levels need two of item 1001; only one is owned, so the second is refused untouched.
-        Assert.True(LevelUpHero(pd, 10001));
-        Assert.False(LevelUpHero(pd, 10001));
+        // Spend: the first level is gold alone; the second, made an awakening level here, also asks for two of
+        // item 1001 and only one is owned, so it is refused untouched.
+        // The tables are shared by every world of the run, so the row gets its price back at once.
+        var awakening = PlayerFunction.GetNPCLevelData(56, 2)!;
+        var price = (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2);
+        (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2) = ((int)SpendTypeEnum.Prop, 1001u, 2f);
+        try
+        {
+            Assert.True(LevelUpHero(pd, 10001));
+            Assert.False(LevelUpHero(pd, 10001));
+        }
+        finally
+        {
+            (awakening.SpendType2, awakening.SpendPropID2, awakening.SpendNum2) = price;
+        }
         Assert.Equal(2, pd.GetHero(10001)!.Level);
         Assert.Equal(1800 - 60, pd.mGoldNum);
-        Assert.Equal(0, pd.GetPropNum(1001));
+        Assert.Equal(1, pd.GetPropNum(1001));
 
         // Equip and strengthen the worn slot.
         uint item = pd.GetAllEquip(false).Single().UID;

@@ -2,6 +2,7 @@ using Assets.Config;
 using Xunit;
 using Game.Core.Files;
 using Game.Player;
+using Game.UI.Roster;
 
 namespace Game.Tests.Player;
 

@@ -3,6 +3,7 @@ using Xunit;
 using Game.Core.Files;
 using Game.Platform;
 using Game.Player;
+using Game.UI.Roster;
 
 namespace Game.Tests.Player;
 

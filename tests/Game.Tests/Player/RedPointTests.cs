@@ -1,6 +1,9 @@
 using Assets.Config;
 using Xunit;
 using Game.Core.Messages;
+using Game.Core;
+using Game.UI.Roster;
+using Game.Player;
 
 namespace Game.Tests.Player;
 
@@ -45,9 +48,15 @@ public sealed class RedPointTests
         Assert.Equal((hero + 1, soldier + 1, skills + 1), (rp.HeroRuns, rp.SoldierRuns, rp.GroupSkillRuns));
         Assert.Single(listener.Got, id => id == MessageID.REDPOINT_HERO);
 
-        // 10,000 gold pays the gold half of hero 56's level-up, but the item half is missing.
+        // At the level-19 awakening, 10,000 gold pays the gold half of every hero's level-up, but the item half
+        // is missing.
+        foreach (var owned in w.Pd.GetHero().Values)
+            owned.Level = 19;
+        var awakening = PlayerFunction.GetNPCLevelData(56, 19)!;
+        Assert.Equal((int)SpendTypeEnum.Prop, awakening.SpendType2);
+        rp.UpdateRedPointHero();
         Assert.False(rp.HeroLevelUpState_Hero);
-        w.Pd.AddProp(1001, 1);
+        w.Pd.AddProp(1001, (int)awakening.SpendNum2);
         rp.UpdateRedPointHero();
         Assert.True(rp.HeroLevelUpState_Hero);
         Assert.True(rp.TipHeroNPCID[56].StateHero);

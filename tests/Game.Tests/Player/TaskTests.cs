@@ -1,6 +1,8 @@
 using Assets.Config;
 using Xunit;
 using Game.Player;
+using Game.Core.States;
+using Game.UI.Framework;
 
 namespace Game.Tests.Player;
 

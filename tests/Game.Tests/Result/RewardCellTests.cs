@@ -6,6 +6,7 @@ using Game.Player;
 using Game.UI.Battle.Result;
 using Game.UI.Equipment;
 using Game.UI.Framework;
+using Game.UI.Roster;
 
 namespace Game.Tests.Result;
 

@@ -7,6 +7,7 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
+using Game.Core.States;
 
 namespace Game.Tests.Story;
 

@@ -3,6 +3,7 @@ using Assets.Config;
 using Engine;
 using Xunit;
 using Game.Battle.Units;
+using Game.Core.States;
 
 namespace Game.Tests.Units;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.UI.Battle;
 
 namespace Assets.Config;
 

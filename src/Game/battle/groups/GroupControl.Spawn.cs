@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Core.Pools;
 using Game.Player;
+using Game.UI.Battle;
 
 namespace Game.Battle.Groups;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Assets.Config;
 using Game.Player;
+using Game.Core;
 
 namespace Game.Battle.Levels;
 

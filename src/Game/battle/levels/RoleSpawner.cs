@@ -5,6 +5,7 @@ using Game.Battle.Groups;
 using Game.Battle.Units;
 using Game.Core;
 using Game.Platform;
+using Game.UI.Roster;
 
 namespace Game.Battle.Levels;
 

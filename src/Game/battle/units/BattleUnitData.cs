@@ -1,6 +1,7 @@
 using Assets.Config;
 using Engine;
 using Game.Player;
+using Game.UI.Battle;
 
 namespace Game.Battle.Units;
 

@@ -3,6 +3,7 @@ using Assets.Config;
 using Engine;
 using Game.Core;
 using Game.Core.Pools;
+using Game.UI.Roster;
 
 namespace Game.Battle.Units;
 

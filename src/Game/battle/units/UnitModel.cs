@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Battle.Groups;
 
 namespace Game.Battle.Units;
 

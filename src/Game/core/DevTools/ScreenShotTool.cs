@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Rendering;
+using Game.Core.States;
 
 namespace Game.Core.DevTools;
 

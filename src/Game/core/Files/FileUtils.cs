@@ -1,6 +1,7 @@
 using System.Text;
 using Engine;
 using Engine.Storage;
+using Game.UI.Roster;
 
 namespace Game.Core.Files;
 

@@ -31,6 +31,9 @@ public static class MessageID
     public const uint UI_PVE_GAMEOVER = 0x29;
     public const uint UI_PVP_LIFTCOUNT = 0x30;
 
+    /// <summary>A task's "go" was tapped: (ETaskType, int target number).</summary>
+    public const uint UI_TASK_GOTO = 0x31;
+
     /// <summary>The player's grade rose: (old grade, new grade) as uint.</summary>
     public const uint PLAYER_GRADE_RISE = 0x300001;
 

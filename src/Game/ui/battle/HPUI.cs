@@ -6,6 +6,8 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Pools;
+using Game.UI.Framework;
+using Game.UI.Roster;
 
 namespace Game.UI.Battle;
 

@@ -11,6 +11,7 @@ using Game.Core.Pools;
 using Game.Core.Sound;
 using Game.UI.Battle.Result;
 using Game.UI.Framework;
+using Game.UI.Roster;
 
 namespace Game.UI.Economy;
 

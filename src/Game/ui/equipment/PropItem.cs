@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Pools;
 using Game.UI.Framework;
+using Game.UI.Roster;
 
 namespace Game.UI.Equipment;
 

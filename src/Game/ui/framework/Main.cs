@@ -121,6 +121,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         MessageCenter.Instance.RegisterObserver(new GuideBattleSteps());
         // The bubbles watch the level from its first entry on, so they must exist before it.
         _ = BubbleManager.Instance;
+        MessageCenter.Instance.RegisterObserver(new TaskGoTo());
         StartupTrace.Ran("MessageCenter.Initialize");
         UIManager.Instance.Initialize();
         Engine.Scripting.InputScriptRunner.IsScreenShowing = UIManager.Instance.IsTheUIShowing;
@@ -324,7 +325,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
             Log.MinimumLevel = _engineLogBefore;
     }
 
-    public void ShowNewHero() => UIManager.Instance.ShowGameUI(NotBuiltScreens.NewHeroUI, new object[] { newNpcID, showNewSoldier });
+    public void ShowNewHero() => UIManager.Instance.ShowGameUI(NewHeroUI.NAME, new object[] { newNpcID, showNewSoldier });
 
     public void Test()
     {

@@ -7,13 +7,13 @@ namespace Game.UI.Framework;
 /// </summary>
 public static class NotBuiltScreens
 {
-    public const string AllHeroUI = "AllHeroUI";
     public const string ArenaUI = "ArenaUI";
+    public const string AttributeUpUI = "AttributeUpUI";
     public const string BagUI = "BagUI";
     public const string BossChooseUI = "BossChooseUI";
     public const string EquipMsgUI = "EquipMsgUI";
-    public const string HeroUI = "HeroUI";
-    public const string NewHeroUI = "NewHeroUI";
+    public const string EquipTipsUI = "EquipTipsUI";
+    public const string EquipUI = "EquipUI";
     public const string OnHookAwardUI = "OnHookAwardUI";
     public const string OnHookQuickUI = "OnHookQuickUI";
     public const string PlayerHeadMsgUI = "PlayerHeadMsgUI";
@@ -24,6 +24,7 @@ public static class NotBuiltScreens
     public const string QuickGetUI = "QuickGetUI";
     public const string RankLevelUPUI = "RankLevelUPUI";
     public const string ReplenishUI = "ReplenishUI";
+    public const string SkillTipsUI = "SkillTipsUI";
     public const string SoldierUI = "SoldierUI";
     public const string StoreUI = "StoreUI";
     public const string TaskFinishUI = "TaskFinishUI";
@@ -33,9 +34,9 @@ public static class NotBuiltScreens
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
-        AllHeroUI, ArenaUI, BagUI, BossChooseUI, EquipMsgUI, HeroUI, NewHeroUI, OnHookAwardUI, OnHookQuickUI,
+        ArenaUI, AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
         PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, ReplenishUI,
-        SoldierUI, StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
+        SkillTipsUI, SoldierUI, StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
     };
 
     public static IReadOnlyCollection<string> Names => All;

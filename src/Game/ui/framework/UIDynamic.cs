@@ -176,7 +176,8 @@ public sealed class UIDynamic : Component
     public void CreateItem(int dataIndex)
     {
         UIDynamicItem? item;
-        if (unUseItem.Count > 0)
+        bool fresh = unUseItem.Count == 0;
+        if (!fresh)
         {
             item = unUseItem.Dequeue();
         }
@@ -188,7 +189,12 @@ public sealed class UIDynamic : Component
             item = go.GetComponent<UIDynamicItem>() ?? go.AddComponent<UIDynamicItem>();
         }
         item.Index = dataIndex;
-        item.Transform.LocalPosition = GetLocalPositionByIndex(dataIndex);
+        var at = GetLocalPositionByIndex(dataIndex);
+        item.Transform.LocalPosition = at;
+        // A cell that was never laid out takes its place from its anchored position, not its local one; cells
+        // are anchored at the content's pivot, so the two are the same point.
+        if (fresh && item.Transform is RectTransform rt)
+            rt.AnchoredPosition = new Vector2(at.X, at.Y);
         item.Owner.Name = dataIndex.ToString("00000", CultureInfo.InvariantCulture);
         item.Owner.SetActive(true);
         _useList.Add(item);

@@ -12,6 +12,7 @@ using Game.UI.Economy;
 using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lobby;
+using Game.UI.Roster;
 
 namespace Game.UI.Framework;
 

@@ -28,6 +28,7 @@ public sealed partial class UIManager_GetUIClass
         AddHomeScreens(Screens);
         AddGuideScreens(Screens);
         AddMenuScreens(Screens);
+        AddHeroScreens(Screens);
         BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
 
@@ -38,6 +39,7 @@ public sealed partial class UIManager_GetUIClass
     static partial void AddHomeScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddGuideScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddMenuScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddHeroScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;

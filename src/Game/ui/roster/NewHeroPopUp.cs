@@ -21,6 +21,6 @@ public sealed class NewHeroPopUp : IObserver
     public void NotificationHandle(uint msgID, object[] content)
     {
         if (content is [uint heroId, bool newSoldier])
-            UIManager.Instance.ShowGameUI(NotBuiltScreens.NewHeroUI, new object[] { heroId, newSoldier });
+            UIManager.Instance.ShowGameUI(NewHeroUI.NAME, new object[] { heroId, newSoldier });
     }
 }

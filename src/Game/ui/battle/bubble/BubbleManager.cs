@@ -11,6 +11,7 @@ using Game.Core.Pools;
 using Game.Player;
 using Game.UI.Battle.Hud;
 using Game.UI.Framework;
+using Game.UI.Roster;
 
 namespace Game.UI.Battle.Bubble;
 

@@ -9,6 +9,7 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Player;
 using Game.UI.Framework;
+using Game.Core.States;
 
 namespace Game.UI.Battle.Embattle;
 

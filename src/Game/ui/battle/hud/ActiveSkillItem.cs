@@ -7,6 +7,7 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Core.Pools;
 using Game.Player;
+using Game.UI.Framework;
 
 namespace Game.UI.Battle.Hud;
 

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Battle.Groups;
 using Game.Core;
 using Game.UI.Framework;
+using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

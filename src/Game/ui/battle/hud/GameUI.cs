@@ -11,6 +11,7 @@ using Game.Player;
 using Game.UI.Battle.Embattle;
 using Game.UI.Framework;
 using Game.UI.Home.Lock;
+using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Battle.Levels;
 using Game.Core;
 using Game.Player;
+using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

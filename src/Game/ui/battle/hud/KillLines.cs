@@ -5,6 +5,7 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
+using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

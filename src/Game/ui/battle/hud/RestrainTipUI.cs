@@ -4,6 +4,7 @@ using Engine;
 using Engine.UI;
 using Game.Core;
 using Game.UI.Framework;
+using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.UI;
 using Game.Battle.Levels;
 using Game.Core;
+using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

@@ -8,6 +8,7 @@ using Game.UI.Battle.Result;
 using Game.UI.Framework;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lock;
+using Game.UI.Roster;
 
 namespace Game.UI.Equipment.Grade;
 

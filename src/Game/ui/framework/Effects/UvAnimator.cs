@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Battle.Units;
 
 namespace Game.UI.Framework.Effects;
 

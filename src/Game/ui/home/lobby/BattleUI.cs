@@ -411,7 +411,7 @@ public sealed class BattleUI : BattleUIBase
     public void RedPointHero()
     {
         var rp = RedPointManager.Instance;
-        Gobj_Hero_RedPoint_Hero?.SetActive(Open(LockHero) && !UIManager.Instance.IsTheUIShowing("AllHeroUI") && !UIManager.Instance.IsTheUIShowing("HeroUI")
+        Gobj_Hero_RedPoint_Hero?.SetActive(Open(LockHero) && !UIManager.Instance.IsTheUIShowing(AllHeroUI.NAME) && !UIManager.Instance.IsTheUIShowing(HeroUI.NAME)
             && rp is not null && (rp.HeroLevelUpState_Unlock || rp.TipHeroNPCID.Count > 0));
     }
 
@@ -445,7 +445,7 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_Hero()
     {
-        UIManager.Instance.ShowGameUI("AllHeroUI", None);
+        UIManager.Instance.ShowGameUI(AllHeroUI.NAME, None);
         if (GuideManager.RunningGuideID == 4 && GuideManager.RunningStep == 0)
             GuideManager.Next(4);
     }

@@ -1,31 +1,45 @@
+using Assets.Config;
 using Game.Core;
+using Game.Core.Messages;
 using Game.Player;
 using Game.UI.Framework;
 using Game.UI.Roster;
 
-namespace Game.UI.Economy;
+namespace Game.UI.Home.Lobby;
 
 /// <summary>
-/// The go button of a task: opens the screen where the task is done, or enters the next campaign level, with the
-/// preselections the hero, soldier and group-skill screens read when they open.
+/// Answers a task's "go": opens the screen where the task is fulfilled, on the hero, soldier or group skill it
+/// names when it names one. Listens for the whole run, like the other answers to the player data's news.
 /// </summary>
-public static class TaskGoTo
+public sealed class TaskGoTo : IObserver
 {
-    public static int NeedShowHeroID { get; set; }
+    private static readonly List<uint> Ids = new() { MessageID.UI_TASK_GOTO };
 
-    public static int NeedShowSoldierLvID { get; set; }
-
-    public static int NeedShowGroupSkillID { get; set; }
-
-    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics()
+    public void OnRegister()
     {
-        NeedShowHeroID = 0;
-        NeedShowSoldierLvID = 0;
-        NeedShowGroupSkillID = 0;
     }
 
-    public static void GoToTaskType(ETaskType tasktype, int targetnum)
+    public void OnRemove()
+    {
+    }
+
+    public List<uint>? NotificationRegister() => Ids;
+
+    public void NotificationHandle(uint msgID, object[] content)
+    {
+        if (content is [ETaskType type, int target])
+            Go(type, target);
+    }
+
+    private static void Show(string screen, params object[] args) => UIManager.Instance.ShowGameUI(screen, args);
+
+    private static void ShowHero(int id)
+    {
+        HeroUI.SetNeedShowHeroID((uint)Math.Max(id, 0));
+        Show(HeroUI.NAME);
+    }
+
+    public static void Go(ETaskType tasktype, int targetnum)
     {
         switch (tasktype)
         {
@@ -41,19 +55,11 @@ public static class TaskGoTo
             case ETaskType.HeroSkillLevel:
                 ShowHero(targetnum / 100000);
                 break;
-            case ETaskType.HeroLv or ETaskType.EquipLv or ETaskType.DegreeNum or ETaskType.StrengthenNum or ETaskType.HeroLevelUpNum
-                or ETaskType.AllHeroCount or ETaskType.HeroCombat or ETaskType.WearEquipColorNum:
-                Show(NotBuiltScreens.HeroUI);
-                break;
-            case ETaskType.OneSoldierLv:
-                NeedShowSoldierLvID = targetnum;
-                Show(NotBuiltScreens.SoldierUI);
-                break;
-            case ETaskType.SoldierLv or ETaskType.SoldierLevelUpNum:
+            case ETaskType.OneSoldierLv or ETaskType.SoldierLv or ETaskType.SoldierLevelUpNum:
                 Show(NotBuiltScreens.SoldierUI);
                 break;
             case ETaskType.OneGroupSkillLv:
-                NeedShowGroupSkillID = targetnum;
+                GroupSkillUI.SetNeedShowGroupSkill((uint)Math.Max(targetnum, 0));
                 Show(GroupSkillUI.NAME);
                 break;
             case ETaskType.RankLevel or ETaskType.PVPNum or ETaskType.PVPNo1 or ETaskType.PVPNo1Num:
@@ -72,16 +78,14 @@ public static class TaskGoTo
                 Show(NotBuiltScreens.StoreUI);
                 break;
             case ETaskType.BossLevel or ETaskType.BossLevelNum or ETaskType.AllBossLevelNum:
-                UIManager.Instance.ShowGameUI(NotBuiltScreens.BossChooseUI, new object[] { (uint)targetnum });
+                Show(NotBuiltScreens.BossChooseUI, (uint)targetnum);
+                break;
+            case ETaskType.Login or ETaskType.OnlineTime or ETaskType.AllGold or ETaskType.AllGem or ETaskType.KillGroup:
+                break;
+            default:
+                if ((int)tasktype is >= 1 and <= 36)
+                    Show(HeroUI.NAME);
                 break;
         }
     }
-
-    private static void ShowHero(int id)
-    {
-        NeedShowHeroID = id;
-        Show(NotBuiltScreens.HeroUI);
-    }
-
-    private static void Show(string name) => UIManager.Instance.ShowGameUI(name, Array.Empty<object>());
 }
