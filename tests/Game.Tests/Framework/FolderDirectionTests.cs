@@ -49,7 +49,6 @@ public class FolderDirectionTests
                 return "localization";
             case "Korvel.Tools.mobileShadow":
                 return "ui";
-            case "Assets.Script.Common.StateMachine":
             case "" when type.Name == "GlobalState":
                 return "core";
         }
