@@ -135,7 +135,6 @@ public sealed class GameTestHost : HeadlessHost
         HintUI.ResetStatics();
         GotoMarketUI.ResetStatics();
         GuideUI.ResetStatics();
-        DialogueUI.ResetStatics();
         ScenarioUI.ResetStatics();
         BossBoxUI.ResetStatics();
         GroupSkillUI.ResetStatics();

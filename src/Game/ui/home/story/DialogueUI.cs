@@ -8,23 +8,9 @@ public sealed class DialogueUI : DialogueUIBase
 {
     public new const string NAME = "DialogueUI";
 
-    /// <summary>The showcase mode a dialogue opens (the hero showcase's Dialogue mode).</summary>
-    public const int HeroShowTypeDialogue = 1;
-
     public DialogueInfo[] InfoList = Array.Empty<DialogueInfo>();
     public int curIdx;
-    public int showType = HeroShowTypeDialogue;
-
-    /// <summary>The model showcase's Open and Close by mode; optional until the showcase lands.</summary>
-    public static Action<int>? HeroShowOpen;
-    public static Action<int>? HeroShowClose;
-
-    /// <summary>Unwires the showcase.</summary>
-    public static void ResetStatics()
-    {
-        HeroShowOpen = null;
-        HeroShowClose = null;
-    }
+    public HeroShowType showType = HeroShowType.Dialogue;
 
     /// <summary>Run after the last line. The level sets it before each dialogue; it is never cleared.</summary>
     public static Action? FinishedCallBack
@@ -43,10 +29,7 @@ public sealed class DialogueUI : DialogueUIBase
     public override void OnShow(object[] paras)
     {
         base.OnShow(paras);
-        if (HeroShowOpen is null)
-            Log.WarningOnce("story:HeroShowManager", "The model showcase is not available yet; dialogues show without it.");
-        else
-            HeroShowOpen(showType);
+        HeroShowManager.Instance?.Open(showType);
         var lines = ToLines(paras);
         if (lines.Length == 0)
             return;
@@ -58,7 +41,7 @@ public sealed class DialogueUI : DialogueUIBase
     public override void OnClose()
     {
         base.OnClose();
-        HeroShowClose?.Invoke(showType);
+        HeroShowManager.Instance?.Close(showType);
     }
 
     public void BtnEvnt_Next()
