@@ -138,6 +138,7 @@ public sealed class GameTestHost : HeadlessHost
         ScenarioUI.ResetStatics();
         BossBoxUI.ResetStatics();
         GroupSkillUI.ResetStatics();
+        SoldierUI.ResetStatics();
         LoadingUI.ResetStatics();
         EmbattleHeadItem.ResetStatics();
         EmbattleMapItem.ResetStatics();

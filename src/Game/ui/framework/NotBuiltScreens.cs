@@ -6,6 +6,7 @@
 public static class NotBuiltScreens
 {
     public const string AllHeroUI = "AllHeroUI";
+    public const string AttributeUpUI = "AttributeUpUI";
     public const string ArenaUI = "ArenaUI";
     public const string BagUI = "BagUI";
     public const string BossChooseUI = "BossChooseUI";
@@ -22,7 +23,6 @@ public static class NotBuiltScreens
     public const string QuickGetUI = "QuickGetUI";
     public const string RankLevelUPUI = "RankLevelUPUI";
     public const string ReplenishUI = "ReplenishUI";
-    public const string SoldierUI = "SoldierUI";
     public const string StoreUI = "StoreUI";
     public const string TaskFinishUI = "TaskFinishUI";
     public const string TaskUI = "TaskUI";
@@ -31,9 +31,9 @@ public static class NotBuiltScreens
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
-        AllHeroUI, ArenaUI, BagUI, BossChooseUI, EquipMsgUI, HeroUI, NewHeroUI, OnHookAwardUI, OnHookQuickUI,
+        AllHeroUI, ArenaUI, AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, HeroUI, NewHeroUI, OnHookAwardUI, OnHookQuickUI,
         PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, ReplenishUI,
-        SoldierUI, StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
+        StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
     };
 
     public static IReadOnlyCollection<string> Names => All;
