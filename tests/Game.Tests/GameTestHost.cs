@@ -152,13 +152,13 @@ public sealed class GameTestHost : HeadlessHost
         HintUI.ResetStatics();
         GotoMarketUI.ResetStatics();
         GuideUI.ResetStatics();
-        DialogueUI.ResetStatics();
         ScenarioUI.ResetStatics();
         BossBoxUI.ResetStatics();
         GroupSkillUI.ResetStatics();
         HeroUI.ResetStatics();
         AllHeroUI.ResetStatics();
         HeroCatalogue.ResetHeroCatalogue();
+        SoldierUI.ResetStatics();
         LoadingUI.ResetStatics();
         EmbattleHeadItem.ResetStatics();
         EmbattleMapItem.ResetStatics();

@@ -24,8 +24,6 @@ public static class NotBuiltScreens
     public const string QuickGetUI = "QuickGetUI";
     public const string RankLevelUPUI = "RankLevelUPUI";
     public const string ReplenishUI = "ReplenishUI";
-    public const string SkillTipsUI = "SkillTipsUI";
-    public const string SoldierUI = "SoldierUI";
     public const string StoreUI = "StoreUI";
     public const string TaskFinishUI = "TaskFinishUI";
     public const string TaskUI = "TaskUI";
@@ -36,7 +34,7 @@ public static class NotBuiltScreens
     {
         ArenaUI, AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
         PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, ReplenishUI,
-        SkillTipsUI, SoldierUI, StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
+        StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
     };
 
     public static IReadOnlyCollection<string> Names => All;

@@ -12,5 +12,7 @@ public sealed partial class UIManager_GetUIClass
         screens[GradeLevelUpUI.NAME] = static () => new GradeLevelUpUI();
         screens[SettingUI.NAME] = static () => new SettingUI();
         screens[SettingPopupUI.NAME] = static () => new SettingPopupUI();
+        screens[SoldierUI.NAME] = static () => new SoldierUI();
+        screens[SkillTipsUI.NAME] = static () => new SkillTipsUI();
     }
 }

@@ -5,6 +5,9 @@ using Game.Core;
 using Game.Player;
 using Game.UI.Battle;
 using Game.UI.Framework;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.UI.Roster.Showcase;
 
 namespace Game.UI.Roster;
 
@@ -235,24 +238,23 @@ public sealed partial class HeroUI
         UpdateHelpData();
     }
 
-    private void OpenShowcase()
-    {
-    }
+    private static void OpenShowcase() => HeroShowManager.Instance?.Open(HeroShowType.Hero);
 
-    /// <summary>The model goes into RImg_HeroImg through the showcase; without it the page shows no model.</summary>
+    /// <summary>The shown hero turns in the showcase's hero slot, which draws into RImg_HeroImg.</summary>
     private void ShowModel()
     {
-        Log.WarningOnce("heroui:showcase", "The model showcase is not available yet; the hero page shows no model.");
-        ObjCurShow = null;
+        var color = GroupColor.Instance?.GroupColor_Self ?? GroupColors.GroupColor_Self;
+        ObjCurShow = baseData is null ? null : HeroShowManager.Instance?.ShowHero(HeroShowType.Hero, baseData.ID, color, baseData.ShowActions);
         if (RImg_HeroImg is not null)
-            RImg_HeroImg.Enabled = false;
+            RImg_HeroImg.Enabled = ObjCurShow is not null;
     }
 
-    private void ShowEffectAtModel(SceneObject effect)
+    private static void ShowEffectAtModel(SceneObject effect)
     {
+        // Only the showcase camera can see it there.
+        HeroShowManager.SetLayer(effect.Transform, Layers.HeroShow);
+        HeroShowManager.Instance?.ShowEffect(HeroShowType.Hero, effect);
     }
 
-    private void CloseShowcase()
-    {
-    }
+    private static void CloseShowcase() => HeroShowManager.Instance?.Close(HeroShowType.Hero);
 }

@@ -23,7 +23,6 @@ public sealed partial class HeroUI : HeroUIBase
 {
     public new const string NAME = "HeroUI";
     public const string AwakenScreen = HeroAwakenUI.NAME;
-    public const string SoldierScreen = "SoldierUI";
     public const string AttributeUpScreen = "AttributeUpUI";
     public const string EffectLevelUp = "P_levelup";
     public const string EffectSkillUnlock = "UI_effect_unlock";
@@ -372,7 +371,9 @@ public sealed partial class HeroUI : HeroUIBase
         if (baseData is null)
             return;
         uint soldier = isHad && fHeroData is not null ? fHeroData.BindNpcID : baseData.DefaultSoldier;
-        UIManager.Instance.ShowGameUI(SoldierScreen, new object[] { NAME, soldier });
+        // The soldier screen opens on this hero's soldier and brings the page back on this hero when it closes.
+        SoldierUI.SetNeedShowSoldier(soldier);
+        UIManager.Instance.ShowGameUI(SoldierUI.NAME, new object[] { NAME, baseData.ID });
     }
 
     public void UpdateRedPoint()

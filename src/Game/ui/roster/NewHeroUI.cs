@@ -6,6 +6,9 @@ using Game.Core;
 using Game.Core.Sound;
 using Game.UI.Framework;
 using Game.Player;
+using Game.Battle.Groups;
+using Game.Battle.Units;
+using Game.UI.Roster.Showcase;
 
 namespace Game.UI.Roster;
 
@@ -59,13 +62,21 @@ public sealed class NewHeroUI : NewHeroUIBase
         SoundManager.Instance?.PlayerSound("newhero", 1f, 1f);
     }
 
-    /// <summary>The model comes from the showcase's new-hero slot; without it the pop-up shows no model.</summary>
+    /// <summary>The model comes from the showcase's new-hero slot, which plays its unlock action once it shows.</summary>
     private void ShowModel(NPCData row)
     {
-        Log.WarningOnce("newheroui:showcase", "The model showcase is not available yet; the new hero is shown without a model.");
-        ObjCurShow = null;
+        var show = HeroShowManager.Instance;
+        show?.Open(HeroShowType.NewHero);
+        var color = GroupColor.Instance?.GroupColor_Self ?? GroupColors.GroupColor_Self;
+        ObjCurShow = show?.ShowHero(HeroShowType.NewHero, row.ID, color, row.ShowActions);
         if (RImg_ImgHero is not null)
-            RImg_ImgHero.Enabled = false;
+            RImg_ImgHero.Enabled = ObjCurShow is not null;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        HeroShowManager.Instance?.Close(HeroShowType.NewHero);
     }
 
     private void BtnEvent_Close() => UIManager.Instance.CloseGameUI(NAME, null);

@@ -55,8 +55,12 @@ public sealed class TaskGoTo : IObserver
             case ETaskType.HeroSkillLevel:
                 ShowHero(targetnum / 100000);
                 break;
-            case ETaskType.OneSoldierLv or ETaskType.SoldierLv or ETaskType.SoldierLevelUpNum:
-                Show(NotBuiltScreens.SoldierUI);
+            case ETaskType.OneSoldierLv:
+                SoldierUI.SetNeedShowSoldier((uint)Math.Max(targetnum, 0));
+                Show(SoldierUI.NAME);
+                break;
+            case ETaskType.SoldierLv or ETaskType.SoldierLevelUpNum:
+                Show(SoldierUI.NAME);
                 break;
             case ETaskType.OneGroupSkillLv:
                 GroupSkillUI.SetNeedShowGroupSkill((uint)Math.Max(targetnum, 0));

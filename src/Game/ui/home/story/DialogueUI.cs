@@ -1,6 +1,7 @@
 using Engine;
 using Game.Battle.Levels;
 using Game.UI.Framework;
+using Game.UI.Roster.Showcase;
 
 namespace Game.UI.Home.Story;
 
@@ -12,25 +13,16 @@ public sealed class DialogueUI : DialogueUIBase
 {
     public new const string NAME = "DialogueUI";
 
-    /// <summary>The showcase mode a dialogue opens (the hero showcase's Dialogue mode).</summary>
-    public const int HeroShowTypeDialogue = 1;
-
     public DialogueInfo[] InfoList = Array.Empty<DialogueInfo>();
     public int curIdx;
-    public int showType = HeroShowTypeDialogue;
-
-    /// <summary>The model showcase's Open and Close by mode; optional until the showcase lands.</summary>
-    public static Action<int>? HeroShowOpen;
-    public static Action<int>? HeroShowClose;
+    public HeroShowType showType = HeroShowType.Dialogue;
 
     /// <summary>Run after the last line. Set before each dialogue of a level; the screen never clears it.</summary>
     public static Action? FinishedCallBack;
 
-    /// <summary>Unwires the showcase and forgets the last run's callback.</summary>
+    /// <summary>Forgets the last run's callback.</summary>
     public static void ResetStatics()
     {
-        HeroShowOpen = null;
-        HeroShowClose = null;
         FinishedCallBack = null;
     }
 
@@ -44,10 +36,7 @@ public sealed class DialogueUI : DialogueUIBase
     public override void OnShow(object[] paras)
     {
         base.OnShow(paras);
-        if (HeroShowOpen is null)
-            Log.WarningOnce("story:HeroShowManager", "The model showcase is not available yet; dialogues show without it.");
-        else
-            HeroShowOpen(showType);
+        HeroShowManager.Instance?.Open(showType);
         var lines = ToLines(paras);
         if (lines.Length == 0)
             return;
@@ -59,7 +48,7 @@ public sealed class DialogueUI : DialogueUIBase
     public override void OnClose()
     {
         base.OnClose();
-        HeroShowClose?.Invoke(showType);
+        HeroShowManager.Instance?.Close(showType);
     }
 
     public void BtnEvnt_Next()
