@@ -38,74 +38,62 @@ public sealed class BubbleSpreadTests
         Assert.Equal(new[] { 40f + BubbleSpread.Gap, 0f }, lifts);
     }
 
+    /// <summary>A level a few seconds into its fight, with the first line of every speaker picked, as the balloons see it.</summary>
+    private static CampaignHost Opening(uint level, float seconds, params int[] cells)
+    {
+        var h = new CampaignHost(5);
+        // The host's shutdown puts the battle's draws back.
+        BubbleManager.Random = static (min, _) => min;
+        _ = BubbleManager.Instance;
+        h.Enter(level);
+        h.Place(cells);
+        h.Level.Play(h.Placed);
+        h.Step((int)(seconds / 0.02f));
+        return h;
+    }
+
     [Fact]
     public void TheOpeningLinesOfAllChiefsOverOneSpotAreAllReadable()
     {
-        using var h = new CampaignHost(5);
-        BubbleManager.Random = static (min, _) => min;
-        try
-        {
-            _ = BubbleManager.Instance;
-            h.Enter(1001);
-            h.Place(1, 2);
-            h.Level.Play(h.Placed);
-            h.Step((int)(2.2f / 0.02f));
-            var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
-            Assert.True(shown.Count >= 2, $"{shown.Count} opening lines");
-            // The whole melee on one spot: every balloon points at the same speaker.
-            var speaker = shown[0].Speaker!;
-            foreach (var b in shown)
-                b.SetTarget(speaker);
-            h.Step(2);
+        using var h = Opening(1001, 2.2f, 1, 2);
+        var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
+        Assert.True(shown.Count >= 2, $"{shown.Count} opening lines");
+        // The whole melee on one spot: every balloon points at the same speaker.
+        var speaker = shown[0].Speaker!;
+        foreach (var b in shown)
+            b.SetTarget(speaker);
+        h.Step(2);
 
-            var placed = shown.Select(b => b.Box with { Y = b.Box.Y + b.Transform.LocalPosition.Y - b.temppos.Y }).ToList();
-            for (int i = 0; i < placed.Count; i++)
-            {
-                for (int j = i + 1; j < placed.Count; j++)
-                    Assert.False(placed[i].Overlaps(placed[j]), $"balloons {i} and {j} overlap: {placed[i]} {placed[j]}");
-            }
-            // The lowest balloon stays on its speaker.
-            Assert.Equal(shown.Min(b => b.Box.Y), placed.Min(p => p.Y), 1);
-        }
-        finally
+        var placed = shown.Select(b => b.Box with { Y = b.Box.Y + b.Transform.LocalPosition.Y - b.temppos.Y }).ToList();
+        for (int i = 0; i < placed.Count; i++)
         {
-            BubbleManager.Random = static (min, max) => BattleFunction.BattleRandom(min, max);
+            for (int j = i + 1; j < placed.Count; j++)
+                Assert.False(placed[i].Overlaps(placed[j]), $"balloons {i} and {j} overlap: {placed[i]} {placed[j]}");
         }
+        // The lowest balloon stays on its speaker.
+        Assert.Equal(shown.Min(b => b.Box.Y), placed.Min(p => p.Y), 1);
     }
 
     // Level 1-4: three enemy chiefs against three placed player chiefs, every one of them with an opening line.
     [Fact]
     public void OneChiefOfEachSideSpeaksTheOpeningLine()
     {
-        using var h = new CampaignHost(5);
-        BubbleManager.Random = static (min, _) => min;
-        try
-        {
-            _ = BubbleManager.Instance;
-            h.Enter(1004);
-            h.Place(6, 7, 8);
-            h.Level.Play(h.Placed);
-            h.Step((int)(2.5f / 0.02f));
-            var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
-            var sides = shown.Select(b => b.Speaker!.selfGroup!.mGroupLayer).OrderBy(l => l).ToList();
-            Assert.Equal(new[] { GlobalConst.LAYER_PLAYER, GlobalConst.LAYER_ENEMY }, sides);
+        using var h = Opening(1004, 2.5f, 6, 7, 8);
+        var shown = SceneObject.Find("/BubbleRoot")!.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
+        var sides = shown.Select(b => b.Speaker!.selfGroup!.mGroupLayer).OrderBy(l => l).ToList();
+        Assert.Equal(new[] { GlobalConst.LAYER_PLAYER, GlobalConst.LAYER_ENEMY }, sides);
 
-            // The enemy chief's plate carries the name its level gives it, and keeps it for its last words.
-            var theirs = shown.Single(b => b.Speaker!.selfGroup!.mGroupLayer == GlobalConst.LAYER_ENEMY);
-            var chief = theirs.Speaker!;
-            string name = chief.selfGroup!.GroupData.GroupName!;
-            Assert.NotEqual(chief.nPCData!.Name, name);
-            Assert.Equal(name, theirs.TextName!.Text);
-            var group = chief.selfGroup;
-            chief.Damage(1_000_000, GlobalConst.LAYER_PLAYER, h.Placed[0], h.Placed[0].Chief, "");
-            Assert.True(chief.IsDead);
-            theirs.SetTarget(chief, group);
-            Assert.Equal(name, theirs.TextName.Text);
-        }
-        finally
-        {
-            BubbleManager.Random = static (min, max) => BattleFunction.BattleRandom(min, max);
-        }
+        // The enemy chief's plate carries the name its level gives it, and keeps it for its last words.
+        var theirs = shown.Single(b => b.Speaker!.selfGroup!.mGroupLayer == GlobalConst.LAYER_ENEMY);
+        var chief = theirs.Speaker!;
+        string name = chief.selfGroup!.GroupData.GroupName!;
+        Assert.NotEqual(chief.nPCData!.Name, name);
+        Assert.Equal(name, theirs.TextName!.Text);
+        var group = chief.selfGroup;
+        chief.Damage(1_000_000, GlobalConst.LAYER_PLAYER, h.Placed[0], h.Placed[0].Chief, "");
+        Assert.True(chief.IsDead);
+        theirs.SetTarget(chief, group);
+        Assert.Equal(name, theirs.TextName.Text);
     }
 
     // The speaker walks up the field: the raised balloon goes before it climbs into the HUD's band, the one on the
@@ -113,34 +101,21 @@ public sealed class BubbleSpreadTests
     [Fact]
     public void NoRaisedBalloonClimbsIntoTheTopBandOfTheScreen()
     {
-        using var h = new CampaignHost(5);
-        BubbleManager.Random = static (min, _) => min;
-        try
+        using var h = Opening(1001, 2.2f, 1, 2);
+        var root = (Engine.UI.RectTransform)SceneObject.Find("/BubbleRoot")!.Transform;
+        List<BubbleItem> Shown() => root.Owner.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
+        var spot = new SceneObject("Spot").Transform;
+        var counts = new List<int>();
+        for (float z = -10f; z < 25f; z += 1f)
         {
-            _ = BubbleManager.Instance;
-            h.Enter(1001);
-            h.Place(1, 2);
-            h.Level.Play(h.Placed);
-            h.Step((int)(2.2f / 0.02f));
-            var root = (Engine.UI.RectTransform)SceneObject.Find("/BubbleRoot")!.Transform;
-            List<BubbleItem> Shown() => root.Owner.GetComponentsInChildren<BubbleItem>(true).Where(b => b.Owner.ActiveSelf).ToList();
-            var spot = new SceneObject("Spot").Transform;
-            var counts = new List<int>();
-            for (float z = -10f; z < 25f; z += 1f)
-            {
-                spot.Position = new System.Numerics.Vector3(0, 1, z);
-                foreach (var b in Shown())
-                    b.target = spot;
-                h.Step(2);
-                counts.Add(Shown().Count);
-                foreach (var b in Shown().Where(b => b.Lift > 0f))
-                    Assert.True(b.Top <= root.Rect.YMax - BubbleManager.TopBand + 0.5f, $"a raised balloon reaches {b.Top} at z {z}");
-            }
-            Assert.True(counts[0] == 2 && counts[^1] == 1, string.Join(",", counts));
+            spot.Position = new System.Numerics.Vector3(0, 1, z);
+            foreach (var b in Shown())
+                b.target = spot;
+            h.Step(2);
+            counts.Add(Shown().Count);
+            foreach (var b in Shown().Where(b => b.Lift > 0f))
+                Assert.True(b.Top <= root.Rect.YMax - BubbleManager.TopBand + 0.5f, $"a raised balloon reaches {b.Top} at z {z}");
         }
-        finally
-        {
-            BubbleManager.Random = static (min, max) => BattleFunction.BattleRandom(min, max);
-        }
+        Assert.True(counts[0] == 2 && counts[^1] == 1, string.Join(",", counts));
     }
 }
