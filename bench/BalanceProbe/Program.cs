@@ -1,25 +1,56 @@
 using System.Globalization;
 using Game.Tests.Campaign;
 
-// Fights each campaign level over many seeds with the army the main road gives by then, once tapping the group
-// skills as they come ready and once never touching them, and prints how often each is won.
-var (first, last, seeds) = Args.Parse(args);
+// Fights campaign levels over many seeds and prints how often each is won. By default with the army the main road
+// gives by then, once tapping the group skills as they come ready and once never touching them; with --army, the
+// three starting heroes at one level with auto-battle; with --road, a player who clears the levels in order and
+// spends every reward on hero and soldier levels before each fight.
+var a = Args.Parse(args);
 var inv = CultureInfo.InvariantCulture;
+if (a.Road)
+{
+    // One line per fight: the heroes' and the soldiers' levels the player could afford before it, and the gold left after.
+    var wins = new Dictionary<uint, int>();
+    for (int seed = a.SeedBase; seed < a.SeedBase + a.Seeds; seed++)
+    {
+        foreach (var step in GrowthRoad.Play(seed, a.First, a.Last, stopAtLoss: false))
+        {
+            wins[step.Level] = wins.GetValueOrDefault(step.Level) + (step.Won ? 1 : 0);
+            Console.WriteLine(string.Format(inv, "seed {0,3}  {1,5}  {2,-4}  heroes/soldiers {3,-20}  gold {4,8:F0}", seed, step.Level, step.Won ? "won" : "LOST", step.Army, step.Gold));
+        }
+    }
+    Console.WriteLine("level  won");
+    foreach (var level in Range(a.First, a.Last))
+        Console.WriteLine(string.Format(inv, "{0,5}  {1,4:P0}", level, wins.GetValueOrDefault(level) / (double)a.Seeds));
+    return;
+}
+if (a.Army is { } army)
+{
+    Console.WriteLine($"army: heroes and soldiers at level {army.HeroLevel}/{army.SoldierLevel}, items of degree {army.ItemDegree} at strengthen {army.Strengthen}, auto-battle");
+    Console.WriteLine("level   won  time(s)  survivors");
+    for (uint level = a.First; level <= a.Last; level = Next(level))
+    {
+        var outcomes = Enumerable.Range(1, a.Seeds).Select(seed => GrowthFight.Play(level, a.SeedBase + seed - 1, army)).ToList();
+        Console.WriteLine(string.Format(inv, "{0,5}  {1,4:P0}  {2,7:F1}  {3,9:F1}", level, outcomes.Count(o => o.Won) / (double)a.Seeds,
+            outcomes.Average(o => o.Seconds), outcomes.Average(o => o.Survivors)));
+    }
+    return;
+}
 // Time is the fight's game seconds from FIGHT! to its end; survivors are the player's units alive then.
 Console.WriteLine("level  won(skills)  won(none)  time(s) skills/none  survivors skills/none  taps  skill3");
-for (uint level = first; level <= last; level++)
+for (uint level = a.First; level <= a.Last; level++)
 {
     var with = new List<RoadFight.Outcome>();
     var without = new List<RoadFight.Outcome>();
-    for (int seed = 1; seed <= seeds; seed++)
+    for (int seed = 1; seed <= a.Seeds; seed++)
     {
         with.Add(RoadFight.Play(level, seed, useSkills: true));
         without.Add(RoadFight.Play(level, seed, useSkills: false));
     }
     Console.WriteLine(string.Format(inv, "{0,5}  {1,10:P0}  {2,9:P0}  {3,9:F1} / {4,5:F1}  {5,11:F1} / {6,5:F1}  {7,4:F1}  {8,6}",
         level,
-        with.Count(o => o.Won) / (double)seeds,
-        without.Count(o => o.Won) / (double)seeds,
+        with.Count(o => o.Won) / (double)a.Seeds,
+        without.Count(o => o.Won) / (double)a.Seeds,
         with.Average(o => o.Seconds),
         without.Average(o => o.Seconds),
         with.Average(o => o.Survivors),
@@ -28,28 +59,52 @@ for (uint level = first; level <= last; level++)
         with[0].TaughtSkillLevel));
 }
 
-internal static class Args
+// Level ids run chapter x 1000 + 1..10; the tenth of a chapter is followed by the first of the next.
+static uint Next(uint level) => level % 1000 >= 10 ? (level / 1000 + 1) * 1000 + 1 : level + 1;
+
+static IEnumerable<uint> Range(uint first, uint last)
 {
-    public static (uint First, uint Last, int Seeds) Parse(string[] args)
+    for (uint l = first; l <= last; l = Next(l))
+        yield return l;
+}
+
+internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, GrowthFight.Army? Army, bool Road)
+{
+    public static Args Parse(string[] args)
     {
         uint first = 1001, last = 1010;
-        int seeds = 20;
-        for (int i = 0; i + 1 < args.Length; i += 2)
+        int seeds = 20, seedBase = 1;
+        GrowthFight.Army? army = null;
+        bool road = false;
+        for (int i = 0; i < args.Length; i++)
         {
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(Usage);
             switch (args[i])
             {
                 case "--levels":
-                    var parts = args[i + 1].Split('-');
+                    var parts = Value().Split('-');
                     first = uint.Parse(parts[0], CultureInfo.InvariantCulture);
                     last = parts.Length > 1 ? uint.Parse(parts[1], CultureInfo.InvariantCulture) : first;
                     break;
                 case "--seeds":
-                    seeds = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+                    seeds = int.Parse(Value(), CultureInfo.InvariantCulture);
+                    break;
+                case "--seed":
+                    seedBase = int.Parse(Value(), CultureInfo.InvariantCulture);
+                    break;
+                case "--army":
+                    var n = Value().Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                    army = new GrowthFight.Army(n[0], n[1], n.Length > 2 ? n[2] : 0, n.Length > 3 ? n[3] : 0);
+                    break;
+                case "--road":
+                    road = true;
                     break;
                 default:
-                    throw new ArgumentException("usage: --levels FIRST-LAST --seeds N");
+                    throw new ArgumentException(Usage);
             }
         }
-        return (first, last, seeds);
+        return new Args(first, last, seeds, seedBase, army, road);
     }
+
+    private const string Usage = "usage: [--levels FIRST-LAST] [--seeds N] [--seed FIRST] [--army HERO,SOLDIER[,DEGREE,STRENGTHEN] | --road]";
 }
