@@ -280,4 +280,30 @@ public sealed class SoldierUITests : IDisposable
         Assert.Equal(3, PlayerData.Instance!.GetSoldierData(3).Level);
         Assert.Equal(gold, PlayerData.Instance.mGoldNum);
     }
+
+    [Fact]
+    public void TheSoldiersPictureShowsTheShowcaseAndASidewaysDragTurnsTheModel()
+    {
+        var ui = Open();
+        var picture = ui.RImg_SoldierIcon!;
+        Assert.Same(HeroShowManager.Instance!.mSoldier!.Texture, picture.RenderTexture);
+        var model = ui.ObjCurShow!;
+        var at = ((Engine.UI.RectTransform)picture.Transform).ScreenCenter;
+        var input = _f.Host.Backend;
+
+        input.Pointer = at;
+        input.PointerDown = true;
+        _f.Host.Step();
+        foreach (var dx in new[] { 15f, 35f, 55f })
+        {
+            input.Pointer = at + new System.Numerics.Vector2(dx, 0);
+            _f.Host.Step();
+        }
+        input.PointerDown = false;
+        _f.Host.Step();
+
+        // The turn counts from where the drag began, 15 pixels out: 40 degrees the negative way.
+        Assert.Equal(320f, model.Transform.LocalEulerAngles.Y, 2);
+        Assert.Equal(1u, ui.curNpcData!.ID);
+    }
 }
