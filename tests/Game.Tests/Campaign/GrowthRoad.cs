@@ -122,13 +122,7 @@ public static class GrowthRoad
             var lines = new[] { ((SpendTypeEnum)row.SpendType, row.SpendNum, row.SpendPropID), ((SpendTypeEnum)row.SpendType2, row.SpendNum2, row.SpendPropID2) };
             if (lines.Any(l => l.Item1 == SpendTypeEnum.AD) || !lines.All(l => player.CanAfford(l.Item1, l.Item2, l.Item3)))
                 continue;
-            uint uid = hero.UID;
-            Consider(new Offer(lines.Where(l => l.Item1 == SpendTypeEnum.Gold).Sum(l => l.Item2), () =>
-            {
-                foreach (var (type, num, prop) in lines)
-                    Pay(player, type, num, prop);
-                player.LevelUpHero(uid);
-            }));
+            Consider(new Offer(lines.Where(l => l.Item1 == SpendTypeEnum.Gold).Sum(l => l.Item2), () => BuyOnHeroPage(host, player, npc)));
         }
         foreach (uint npc in GrowthFight.Heroes)
         {
@@ -143,6 +137,31 @@ public static class GrowthRoad
             Consider(new Offer(type == SpendTypeEnum.Gold ? row.SpendNum : 0, () => BuyOnSoldierScreen(host, player, soldier)));
         }
         return best;
+    }
+
+    /// <summary>
+    /// The hero page opened on the hero, its level-up tapped once (and, on an awakening level, the awakening paid in
+    /// its pop-up), the page closed.
+    /// </summary>
+    private static void BuyOnHeroPage(GameTestHost host, PlayerData player, uint npc)
+    {
+        var ui = UIManager.Instance;
+        var hero = player.GetHeroByNpcID(npc)!;
+        int before = hero.Level;
+        HeroUI.SetNeedShowHeroID(npc);
+        ui.ShowGameUI(HeroUI.NAME, Array.Empty<object>());
+        host.Step(2);
+        var page = (HeroUI)ui.GetGameUIBase(HeroUI.NAME)!;
+        host.Tap(page.Btn_BtnLevelUp!);
+        host.Step(2);
+        if (ui.IsTheUIShowing(HeroAwakenUI.NAME))
+        {
+            host.Tap(((HeroAwakenUI)ui.GetGameUIBase(HeroAwakenUI.NAME)!).Btn_BtnLevelUp!);
+            host.Step(3);
+        }
+        ui.CloseGameUI(HeroUI.NAME, null);
+        host.Step(3);
+        Assert.True(hero.Level == before + 1, $"the hero page did not level hero {npc} at level {before}: {HintUI.NeedShowInfo}; gold {player.mGoldNum}");
     }
 
     /// <summary>The soldier screen opened on the soldier, its price button tapped once, the screen closed.</summary>
@@ -161,22 +180,6 @@ public static class GrowthRoad
         ui.CloseGameUI(SoldierUI.NAME, null);
         host.Step(3);
         Assert.True(player.GetSoldierData(soldier).Level == before + 1, $"the soldier screen did not level soldier {soldier} at level {before}: {HintUI.NeedShowInfo} button shown {shown} over {views}; gold {player.mGoldNum}, spend {screen.SpendType}");
-    }
-
-    private static void Pay(PlayerData player, SpendTypeEnum type, float amount, uint prop)
-    {
-        switch (type)
-        {
-            case SpendTypeEnum.Prop:
-                Assert.True(player.UseProp(prop, (int)amount));
-                break;
-            case SpendTypeEnum.Gem:
-                player.UpdateGemNum(-(int)amount, false);
-                break;
-            case SpendTypeEnum.Gold:
-                player.UpdateGold(-(int)amount, false);
-                break;
-        }
     }
 
     private static string ArmyText(PlayerData player) =>
