@@ -23,10 +23,14 @@ public static class NativePlatform
     /// <summary>The vibration plugin object that VibratorTool calls.</summary>
     public static INativeSdk? Vibrator { get; set; }
 
+    /// <summary>The ads-mediation plugin of the dormant direct ads path; no platform installs one.</summary>
+    public static Dormant.IAdMediationPlugin? AdMediation { get; set; }
+
     public static void Reset()
     {
         Sdk = null;
         Vibrator = null;
+        AdMediation = null;
         NativeMessages.Clear();
     }
 }
