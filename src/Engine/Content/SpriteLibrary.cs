@@ -13,9 +13,10 @@ public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Dictionary<string, (SpriteRecipe Recipe, string File)>> Sheets = new(StringComparer.Ordinal);
 
-    // Painting is slow and a recipe never changes once read, so each recipe is painted once per process;
-    // every load still gets its own texture.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SpriteRecipe, Texture> Painted = new();
+    // Painting is slow and a recipe never changes once read, so each recipe is painted once per process, and
+    // only when its pixels are wanted: a sprite knows its size from the recipe alone. Every load still gets
+    // its own texture.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SpriteRecipe, Lazy<Texture>> Painted = new();
 
     public static Sprite? Load(ResourceStore store, string path)
     {
@@ -30,14 +31,18 @@ public static class SpriteLibrary
         var recipes = SheetsOf(store, folder);
         if (!recipes.TryGetValue(name, out var entry))
             return null;
-        return FromRecipe(name, entry.Recipe);
+        var sprite = FromRecipe(name, entry.Recipe);
+        // A window will draw it soon: paint it on a worker meanwhile. Headless, only a reader pays.
+        if (Runtime.LoopOrNull?.Backend.HasDisplay == true)
+            sprite.Texture.PaintAhead();
+        return sprite;
     }
 
     public static Sprite FromRecipe(string name, SpriteRecipe r)
     {
-        var painted = Painted.GetValue(r, SpritePainter.Paint);
-        var tex = new Texture(painted.Width, painted.Height, (byte[])painted.Pixels.Clone()) { Name = name };
-        int pad = (tex.Width - (int)r.Size.X) / 2;
+        var painted = Painted.GetValue(r, static recipe => new Lazy<Texture>(() => SpritePainter.Paint(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
+        var (w, h, pad) = SpritePainter.SizeOf(r);
+        var tex = new Texture(w, h, () => (byte[])painted.Value.Pixels.Clone()) { Name = name };
         // A picture stretches whole: only a plain plate slices by default.
         bool plate = r.Symbol == SpriteSymbol.None && (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect);
         float border = r.Border < 0f ? (plate ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
