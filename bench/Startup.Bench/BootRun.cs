@@ -13,7 +13,7 @@ using Game.UI.Home.Lobby;
 namespace Startup.Bench;
 
 /// <summary>
-/// One cold boot in this process, as the desktop host boots headless: a fresh data folder with a returning
+/// One cold boot in this process, with the calls the desktop host makes when it boots headless: a fresh data folder with a returning
 /// player's save, the boot scene, then frames of 1/60 s until the lobby's play screen shows. Reports times from
 /// the process start, the longest frame, what was allocated, and when each start-up step ended.
 /// </summary>
@@ -44,12 +44,17 @@ public static class BootRun
             };
             options.Modules.Add(UiModule.Module);
             options.Modules.Add(GuiModule.Module);
+            var host = new List<(double, string)> { (Now(), "process start to the bench's first line") };
             var loop = Runtime.Start(options);
+            Assets.Config.ConfigManager.Instance.BeginLoad();
+            host.Add((Now(), "engine started"));
             SdkStandIn.Install(false);
+            host.Add((Now(), "sdk stand-in installed"));
             ReturningPlayer.Write(grade);
+            host.Add((Now(), "returning player's save written"));
             bool failed = false;
             SdkStandIn.BeforeTheGame(() => failed = !Scenes.Load("Boot"));
-            double bootCalls = Now();
+            host.Add((Now(), "boot scene opened"));
 
             double firstFrame = 0, lobby = 0, longest = 0;
             int longestAt = 0, frame = 0, lobbyFrame = -1;
@@ -88,7 +93,8 @@ public static class BootRun
             Console.WriteLine(string.Create(inv, $"frames={lobbyFrame}"));
             Console.WriteLine(string.Create(inv, $"allocated_mb={allocated / 1048576.0:F2}"));
             Console.WriteLine($"gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
-            Console.WriteLine(string.Create(inv, $"phase {bootCalls,7:F0}  host boot calls done (engine, sdk, save, boot scene)"));
+            foreach (var (at, what) in host)
+                Console.WriteLine(string.Create(inv, $"phase {at,7:F0}  {what}"));
             foreach (var s in StartupTrace.Entries)
                 Console.WriteLine(string.Create(inv, $"phase {(s.At - zeroTicks) * 1000.0 / Stopwatch.Frequency,7:F0}  {s}"));
             Console.WriteLine(string.Create(inv, $"phase {firstFrame,7:F0}  first frame"));

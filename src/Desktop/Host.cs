@@ -67,6 +67,8 @@ internal static class Host
         };
         options.Modules.AddRange(Modules.EngineModules);
         var loop = Runtime.Start(options);
+        // The tables decode on workers while the SDK, the save and the boot screen come up.
+        Assets.Config.ConfigManager.Instance.BeginLoad();
 
         Sdk.SdkStandIn.Install(o.Dev);
         if (o.ReturningGrade is { } grade && !ReturningPlayer.Write(grade))
