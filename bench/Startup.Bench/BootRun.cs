@@ -24,6 +24,9 @@ public static class BootRun
 
     private const int GiveUpFrames = 2000;
 
+    /// <summary>A frame above this is listed with what of it went to compiling code.</summary>
+    private const double SlowFrameMs = 50;
+
     public static int Execute(uint grade)
     {
         var clock = Stopwatch.StartNew();
@@ -56,14 +59,19 @@ public static class BootRun
             SdkStandIn.BeforeTheGame(() => failed = !Scenes.Load("Boot"));
             host.Add((Now(), "boot scene opened"));
 
+            var slow = new List<string>();
             double firstFrame = 0, lobby = 0, longest = 0;
             int longestAt = 0, frame = 0, lobbyFrame = -1;
             while (!failed && frame < GiveUpFrames)
             {
                 double t0 = Now();
+                var jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
                 loop.Step(1f / 60f);
                 double t1 = Now();
+                var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0;
                 frame++;
+                if (t1 - t0 > SlowFrameMs)
+                    slow.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {t1 - t0:F0} ms, of it {jit.TotalMilliseconds:F0} ms compiling code"));
                 if (frame == 1)
                     firstFrame = t1;
                 if (t1 - t0 > longest)
@@ -98,6 +106,9 @@ public static class BootRun
             foreach (var s in StartupTrace.Entries)
                 Console.WriteLine(string.Create(inv, $"phase {(s.At - zeroTicks) * 1000.0 / Stopwatch.Frequency,7:F0}  {s}"));
             Console.WriteLine(string.Create(inv, $"phase {firstFrame,7:F0}  first frame"));
+            foreach (var line in slow)
+                Console.WriteLine("phase          " + line);
+            Console.WriteLine(string.Create(inv, $"phase {Now(),7:F0}  main thread compiled code for {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms so far"));
             Console.WriteLine(string.Create(inv, $"phase {lobby,7:F0}  lobby shows (frame {lobbyFrame})"));
             return 0;
         }
