@@ -49,7 +49,7 @@ public static class BootRun
             options.Modules.Add(GuiModule.Module);
             var host = new List<(double, string)> { (Now(), "process start to the bench's first line") };
             var loop = Runtime.Start(options);
-            Assets.Config.ConfigManager.Instance.BeginLoad();
+            BootPreload.Start();
             host.Add((Now(), "engine started"));
             SdkStandIn.Install(false);
             host.Add((Now(), "sdk stand-in installed"));

@@ -67,8 +67,7 @@ internal static class Host
         };
         options.Modules.AddRange(Modules.EngineModules);
         var loop = Runtime.Start(options);
-        // The tables decode on workers while the SDK, the save and the boot screen come up.
-        Assets.Config.ConfigManager.Instance.BeginLoad();
+        Game.Core.BootPreload.Start();
 
         Sdk.SdkStandIn.Install(o.Dev);
         if (o.ReturningGrade is { } grade && !ReturningPlayer.Write(grade))

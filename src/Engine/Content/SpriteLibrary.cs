@@ -11,7 +11,7 @@ namespace Engine.Content;
 /// </summary>
 public static class SpriteLibrary
 {
-    private static readonly Dictionary<string, Dictionary<string, (SpriteRecipe Recipe, string File)>> Sheets = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Dictionary<string, (SpriteRecipe Recipe, string File)> Map, List<string> Untold)> Sheets = new(StringComparer.Ordinal);
 
     // Painting is slow and a recipe never changes once read, so each recipe is painted once per process, and
     // only when its pixels are wanted: a sprite knows its size from the recipe alone. Every load still gets
@@ -65,30 +65,58 @@ public static class SpriteLibrary
     /// <summary>Every recipe name in one content folder, for galleries and content checks.</summary>
     public static IReadOnlyCollection<string> NamesIn(ResourceStore store, string folder) => SheetsOf(store, folder).Keys;
 
-    private static Dictionary<string, (SpriteRecipe Recipe, string File)> SheetsOf(ResourceStore store, string folder)
+    /// <summary>
+    /// Reads a folder's sheets on a worker, so the first sprite of the folder finds them ready (it waits while they
+    /// are read). What a broken sheet has to say is kept and told on the first use, on the thread that uses it.
+    /// </summary>
+    public static void ReadAhead(ResourceStore store, string folder) =>
+        ThreadPool.UnsafeQueueUserWorkItem(static state =>
+        {
+            try
+            {
+                SheetsOf(state.store, state.folder, tell: false);
+            }
+            catch (Exception)
+            {
+                // Nothing was kept: the first use reads the folder again and meets the fault itself.
+            }
+        }, (store, folder), preferLocal: false);
+
+    private static Dictionary<string, (SpriteRecipe Recipe, string File)> SheetsOf(ResourceStore store, string folder) => SheetsOf(store, folder, tell: true);
+
+    private static Dictionary<string, (SpriteRecipe Recipe, string File)> SheetsOf(ResourceStore store, string folder, bool tell)
     {
         var key = store.Root + "|" + folder;
         lock (Sheets)
         {
-            if (Sheets.TryGetValue(key, out var found))
-                return found;
-            var map = new Dictionary<string, (SpriteRecipe Recipe, string File)>(StringComparer.Ordinal);
-            var dir = store.FullPath(folder);
-            if (Directory.Exists(dir))
+            if (!Sheets.TryGetValue(key, out var found))
             {
-                foreach (var file in Directory.EnumerateFiles(dir, "*.sprites.yaml").Order(StringComparer.Ordinal))
-                    ReadSheet(store, file, folder, map);
+                var map = new Dictionary<string, (SpriteRecipe Recipe, string File)>(StringComparer.Ordinal);
+                var errors = new List<string>();
+                var dir = store.FullPath(folder);
+                if (Directory.Exists(dir))
+                {
+                    foreach (var file in Directory.EnumerateFiles(dir, "*.sprites.yaml").Order(StringComparer.Ordinal))
+                        ReadSheet(store, file, folder, map, errors);
+                }
+                found = (map, errors);
+                Sheets[key] = found;
             }
-            Sheets[key] = map;
-            return map;
+            if (tell && found.Untold.Count > 0)
+            {
+                foreach (var e in found.Untold)
+                    Log.Error(e);
+                found.Untold.Clear();
+            }
+            return found.Map;
         }
     }
 
     /// <summary>
-    /// Adds one sheet's recipes. A broken sheet or recipe is logged once, here, and only its own sprites go
+    /// Adds one sheet's recipes. A broken sheet or recipe is noted once, here, and only its own sprites go
     /// missing: the sheets are read once per folder, so a throw would repeat on every sprite of the folder.
     /// </summary>
-    private static void ReadSheet(ResourceStore store, string file, string folder, Dictionary<string, (SpriteRecipe Recipe, string File)> map)
+    private static void ReadSheet(ResourceStore store, string file, string folder, Dictionary<string, (SpriteRecipe Recipe, string File)> map, List<string> errors)
     {
         var rel = store.Relative(file);
         YamlMappingNode sprites;
@@ -101,7 +129,7 @@ public static class SpriteLibrary
         }
         catch (ContentException e)
         {
-            Log.Error(e.Message);
+            errors.Add(e.Message);
             return;
         }
         var ctx = new ReadContext(rel);
@@ -116,7 +144,7 @@ public static class SpriteLibrary
             }
             catch (ContentException e)
             {
-                Log.Error(e.Message);
+                errors.Add(e.Message);
             }
         }
     }
