@@ -6,7 +6,8 @@ namespace Game.Core;
 
 /// <summary>
 /// What a start reads off the main thread while the host, the SDK, the save and the boot screen come up: the
-/// tables decode and the sprite sheets are read. Each is waited for where it is first used.
+/// tables decode, the sprite sheets are read and the lobby's music is synthesised. Each is waited for where it
+/// is first used.
 /// </summary>
 public static class BootPreload
 {
@@ -18,5 +19,6 @@ public static class BootPreload
     {
         ConfigManager.Instance.BeginLoad();
         SpriteLibrary.ReadAhead(Runtime.Loop.Resources, SpriteFolder);
+        SoundLibrary.RenderAhead(Runtime.Loop.Resources, GlobalConst.PATH_SOUND + GlobalConst.BGM_HOME);
     }
 }
