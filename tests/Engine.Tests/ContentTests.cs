@@ -161,6 +161,18 @@ public sealed class ContentTests
         Assert.StartsWith("Image/test.sprites.yaml(2): Error: 'Blob' is not a SpriteShape", Assert.Single(host.Errors));
     }
 
+    [Fact]
+    public void SheetsReadAheadOnAWorkerTellTheirFaultOnceOnFirstUse()
+    {
+        using var host = new TestHost(ownContent: true);
+        host.WriteContent("Image/test.sprites.yaml", "sprites:\n  dot: { shape: Blob }\n  ring: { shape: Circle, size: [20, 20] }\n");
+        SpriteLibrary.ReadAhead(host.Loop.Resources, "Image");
+        Assert.NotNull(Resources.Load<Sprite>("Image/ring"));
+        Assert.Null(Resources.Load<Sprite>("Image/dot"));
+        Assert.Null(Resources.Load<Sprite>("Image/dot"));
+        Assert.StartsWith("Image/test.sprites.yaml(2): Error: 'Blob' is not a SpriteShape", Assert.Single(host.Errors));
+    }
+
     [Theory]
     [InlineData("../secret")]
     [InlineData("Prefabs/../../secret")]

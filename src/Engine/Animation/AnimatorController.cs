@@ -355,9 +355,12 @@ public sealed class AnimatorController : IAsset
             if (BehaviourTypes.TryGetValue(name, out var cached))
                 return cached;
             Type? found = null;
+            var engine = typeof(StateBehaviour).Assembly;
             foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
             {
-                if (asm.IsDynamic)
+                // A behaviour derives from ours, so only assemblies built against the engine can hold one;
+                // listing the runtime's own types costs more than a frame.
+                if (asm.IsDynamic || asm != engine && !References(asm, engine))
                     continue;
                 Type[] types;
                 try
@@ -377,5 +380,16 @@ public sealed class AnimatorController : IAsset
             BehaviourTypes[name] = found;
             return found;
         }
+    }
+
+    private static bool References(System.Reflection.Assembly asm, System.Reflection.Assembly target)
+    {
+        var name = target.GetName().Name;
+        foreach (var r in asm.GetReferencedAssemblies())
+        {
+            if (r.Name == name)
+                return true;
+        }
+        return false;
     }
 }

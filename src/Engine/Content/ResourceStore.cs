@@ -17,7 +17,7 @@ public sealed class ResourceStore
     static ResourceStore()
     {
         Register<TextAsset>(static (s, p) => s.ReadFirst(p, ".bytes", ".txt", ".json", ".yaml", ".tsv", ".csv") is { } f ? new TextAsset(p, File.ReadAllBytes(f)) : null);
-        Register<byte[]>(static (s, p) => s.ReadFirst(p, ".bytes", ".txt", ".json", ".yaml") is { } f ? File.ReadAllBytes(f) : null);
+        Register<byte[]>(static (s, p) => s.ReadBytes(p));
         Register<SceneObject>(static (s, p) => s.ReadFirst(p, ".yaml") is { } f ? PrefabReader.ReadTemplate(File.ReadAllText(f), s.Relative(f)) : null);
         Register<Sprite>(static (s, p) => SpriteLibrary.Load(s, p));
         Register<Texture>(static (s, p) => SpriteLibrary.Load(s, p)?.Texture);
@@ -90,6 +90,12 @@ public sealed class ResourceStore
         var stem = Path.GetFileName(full);
         return Directory.Exists(dir) && Directory.EnumerateFiles(dir, stem + ".*").Any();
     }
+
+    /// <summary>
+    /// The raw bytes of a data asset, read past the cache, so a worker may call it; null when there is none.
+    /// The path must already be inside the root (see <see cref="TryNormalize"/>).
+    /// </summary>
+    public byte[]? ReadBytes(string path) => ReadFirst(path, ".bytes", ".txt", ".json", ".yaml") is { } f ? File.ReadAllBytes(f) : null;
 
     /// <summary>The first existing file for a path tried with each extension in turn (and as it is).</summary>
     public string? ReadFirst(string path, params string[] extensions)

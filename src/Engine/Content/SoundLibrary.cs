@@ -15,8 +15,40 @@ public static class SoundLibrary
             return ReadWav(Path.GetFileNameWithoutExtension(wav), File.ReadAllBytes(wav), store.Relative(wav));
         var folder = Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";
         var name = Path.GetFileName(path);
-        return SheetOf(store, folder).TryGetValue(name, out var recipe) ? new AudioClip(name, Synth.Render(recipe), Synth.SampleRate) : null;
+        return SheetOf(store, folder).TryGetValue(name, out var recipe) ? new AudioClip(name, RenderedOf(recipe).Value, Synth.SampleRate) : null;
     }
+
+    /// <summary>
+    /// Starts synthesising a recipe clip on a worker (a piece of music takes a while), so its first load finds
+    /// the samples ready or waits for them. The sheet is read here, on the calling thread; a WAV or a missing
+    /// name is left to the load.
+    /// </summary>
+    public static void RenderAhead(ResourceStore store, string path)
+    {
+        if (store.ReadFirst(path, ".wav") is not null)
+            return;
+        var folder = Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";
+        if (!SheetOf(store, folder).TryGetValue(Path.GetFileName(path), out var recipe))
+            return;
+        var samples = RenderedOf(recipe);
+        ThreadPool.UnsafeQueueUserWorkItem(static lazy =>
+        {
+            try
+            {
+                _ = lazy.Value;
+            }
+            catch (Exception)
+            {
+                // Lazy keeps the failure for the load to meet.
+            }
+        }, samples, preferLocal: false);
+    }
+
+    // A recipe never changes once read, so its samples are made once, by whichever thread asks first.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SoundRecipe, Lazy<float[]>> Rendered = new();
+
+    private static Lazy<float[]> RenderedOf(SoundRecipe recipe) =>
+        Rendered.GetValue(recipe, static r => new Lazy<float[]>(() => Synth.Render(r), LazyThreadSafetyMode.ExecutionAndPublication));
 
     public static IReadOnlyCollection<string> NamesIn(ResourceStore store, string folder) => SheetOf(store, folder).Keys;
 

@@ -11,11 +11,12 @@ namespace Engine.Content;
 /// </summary>
 public static class SpriteLibrary
 {
-    private static readonly Dictionary<string, Dictionary<string, (SpriteRecipe Recipe, string File)>> Sheets = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Dictionary<string, (SpriteRecipe Recipe, string File)> Map, List<string> Untold)> Sheets = new(StringComparer.Ordinal);
 
-    // Painting is slow and a recipe never changes once read, so each recipe is painted once per process;
-    // every load still gets its own texture.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SpriteRecipe, Texture> Painted = new();
+    // Painting is slow and a recipe never changes once read, so each recipe is painted once per process, and
+    // only when its pixels are wanted: a sprite knows its size from the recipe alone. Every load still gets
+    // its own texture.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SpriteRecipe, Lazy<Texture>> Painted = new();
 
     public static Sprite? Load(ResourceStore store, string path)
     {
@@ -30,14 +31,18 @@ public static class SpriteLibrary
         var recipes = SheetsOf(store, folder);
         if (!recipes.TryGetValue(name, out var entry))
             return null;
-        return FromRecipe(name, entry.Recipe);
+        var sprite = FromRecipe(name, entry.Recipe);
+        // A window will draw it soon: paint it on a worker meanwhile. Headless, only a reader pays.
+        if (Runtime.LoopOrNull?.Backend.HasDisplay == true)
+            sprite.Texture.PaintAhead();
+        return sprite;
     }
 
     public static Sprite FromRecipe(string name, SpriteRecipe r)
     {
-        var painted = Painted.GetValue(r, SpritePainter.Paint);
-        var tex = new Texture(painted.Width, painted.Height, (byte[])painted.Pixels.Clone()) { Name = name };
-        int pad = (tex.Width - (int)r.Size.X) / 2;
+        var painted = Painted.GetValue(r, static recipe => new Lazy<Texture>(() => SpritePainter.Paint(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
+        var (w, h, pad) = SpritePainter.SizeOf(r);
+        var tex = new Texture(w, h, () => (byte[])painted.Value.Pixels.Clone()) { Name = name };
         // A picture stretches whole: only a plain plate slices by default.
         bool plate = r.Symbol == SpriteSymbol.None && (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect);
         float border = r.Border < 0f ? (plate ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
@@ -60,30 +65,58 @@ public static class SpriteLibrary
     /// <summary>Every recipe name in one content folder, for galleries and content checks.</summary>
     public static IReadOnlyCollection<string> NamesIn(ResourceStore store, string folder) => SheetsOf(store, folder).Keys;
 
-    private static Dictionary<string, (SpriteRecipe Recipe, string File)> SheetsOf(ResourceStore store, string folder)
+    /// <summary>
+    /// Reads a folder's sheets on a worker, so the first sprite of the folder finds them ready (it waits while they
+    /// are read). What a broken sheet has to say is kept and told on the first use, on the thread that uses it.
+    /// </summary>
+    public static void ReadAhead(ResourceStore store, string folder) =>
+        ThreadPool.UnsafeQueueUserWorkItem(static state =>
+        {
+            try
+            {
+                SheetsOf(state.store, state.folder, tell: false);
+            }
+            catch (Exception)
+            {
+                // Nothing was kept: the first use reads the folder again and meets the fault itself.
+            }
+        }, (store, folder), preferLocal: false);
+
+    private static Dictionary<string, (SpriteRecipe Recipe, string File)> SheetsOf(ResourceStore store, string folder) => SheetsOf(store, folder, tell: true);
+
+    private static Dictionary<string, (SpriteRecipe Recipe, string File)> SheetsOf(ResourceStore store, string folder, bool tell)
     {
         var key = store.Root + "|" + folder;
         lock (Sheets)
         {
-            if (Sheets.TryGetValue(key, out var found))
-                return found;
-            var map = new Dictionary<string, (SpriteRecipe Recipe, string File)>(StringComparer.Ordinal);
-            var dir = store.FullPath(folder);
-            if (Directory.Exists(dir))
+            if (!Sheets.TryGetValue(key, out var found))
             {
-                foreach (var file in Directory.EnumerateFiles(dir, "*.sprites.yaml").Order(StringComparer.Ordinal))
-                    ReadSheet(store, file, folder, map);
+                var map = new Dictionary<string, (SpriteRecipe Recipe, string File)>(StringComparer.Ordinal);
+                var errors = new List<string>();
+                var dir = store.FullPath(folder);
+                if (Directory.Exists(dir))
+                {
+                    foreach (var file in Directory.EnumerateFiles(dir, "*.sprites.yaml").Order(StringComparer.Ordinal))
+                        ReadSheet(store, file, folder, map, errors);
+                }
+                found = (map, errors);
+                Sheets[key] = found;
             }
-            Sheets[key] = map;
-            return map;
+            if (tell && found.Untold.Count > 0)
+            {
+                foreach (var e in found.Untold)
+                    Log.Error(e);
+                found.Untold.Clear();
+            }
+            return found.Map;
         }
     }
 
     /// <summary>
-    /// Adds one sheet's recipes. A broken sheet or recipe is logged once, here, and only its own sprites go
+    /// Adds one sheet's recipes. A broken sheet or recipe is noted once, here, and only its own sprites go
     /// missing: the sheets are read once per folder, so a throw would repeat on every sprite of the folder.
     /// </summary>
-    private static void ReadSheet(ResourceStore store, string file, string folder, Dictionary<string, (SpriteRecipe Recipe, string File)> map)
+    private static void ReadSheet(ResourceStore store, string file, string folder, Dictionary<string, (SpriteRecipe Recipe, string File)> map, List<string> errors)
     {
         var rel = store.Relative(file);
         YamlMappingNode sprites;
@@ -96,7 +129,7 @@ public static class SpriteLibrary
         }
         catch (ContentException e)
         {
-            Log.Error(e.Message);
+            errors.Add(e.Message);
             return;
         }
         var ctx = new ReadContext(rel);
@@ -111,7 +144,7 @@ public static class SpriteLibrary
             }
             catch (ContentException e)
             {
-                Log.Error(e.Message);
+                errors.Add(e.Message);
             }
         }
     }

@@ -6,11 +6,16 @@ namespace Engine.Content;
 /// <summary>Paints recipes into RGBA pixels, 4x4 samples a pixel for smooth edges; a symbol is laid over its plate.</summary>
 public static class SpritePainter
 {
-    public static Texture Paint(SpriteRecipe r)
+    /// <summary>The painted size: the recipe's size with room for its shadow on every side.</summary>
+    public static (int Width, int Height, int Pad) SizeOf(SpriteRecipe r)
     {
         int pad = (int)MathF.Ceiling(r.Shadow * 1.5f);
-        int w = Math.Max(1, (int)r.Size.X + pad * 2);
-        int h = Math.Max(1, (int)r.Size.Y + pad * 2);
+        return (Math.Max(1, (int)r.Size.X + pad * 2), Math.Max(1, (int)r.Size.Y + pad * 2), pad);
+    }
+
+    public static Texture Paint(SpriteRecipe r)
+    {
+        var (w, h, _) = SizeOf(r);
         var tex = new Texture(w, h);
         var px = tex.Pixels;
         var half = r.Size * 0.5f;

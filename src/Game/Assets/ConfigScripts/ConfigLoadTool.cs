@@ -57,7 +57,7 @@ public static class ConfigLoadTool
     public static T LoadConfig<T>() where T : class, IConfigTable
     {
         var name = typeof(T).Name;
-        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, ConfigConst.ConfigLoadPath, name);
+        var path = PathOf(typeof(T));
         var bytes = Engine.Resources.Load<byte[]>(path)
             ?? throw new ConfigLoadException(name, $"asset '{path}' is missing");
         return Read<T>(bytes);
@@ -79,6 +79,21 @@ public static class ConfigLoadTool
     public static T Read<T>(byte[] bytes) where T : class, IConfigTable => (T)Read(typeof(T), bytes);
 
     public static IConfigTable Read(Type tableType, byte[] bytes)
+    {
+        var table = Decode(tableType, bytes);
+        Derive(table);
+        return table;
+    }
+
+    /// <summary>The resource path of a table class's asset.</summary>
+    public static string PathOf(Type tableType) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, ConfigConst.ConfigLoadPath, tableType.Name);
+
+    /// <summary>
+    /// A table with its stored rows, derived members not yet computed. It touches nothing shared but the
+    /// column setters' cache, so it may run on a worker; deriving reads other tables and stays on the main thread.
+    /// </summary>
+    public static IConfigTable Decode(Type tableType, byte[] bytes)
     {
         var name = tableType.Name;
         ClassRecord root;
@@ -114,16 +129,20 @@ public static class ConfigLoadTool
         {
             throw new ConfigLoadException(name, "unreadable rows: " + e.Message, e);
         }
+        return table;
+    }
 
+    /// <summary>Computes the derived members of a decoded table's rows.</summary>
+    public static void Derive(IConfigTable table)
+    {
         try
         {
             table.DeserializeDataMember();
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or InvalidOperationException or NullReferenceException or KeyNotFoundException)
         {
-            throw new ConfigLoadException(name, e.Message, e);
+            throw new ConfigLoadException(table.GetType().Name, e.Message, e);
         }
-        return table;
     }
 
     private static List<KeyValuePair<uint, ConfigDataBase>> ReadRows(string table, ClassRecord root, Type rowType)

@@ -9,7 +9,13 @@ public sealed class ConfigManager
     public static ConfigManager Instance => _instance ??= new ConfigManager();
 
     /// <summary>Forgets the tables, so the next use loads a fresh set (a new engine run in the same process).</summary>
-    public static void ResetInstance() => _instance = null;
+    public static void ResetInstance()
+    {
+        _instance?._preload?.Drain();
+        _instance = null;
+    }
+
+    private TablePreload? _preload;
 
     /// <summary>The table classes in load order.</summary>
     public static readonly IReadOnlyList<string> LoadOrder = new[]
@@ -115,6 +121,43 @@ public sealed class ConfigManager
     /// </summary>
     public void LoadConfig()
     {
+        BeginLoad();
+        try
+        {
+            LoadInOrder();
+        }
+        finally
+        {
+            _preload?.Drain();
+            _preload = null;
+        }
+    }
+
+    /// <summary>
+    /// Starts decoding every table on workers, from the running engine's content; the table step then only
+    /// derives and stores. Called as early as the host can; the table step starts it itself when nobody did.
+    /// </summary>
+    public void BeginLoad()
+    {
+        var store = Engine.Runtime.Loop.Resources;
+        if (_preload is not null && _preload.Store == store)
+            return;
+        _preload?.Drain();
+        _preload = TablePreload.Start(store, TableTypes);
+    }
+
+    private static readonly Type[] TableTypes = TableTypesInLoadOrder();
+
+    private static Type[] TableTypesInLoadOrder()
+    {
+        var types = new Type[LoadOrder.Count];
+        for (int i = 0; i < types.Length; i++)
+            types[i] = typeof(ConfigManager).Assembly.GetType(ConfigLoadTool.ClassPrefix + LoadOrder[i], throwOnError: true)!;
+        return types;
+    }
+
+    private void LoadInOrder()
+    {
         ConstStringData = Load<ConstStringDataConfig>();
         NPCData = Load<NPCDataConfig>();
         GroupNPCData = Load<GroupNPCDataConfig>();
@@ -166,10 +209,15 @@ public sealed class ConfigManager
 
     /// <summary>The content checks are a maintenance pass; nothing in the game runs them. Each finding is logged as an error.</summary>
 
-    private static T Load<T>() where T : class, IConfigTable
+    private T Load<T>() where T : class, IConfigTable
     {
         try
         {
+            if (_preload?.Take(typeof(T)) is T decoded)
+            {
+                ConfigLoadTool.Derive(decoded);
+                return decoded;
+            }
             return ConfigLoadTool.LoadConfig<T>();
         }
         catch (ConfigLoadException e)
