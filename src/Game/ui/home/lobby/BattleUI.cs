@@ -7,6 +7,7 @@ using Game.Platform;
 using Game.Player;
 using Game.UI.Battle.Result;
 using Game.UI.Equipment.Grade;
+using Game.UI.Home.Boss;
 using Game.UI.Framework;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lock;
@@ -456,7 +457,7 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_PVP() => ShowAndClose("ArenaUI", 9);
 
-    public void BtnEvnt_Boss() => ShowAndClose("BossChooseUI", 10);
+    public void BtnEvnt_Boss() => ShowAndClose(BossChooseUI.NAME, 10);
 
     public void BtnEvnt_QuickGet() => ShowAndClose("OnHookQuickUI", 7);
 
