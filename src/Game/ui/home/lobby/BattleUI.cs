@@ -1,5 +1,6 @@
 using Assets.Config;
 using Engine;
+using Game.Battle.Levels.WarExercise;
 using Game.Core;
 using Game.Core.Logging;
 using Game.Core.Messages;
@@ -126,8 +127,8 @@ public sealed class BattleUI : BattleUIBase
         UpdateRevenue();
         UpdateVit();
         UpdateQuickGetRedPoint();
-        if (!(WarExerciseSeams.IsShow?.Invoke() ?? false))
-            WarExerciseSeams.Pause?.Invoke(false);
+        if (WarExerciseSystem.Instance is { IsShow: false } skirmish)
+            skirmish.Pause(false);
         UpdateLevelList();
         PlayerData.Instance?.UpdateRankLvUpTip();
         UpdateLocks();
