@@ -82,10 +82,12 @@ public sealed class BossChooseUI : BossChooseUIBase
         base.OnShow(paras);
         GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
         GameADManager.eventAwardVideoCallBack += OnAwardVideo;
+        // Every card is brought up to date, also when a boss is asked for: a card left as it was when the page
+        // last closed would show a stale rest or a locked boss in colour.
+        foreach (var card in AllBoss)
+            card.UpdataValue();
         if (paras.Length == 0 || paras[0] is not uint bossId)
         {
-            foreach (var card in AllBoss)
-                card.UpdataValue();
             if (curChooseBossData is { } row)
                 UpdateBossContent(row);
             return;
@@ -100,7 +102,6 @@ public sealed class BossChooseUI : BossChooseUIBase
             }
             card.TogChoose?.SetIsOnWithoutNotify(true);
             ChooseBossItem(card);
-            card.UpdataValue();
             if (ScrR_ScrollView is { } scroll)
             {
                 // The row's width comes from its layout, which has not run yet on the first show.
