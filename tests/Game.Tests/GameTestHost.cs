@@ -142,7 +142,6 @@ public sealed class GameTestHost : HeadlessHost
         UIManager.ResetInstance();
         UIManager_GetUIClass.ResetStatics();
         UIScreenBlur.ResetStatics();
-        WarExerciseSeams.Reset();
         GuideManager.Reset();
         BattleUI.ResetStatics();
         CommonBtnUI.ResetStatics();

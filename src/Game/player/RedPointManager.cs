@@ -302,10 +302,7 @@ public class RedPointManager : MonoSingleton<RedPointManager>
         var now = PlayerClock.Now;
         foreach (var row in allboss ?? new List<BOSSLevelData>())
         {
-            if (row.UnlockLevel > pd.GradeLevel)
-                continue;
-            var t = pd.bossData.GetNextBossTime(row.ID);
-            if (t <= now || t.TimeOfDay <= now.TimeOfDay)
+            if (BossReadiness.State(pd, row, now, out _) == EBossState.Ready)
             {
                 state = true;
                 break;

@@ -1,5 +1,6 @@
 using Engine;
 using Xunit;
+using Game.Battle.Levels.WarExercise;
 using Game.Battle.Levels;
 using Game.Core;
 using Game.Core.Sound;
@@ -180,7 +181,7 @@ public sealed class StateMachineTests : IDisposable
 
     private static string Home() => string.Join(" ", HomeBars.Where(UIManager.Instance.IsTheUIShowing)) is { Length: > 0 } open ? " over " + open : "";
 
-    /// <summary>The skirmish, the playing reports and a level controller write to one log, each noting the home bars then showing.</summary>
+    /// <summary>The playing reports and a level controller write to one log, each noting the home bars then showing.</summary>
     private sealed class Recorder : INativeSdk, LevelInterface
     {
         public readonly List<string> Log = new();
@@ -205,11 +206,9 @@ public sealed class StateMachineTests : IDisposable
         public void OnResume() => Log.Add("level resume");
     }
 
-    /// <summary>The booted root with the recorder behind the skirmish, the SDK and the game state's controller.</summary>
+    /// <summary>The booted root with the recorder as the SDK and the game state's controller.</summary>
     private Main AppMachine(Recorder rec, List<int> types)
     {
-        WarExerciseSeams.Initialize = () => rec.Log.Add("exercise on" + Home());
-        WarExerciseSeams.Pause = pause => rec.Log.Add("exercise pause " + pause + Home());
         NativePlatform.Sdk = rec;
         var main = _host.BootMainScene();
         main.StateMachine.RemoveState<GameState>();
@@ -246,8 +245,10 @@ public sealed class StateMachineTests : IDisposable
         Assert.IsType<MenuState>(m.CurrentState);
         Assert.IsType<InitState>(m.PreviousState);
         Assert.IsType<GlobalState>(m.GlobalState);
-        // The lobby resumes the skirmish when it shows.
-        Assert.Equal(new[] { "exercise on", "exercise pause False" + HomeOpen }, rec.Log);
+        // The first home entry builds the skirmish hidden; the lobby's show starts it.
+        Assert.Empty(rec.Log);
+        Assert.True(WarExerciseSystem.Instance!.IsShow);
+        Assert.Equal(EWarExerciseGroupState.Fight, WarExerciseSystem.Instance.State);
         Assert.Equal(new[] { ResourceUI.NAME, SettingUI.NAME, BattleUI.NAME, CoinFlyUI.NAME },
             UIManager.Instance.ShowingViews.Where(HomeBars.Append(CoinFlyUI.NAME).Contains));
         Assert.Contains(GlobalConst.BGM_HOME, SoundManager.Instance!.PlayingMusic);
@@ -266,14 +267,16 @@ public sealed class StateMachineTests : IDisposable
 
         main.ChangeState(GameState.StateName);
         m.Update();
-        Assert.Equal(new[] { "exercise pause True" + HomeOpen, "level load", "playing True", "level update" }, rec.Log);
+        Assert.Equal(new[] { "level load", "playing True", "level update" }, rec.Log);
+        Assert.False(WarExerciseSystem.Instance!.IsShow);
         Assert.Equal(new[] { 3 }, types);
         Assert.DoesNotContain(GlobalConst.BGM_HOME, SoundManager.Instance!.PlayingMusic);
         Assert.Equal(3, ((GameState)m.CurrentState!).GameType);
 
         rec.Log.Clear();
         main.ChangeState(MenuState.StateName);
-        Assert.Equal(new[] { "level exit", "playing False", "exercise on", "exercise pause False" + HomeOpen }, rec.Log);
+        Assert.Equal(new[] { "level exit", "playing False" }, rec.Log);
+        Assert.True(WarExerciseSystem.Instance.IsShow);
         Assert.All(HomeBars, bar => Assert.True(UIManager.Instance.IsTheUIShowing(bar), bar));
         // The coin layer was still showing, so home did not ask for it again.
         Assert.False(UIManager.Instance.IsTheUICurrent(CoinFlyUI.NAME));

@@ -25,7 +25,7 @@ public sealed class GuideFixture : IDisposable
     private static readonly string[] StandIns =
     {
         NotBuiltScreens.OnHookAwardUI, NotBuiltScreens.OnHookQuickUI, NotBuiltScreens.ArenaUI,
-        NotBuiltScreens.BossChooseUI, NotBuiltScreens.TaskUI,
+        NotBuiltScreens.TaskUI,
     };
 
     public readonly GameTestHost Host;

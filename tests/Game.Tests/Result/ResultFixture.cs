@@ -40,7 +40,10 @@ public sealed class ResultFixture : IDisposable
     public static T Screen<T>(string name) where T : UIBase => (T)UI.GetGameUIBase(name)!;
 
     /// <summary>A drop row written for the test; entries are (type, id, amount, rate).</summary>
-    public uint Drop(uint id, params (PropType Type, uint Id, int Num, int Rate)[] entries)
+    public uint Drop(uint id, params (PropType Type, uint Id, int Num, int Rate)[] entries) => DropRow(id, entries);
+
+    /// <summary>A drop row written for the test; entries are (type, id, amount, rate).</summary>
+    public static uint DropRow(uint id, params (PropType Type, uint Id, int Num, int Rate)[] entries)
     {
         var row = new DropData { ID = id };
         for (int i = 0; i < entries.Length; i++)

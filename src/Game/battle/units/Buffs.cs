@@ -48,7 +48,7 @@ public class BuffEffectConfig
 /// <summary>Makes the buff kind of a row.</summary>
 public static class BuffFactory
 {
-    public static BuffBase? CreateBuff(uint buffID, NPCUnit? attacker, Unit ower)
+    public static BuffBase? CreateBuff(uint buffID, Unit? attacker, Unit ower)
     {
         var row = ConfigManager.Instance.BuffData?.GetData(buffID);
         if (row is null)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Content;
 using Game.Core;
+using Game.Battle.Levels.WarExercise;
 using Game.Core.Sound;
 
 namespace Game.Battle.Units;
@@ -175,8 +176,10 @@ public sealed class PlayEvent : StateBehaviour
         if (unit == null)
             return;
         var reg = UnitManager.Instance;
+        // The home skirmish resolves its own units' events, and they make no sound.
+        var skirmish = unit is WarExerciseUnit ? WarExerciseSystem.Instance : null;
         if (exit)
-            Effects(n, unit, reg);
+            Effects(n, unit, reg, null);
         foreach (var e in EventDatas)
         {
             if (!e.Played && e.Time < n)
@@ -186,14 +189,18 @@ public sealed class PlayEvent : StateBehaviour
             }
         }
         if (!exit)
-            Effects(n, unit, reg);
+            Effects(n, unit, reg, skirmish);
         foreach (var h in HitDatas)
         {
             if (!h.Hited && h.HitTime < n)
             {
                 h.Hited = true;
                 var skill = unit.BattleData?.GetSkillLevelByID(_actionID);
-                if (skill is not null)
+                if (skill is null)
+                    continue;
+                if (skirmish is not null)
+                    skirmish.PlayHit(h, unit, skill);
+                else
                     reg.PlayHit(h, unit, skill);
             }
         }
@@ -202,7 +209,8 @@ public sealed class PlayEvent : StateBehaviour
             if (!s.Played && s.SoundTime < n)
             {
                 s.Played = true;
-                SoundManager.Instance?.PlayerSound(s.SoundName, 1f, 1f);
+                if (skirmish is null)
+                    SoundManager.Instance?.PlayerSound(s.SoundName, 1f, 1f);
             }
         }
         foreach (var s in SummonDatas)
@@ -211,20 +219,27 @@ public sealed class PlayEvent : StateBehaviour
             {
                 s.Summoned = true;
                 var skill = unit.BattleData?.GetSkillLevelByID(_actionID);
-                if (skill is not null)
+                if (skill is null)
+                    continue;
+                if (skirmish is not null)
+                    skirmish.PlaySummon(s, unit, skill);
+                else
                     reg.PlaySummon(s, unit, skill);
             }
         }
     }
 
-    private void Effects(float n, Unit unit, UnitManager reg)
+    private void Effects(float n, Unit unit, UnitManager reg, WarExerciseSystem? skirmish)
     {
         foreach (var e in EffectDatas)
         {
             if (!e.Played && e.EffectTime < n)
             {
                 e.Played = true;
-                reg.PlayEffect(e, unit);
+                if (skirmish is not null)
+                    skirmish.PlayEffect(e, unit);
+                else
+                    reg.PlayEffect(e, unit);
             }
         }
     }

@@ -3,6 +3,7 @@ using Assets.Config;
 using Engine;
 using static Game.Battle.Units.PlayEvent;
 using Game.Battle.Groups;
+using Game.Battle.Levels.WarExercise;
 
 namespace Game.Battle.Units;
 
@@ -156,9 +157,13 @@ public class SkillUnitAIControler : Component
         if (now < _nextHit)
             return;
         _nextHit = now + (su.SummonData?.Gap ?? 0.5f);
-        bool touched = _motionType == EAIMotionType.Target && target != null && !target.IsDead
-            ? UnitManager.Instance.PlayHit(_hitData, su, su.skillLevel, target)
-            : UnitManager.Instance.PlayHit(_hitData, su, su.skillLevel);
+        bool single = _motionType == EAIMotionType.Target && target != null && !target.IsDead;
+        bool touched;
+        // A skill unit of the home skirmish strikes only the skirmish's units.
+        if (su.warExerciseGroup is not null && WarExerciseSystem.Instance is { } skirmish)
+            touched = single ? skirmish.PlayHit(_hitData, su, su.skillLevel, target!) : skirmish.PlayHit(_hitData, su, su.skillLevel);
+        else
+            touched = single ? UnitManager.Instance.PlayHit(_hitData, su, su.skillLevel, target!) : UnitManager.Instance.PlayHit(_hitData, su, su.skillLevel);
         if (touched)
             su.Touched();
     }

@@ -11,6 +11,7 @@ using Game.Player;
 using Game.UI.Economy;
 using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
+using Game.UI.Home.Boss;
 using Game.UI.Home.Lobby;
 using Game.UI.Roster;
 
@@ -113,7 +114,7 @@ public static class UIFunction
         if (PlayerData.Instance is { } player)
             player.GameType = EGameType.Level;
         UIManager.Instance.CloseGameUI(BattleUI.NAME, null);
-        UIManager.Instance.CloseGameUI(NotBuiltScreens.BossChooseUI, null);
+        UIManager.Instance.CloseGameUI(BossChooseUI.NAME, null);
         PVELevel.Instance.SetLevelData(lvdata);
         Main.RequestState(GameState.StateName);
     }

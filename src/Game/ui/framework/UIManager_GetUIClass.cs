@@ -30,6 +30,7 @@ public sealed partial class UIManager_GetUIClass
         AddMenuScreens(Screens);
         AddHeroScreens(Screens);
         AddDevScreens(Screens);
+        AddBossScreens(Screens);
         BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
 
@@ -42,6 +43,7 @@ public sealed partial class UIManager_GetUIClass
     static partial void AddMenuScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddHeroScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddDevScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddBossScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Battle.Levels.WarExercise;
 using Game.Core;
 using Game.Core.Sound;
 using Game.Core.States;
@@ -18,10 +19,7 @@ public sealed class MenuState : State
     public override void Enter()
     {
         SoundManager.Instance?.PlayerBG(GlobalConst.BGM_HOME);
-        if (WarExerciseSeams.Initialize is { } exercise)
-            exercise();
-        else
-            WarExerciseSeams.Missing();
+        WarExerciseSystem.Instance?.Initialize();
         var ui = UIManager.Instance;
         var none = Array.Empty<object>();
         ui.ShowGameUI(ResourceUI.NAME, none);
@@ -33,10 +31,7 @@ public sealed class MenuState : State
 
     public override void Exit()
     {
-        if (WarExerciseSeams.Pause is { } pause)
-            pause(true);
-        else
-            WarExerciseSeams.Missing();
+        WarExerciseSystem.Instance?.Pause(true);
         SoundManager.Instance?.StopMusic(GlobalConst.BGM_HOME);
     }
 }

@@ -19,6 +19,10 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
 
     public BOSSLevelData? bosslvdata;
 
+    // A gem or gold finish is paid here, in the step that grants, so a quit while the pop-up shows costs nothing.
+    private SpendTypeEnum _priceType;
+    private int _price;
+
     private readonly RewardCells _cells = new();
     private bool _videoRequested;
 
@@ -47,6 +51,8 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
         if (paras.Length > 0)
         {
             bosslvdata = paras[0] as BOSSLevelData;
+            _priceType = paras.Length > 2 && paras[1] is SpendTypeEnum type ? type : SpendTypeEnum.None;
+            _price = paras.Length > 2 && paras[2] is int price ? price : 0;
             Btn_BtnRewardAD?.Owner.SetActive(GameADManager.instance?.AwardVideoBtnState(nameof(AwardAdType.boss)) == true);
             var row = bosslvdata is null ? null : ConfigManager.Instance.DropData?.m_Datas.GetValueOrDefault(bosslvdata.FirstAwardID);
             ShowDrop(row, 1f);
@@ -81,6 +87,18 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
         GetRewardAddClose(GlobalConst.MULTIP_GAMEOVER);
     }
 
+    private void PayPrice()
+    {
+        var player = PlayerData.Instance;
+        if (player is null || _price <= 0)
+            return;
+        if (_priceType == SpendTypeEnum.Gem)
+            player.UpdateGemNum(-_price, false);
+        else if (_priceType == SpendTypeEnum.Gold)
+            player.UpdateGold(-_price, false);
+        _price = 0;
+    }
+
     public void RewardCallBack() => GetRewardAddClose(GlobalConst.MULTIP_GAMEOVER);
 
     public void GetRewardAddClose(int multiple)
@@ -88,6 +106,7 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
         if (_collected)
             return;
         _collected = true;
+        PayPrice();
         _cells.Grant(multiple, true, 0);
         if (bosslvdata is { } boss && PlayerData.Instance is { } player)
         {

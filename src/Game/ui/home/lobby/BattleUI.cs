@@ -1,5 +1,6 @@
 using Assets.Config;
 using Engine;
+using Game.Battle.Levels.WarExercise;
 using Game.Core;
 using Game.Core.Logging;
 using Game.Core.Messages;
@@ -7,6 +8,7 @@ using Game.Platform;
 using Game.Player;
 using Game.UI.Battle.Result;
 using Game.UI.Equipment.Grade;
+using Game.UI.Home.Boss;
 using Game.UI.Framework;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lock;
@@ -125,8 +127,8 @@ public sealed class BattleUI : BattleUIBase
         UpdateRevenue();
         UpdateVit();
         UpdateQuickGetRedPoint();
-        if (!(WarExerciseSeams.IsShow?.Invoke() ?? false))
-            WarExerciseSeams.Pause?.Invoke(false);
+        if (WarExerciseSystem.Instance is { IsShow: false } skirmish)
+            skirmish.Pause(false);
         UpdateLevelList();
         PlayerData.Instance?.UpdateRankLvUpTip();
         UpdateLocks();
@@ -456,7 +458,7 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_PVP() => ShowAndClose("ArenaUI", 9);
 
-    public void BtnEvnt_Boss() => ShowAndClose("BossChooseUI", 10);
+    public void BtnEvnt_Boss() => ShowAndClose(BossChooseUI.NAME, 10);
 
     public void BtnEvnt_QuickGet() => ShowAndClose("OnHookQuickUI", 7);
 

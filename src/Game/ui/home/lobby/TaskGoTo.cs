@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
 using Game.UI.Framework;
+using Game.UI.Home.Boss;
 using Game.UI.Roster;
 
 namespace Game.UI.Home.Lobby;
@@ -82,7 +83,7 @@ public sealed class TaskGoTo : IObserver
                 Show(NotBuiltScreens.StoreUI);
                 break;
             case ETaskType.BossLevel or ETaskType.BossLevelNum or ETaskType.AllBossLevelNum:
-                Show(NotBuiltScreens.BossChooseUI, (uint)targetnum);
+                Show(BossChooseUI.NAME, (uint)targetnum);
                 break;
             case ETaskType.Login or ETaskType.OnlineTime or ETaskType.AllGold or ETaskType.AllGem or ETaskType.KillGroup:
                 break;
