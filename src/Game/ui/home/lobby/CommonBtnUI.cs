@@ -414,7 +414,7 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     public void BtnEvnt_Package() => UIManager.Instance.ShowGameUI("BagUI", None);
 
-    public void BtnEvnt_Store() => UIManager.Instance.ShowGameUI("StoreUI", None);
+    public void BtnEvnt_Store() => UIManager.Instance.ShowGameUI(Game.UI.Economy.Store.StoreUI.NAME, None);
 
     public void BtnEvnt_Promote() => UIManager.Instance.ShowGameUI("PromoteUI", None);
 

@@ -1,0 +1,15 @@
+using Game.UI.Economy.Replenish;
+using Game.UI.Economy.Store;
+
+namespace Game.UI.Framework;
+
+public sealed partial class UIManager_GetUIClass
+{
+    static partial void AddEconomyScreens(Dictionary<string, Func<UIBase>> screens)
+    {
+        screens[StoreUI.NAME] = static () => new StoreUI();
+        screens[StoreGiftBagUI.NAME] = static () => new StoreGiftBagUI();
+        screens[ReplenishUI.NAME] = static () => new ReplenishUI();
+        screens[MultipReplenishUI.NAME] = static () => new MultipReplenishUI();
+    }
+}
