@@ -26,13 +26,12 @@ public static class NotBuiltScreens
     public const string TaskFinishUI = "TaskFinishUI";
     public const string TaskUI = "TaskUI";
     public const string TreasureBoxUI = "TreasureBoxUI";
-    public const string WelfareUI = "WelfareUI";
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
         ArenaUI, AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
         PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI,
-        TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
+        TaskFinishUI, TaskUI, TreasureBoxUI,
     };
 
     public static IReadOnlyCollection<string> Names => All;

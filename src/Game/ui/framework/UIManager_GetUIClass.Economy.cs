@@ -1,5 +1,7 @@
+using Game.UI.Economy.Prayer;
 using Game.UI.Economy.Replenish;
 using Game.UI.Economy.Store;
+using Game.UI.Economy.Welfare;
 
 namespace Game.UI.Framework;
 
@@ -11,5 +13,9 @@ public sealed partial class UIManager_GetUIClass
         screens[StoreGiftBagUI.NAME] = static () => new StoreGiftBagUI();
         screens[ReplenishUI.NAME] = static () => new ReplenishUI();
         screens[MultipReplenishUI.NAME] = static () => new MultipReplenishUI();
+        screens[WelfareUI.NAME] = static () => new WelfareUI();
+        screens[WelfareAwardUI.NAME] = static () => new WelfareAwardUI();
+        screens[PrayHeroUI.NAME] = static () => new PrayHeroUI();
+        screens[PrayAwardUI.NAME] = static () => new PrayAwardUI();
     }
 }

@@ -420,7 +420,7 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     public void BtnEvnt_Task() => UIManager.Instance.ShowGameUI("TaskUI", None);
 
-    public void BtnEvnt_Welfare() => UIManager.Instance.ShowGameUI("WelfareUI", None);
+    public void BtnEvnt_Welfare() => UIManager.Instance.ShowGameUI(Game.UI.Economy.Welfare.WelfareUI.NAME, None);
 
     public void BtnEvnt_MoreGame() => InlandSdkTools.instance.LeisureGameSubject();
 }
