@@ -44,6 +44,8 @@ public sealed class PrayHeroUI : PrayHeroUIBase
                 if (made?.GetComponent<PrayHeroItem>() is not { } cell)
                     break;
                 made.SetActive(true);
+                // One hero prays: the chooser's toggles are one group.
+                cell.togChoose?.SetGroup(Gobj_ContentParent?.GetComponent<Engine.UI.ToggleGroup>());
                 HeroList.Add(cell);
             }
             HeroList[i].SetValue(hero, OnChoosePrayHero);
