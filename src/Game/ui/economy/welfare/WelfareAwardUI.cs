@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Messages;
@@ -33,6 +34,9 @@ public sealed class WelfareAwardUI : WelfareAwardUIBase
     private readonly RewardCells _cells = new();
     private bool _claimed;
 
+    // The panel is authored small and drawn larger; the opening grows it to that scale, not to one.
+    private Vector3 _contentScale = Vector3.One;
+
     public List<DropItem> dropItemList => _cells.AllDrop;
 
     private bool VideoOn => Btn_BtnRewardAD is not null && Btn_BtnRewardAD.Owner.ActiveSelf;
@@ -43,6 +47,8 @@ public sealed class WelfareAwardUI : WelfareAwardUIBase
     {
         base.OnInitialize(uiRoot);
         RTContent = Gobj_Content?.Transform as RectTransform;
+        if (RTContent is not null)
+            _contentScale = RTContent.LocalScale;
         Btn_BtnGet?.onClick.AddListener(() => GetAward(1));
         Btn_BtnClose?.onClick.AddListener(() => GetAward(1));
         Btn_BtnRewardAD?.onClick.AddListener(BtnEvnt_RewardAD);
@@ -51,7 +57,14 @@ public sealed class WelfareAwardUI : WelfareAwardUIBase
         _cells.Bind(Gobj_DropItem, Gobj_DropParent);
     }
 
-    public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
+    public override void DoShowAnimation()
+    {
+        if (RTContent is not { } panel)
+            return;
+        panel.KillTweens();
+        panel.LocalScale = _contentScale * 0.85f;
+        panel.TweenScale(_contentScale, PopupMotion.OpenTime).SetEase(Ease.OutBack).SetTarget(panel);
+    }
 
     public override void OnShow(object[] paras)
     {
