@@ -175,4 +175,23 @@ public sealed class ReplenishTests : IDisposable
         _f.Ads.ShowAwardVideoCallBack(ReplenishUI.Purpose);
         Assert.Equal(gems, _f.Gems);
     }
+
+    [Fact]
+    public void APropThatMayNotBeMultipliedIsAddedOnceByTheMultipliedVideo()
+    {
+        var prop = ConfigManager.Instance.PropData!.GetDataList().FirstOrDefault(p => p.CanMultip == 0);
+        Assert.NotNull(prop);
+        int before = _f.Player.GetPropNum(prop!.ID);
+        var ui = Offer(PropType.Prop, prop.ID, 0, 99);
+        int amount = ui.dropPropData!.PropNum;
+        _f.Press(ui.Btn_BtnRewardAD);
+        _f.VideoWatched();
+        var multip = (MultipReplenishUI)_f.Screens.GetGameUIBase(MultipReplenishUI.NAME)!;
+        Assert.Equal(5, multip.PropMultip);
+
+        _f.Press(multip.Btn_BtnGetAD);
+        _f.VideoWatched();
+
+        Assert.Equal(before + 2 * amount, _f.Player.GetPropNum(prop.ID));
+    }
 }
