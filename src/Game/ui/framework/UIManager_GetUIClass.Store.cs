@@ -7,7 +7,7 @@ namespace Game.UI.Framework;
 
 public sealed partial class UIManager_GetUIClass
 {
-    static partial void AddEconomyScreens(Dictionary<string, Func<UIBase>> screens)
+    static partial void AddStoreScreens(Dictionary<string, Func<UIBase>> screens)
     {
         screens[StoreUI.NAME] = static () => new StoreUI();
         screens[StoreGiftBagUI.NAME] = static () => new StoreGiftBagUI();
