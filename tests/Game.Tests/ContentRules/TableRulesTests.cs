@@ -214,14 +214,18 @@ public sealed class TableRulesTests
 
     public static TheoryData<StoreData, string[]> StoreCases => new()
     {
-        { Store(1, StoreType.Free, 2, 10, 10), Array.Empty<string>() },
+        { Store(1, StoreType.Free, 2, 10, 11), Array.Empty<string>() },
+        { Store(1, StoreType.Free, 2, 10, 10), new[] { "数值大小前后错误, id = 1" } },
+        { Store(1, StoreType.Free, 2, 0, 30), Array.Empty<string>() },
         { Store(1, StoreType.Free, 2, 10, 9), new[] { "数值大小前后错误, id = 1" } },
         { Store(1, StoreType.Free, 2, 0, -1), new[] { "数值大小前后错误, id = 1" } },
-        { Store(1, StoreType.Free, 8, 1000, 1, 0, 5, 5), Array.Empty<string>() },
+        { Store(1, StoreType.Free, 8, 1000, 1, 0, 5, 6), Array.Empty<string>() },
+        { Store(1, StoreType.Free, 8, 1000, 1, 0, 5, 5), new[] { "数值位置错误, id = 1" } },
         { Store(1, StoreType.Free, 8, 1000, 1, 0, 6, 5), new[] { "数值位置错误, id = 1" } },
         { Store(1, StoreType.Free, 8, 2000, 1, 0, 0, 0), new[] { "特殊掉落ID错误2000", "特殊掉落ID找不到, id = 1", "数值位置错误, id = 1" } },
         { Store(1, StoreType.Free, 1, 0, 100), new[] { "不应该出现的PropType1类型      , id = 1" } },
         { Store(1, StoreType.Box, 8, 1000, 1, 1, 0, 5, 1), Array.Empty<string>() },
+        { Store(1, StoreType.Box, 1, 600, 500, 1, 100, 200, 1), new[] { "PropType1数值大小前后错误, id = 1" } },
         { Store(1, StoreType.Box, 1, 0, 1, 4, 1001, 5, 0), new[] { "不应该出现的PropType2类型      , id = 1", "不应该出现的PropType3类型      , id = 1" } },
         { Store(1, StoreType.Box, 1, 0, 1, 8, 3000, 1, 1), new[] { "特殊掉落ID错误3000", "PropType2特殊掉落ID找不到, id = 1" } },
         { Store(1, StoreType.Gold, 1, 0, 100), Array.Empty<string>() },

@@ -412,12 +412,12 @@ public sealed partial class ConfigCheck
                 {
                     if (SpecialMembers(r.PropID1, r.PropNum1).Count == 0)
                         Report("特殊掉落ID找不到, id = " + Num(r.ID));
-                    if (!(r.PropNum2 > 0 && r.PropNum2 >= r.PropID2))
+                    if (!(r.PropNum2 > 0 && DrawsUpward(r.PropID2, r.PropNum2)))
                         Report("数值位置错误, id = " + Num(r.ID));
                 }
                 else if (r.PropType1 == (int)PropType.Gem)
                 {
-                    if (r.PropNum1 < 0 || r.PropNum1 < r.PropID1)
+                    if (r.PropNum1 < 0 || !DrawsUpward(r.PropID1, r.PropNum1))
                         Report("数值大小前后错误, id = " + Num(r.ID));
                 }
                 else
@@ -431,7 +431,11 @@ public sealed partial class ConfigCheck
                 {
                     var (type, id, num) = goods[k];
                     if (type == (int)PropType.Gold)
+                    {
+                        if (num > 0 && !DrawsUpward(id, num))
+                            Report("PropType" + Num(k + 1) + "数值大小前后错误, id = " + Num(r.ID));
                         continue;
+                    }
                     if (type == (int)PropType.Special)
                     {
                         if (SpecialMembers(id, num).Count == 0)
@@ -452,6 +456,9 @@ public sealed partial class ConfigCheck
                 break;
         }
     }
+
+    /// <summary>A drawn slot's amount comes from its id up to, not including, its amount; without an id it is fixed.</summary>
+    private static bool DrawsUpward(uint id, int num) => id == 0 || id < num;
 
     // ---- ranks and treasure chests ----
 

@@ -50,7 +50,7 @@ public static class CoinFlyRequests
 
     private static void Item(Engine.Rendering.Sprite? icon, DropPropData reward)
     {
-        var target = UIManager.Instance.IsTheUIShowing("StoreUI") ? CoinFlyUI.PackageTrans : SideBarPackage;
+        var target = UIManager.Instance.IsTheUIShowing(Store.StoreUI.NAME) ? CoinFlyUI.PackageTrans : SideBarPackage;
         if (target is null || target.Owner == null)
         {
             // The grant has happened; only the picture of it is missing while the side bar is not shown.

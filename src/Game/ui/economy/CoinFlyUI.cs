@@ -189,7 +189,7 @@ public sealed class CoinFlyUI : CoinFlyUIBase
                 icon.image.Sprite = data.mIconSprite;
                 icon.image.SetNativeSize();
             }
-            if (data.mPropType is PropType.Prop or PropType.Equip && UIManager.Instance.IsTheUIShowing("StoreUI"))
+            if (data.mPropType is PropType.Prop or PropType.Equip && UIManager.Instance.IsTheUIShowing(Store.StoreUI.NAME))
                 OpenPackage();
             var target = data.mTargetTrans;
             var kind = data.mPropType;

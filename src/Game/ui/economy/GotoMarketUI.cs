@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Platform;
 using Game.Player;
+using Game.UI.Battle.Result;
 using Game.UI.Framework;
 using Game.UI.Roster;
 
@@ -20,6 +21,9 @@ public sealed class GotoMarketUI : GotoMarketUIBase
     public static readonly Color ColorFalse = new(1f, 1f, 1f, 0f);
 
     public int _curStarNum = 5;
+
+    /// <summary>The reward cells, made at the first showing and kept.</summary>
+    public List<DropItem>? dropItem;
 
     /// <summary>A store visit started from the prompt is pending; Main grants on resume while it is set.</summary>
     public static bool IsGotoMarket { get; set; }
@@ -63,6 +67,18 @@ public sealed class GotoMarketUI : GotoMarketUIBase
     {
         base.OnShow(paras);
         IsGotoMarket = false;
+        if (dropItem is not null)
+            return;
+        dropItem = new List<DropItem>();
+        foreach (var entry in GlobalConst.RateAward)
+        {
+            var made = CommonFunction.InstantiateGameObject(Gobj_PropItem, Gobj_PropItem?.Transform.Parent);
+            if (made?.GetComponent<DropItem>() is not { } cell)
+                continue;
+            cell.SetValue(entry);
+            made.SetActive(true);
+            dropItem.Add(cell);
+        }
     }
 
     public override void OnClose()

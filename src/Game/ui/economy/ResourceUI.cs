@@ -107,7 +107,7 @@ public sealed class ResourceUI : ResourceUIBase
     private void OpenStore()
     {
         if (CheckStore())
-            UIManager.Instance.ShowGameUI("StoreUI", Array.Empty<object>());
+            UIManager.Instance.ShowGameUI(Store.StoreUI.NAME, Array.Empty<object>());
     }
 
     public bool CheckStore()

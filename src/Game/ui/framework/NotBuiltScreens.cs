@@ -22,18 +22,15 @@ public static class NotBuiltScreens
     public const string PropTipUI = "PropTipUI";
     public const string QuickGetUI = "QuickGetUI";
     public const string RankLevelUPUI = "RankLevelUPUI";
-    public const string ReplenishUI = "ReplenishUI";
-    public const string StoreUI = "StoreUI";
     public const string TaskFinishUI = "TaskFinishUI";
     public const string TaskUI = "TaskUI";
     public const string TreasureBoxUI = "TreasureBoxUI";
-    public const string WelfareUI = "WelfareUI";
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
         ArenaUI, AttributeUpUI, BagUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
-        PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, ReplenishUI,
-        StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
+        PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, TaskFinishUI,
+        TaskUI, TreasureBoxUI,
     };
 
     public static IReadOnlyCollection<string> Names => All;

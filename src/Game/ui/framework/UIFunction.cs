@@ -49,7 +49,7 @@ public static class UIFunction
     public static void ShowReplenishUI(PropType proptype, uint propid)
     {
         if (GameADManager.instance?.AwardVideoBtnState("replenish") == true)
-            UIManager.Instance.ShowGameUI(NotBuiltScreens.ReplenishUI, new object[] { proptype, propid });
+            UIManager.Instance.ShowGameUI(Game.UI.Economy.Replenish.ReplenishUI.NAME, new object[] { proptype, propid });
     }
 
     public static void ShowReplenishUI(SpendTypeEnum spendtype, uint propid)

@@ -31,6 +31,7 @@ public sealed partial class UIManager_GetUIClass
         AddHeroScreens(Screens);
         AddDevScreens(Screens);
         AddBossScreens(Screens);
+        AddStoreScreens(Screens);
         BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
 
@@ -44,6 +45,7 @@ public sealed partial class UIManager_GetUIClass
     static partial void AddHeroScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddDevScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddBossScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddStoreScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;

@@ -414,13 +414,13 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     public void BtnEvnt_Package() => UIManager.Instance.ShowGameUI("BagUI", None);
 
-    public void BtnEvnt_Store() => UIManager.Instance.ShowGameUI("StoreUI", None);
+    public void BtnEvnt_Store() => UIManager.Instance.ShowGameUI(Game.UI.Economy.Store.StoreUI.NAME, None);
 
     public void BtnEvnt_Promote() => UIManager.Instance.ShowGameUI("PromoteUI", None);
 
     public void BtnEvnt_Task() => UIManager.Instance.ShowGameUI("TaskUI", None);
 
-    public void BtnEvnt_Welfare() => UIManager.Instance.ShowGameUI("WelfareUI", None);
+    public void BtnEvnt_Welfare() => UIManager.Instance.ShowGameUI(Game.UI.Economy.Welfare.WelfareUI.NAME, None);
 
     public void BtnEvnt_MoreGame() => InlandSdkTools.instance.LeisureGameSubject();
 }

@@ -80,7 +80,7 @@ public sealed class TaskGoTo : IObserver
                 Show(NotBuiltScreens.QuickGetUI);
                 break;
             case ETaskType.WatchAd or ETaskType.StoreBoxNum or ETaskType.AllStoreBoxNum:
-                Show(NotBuiltScreens.StoreUI);
+                Show(Game.UI.Economy.Store.StoreUI.NAME);
                 break;
             case ETaskType.BossLevel or ETaskType.BossLevelNum or ETaskType.AllBossLevelNum:
                 Show(BossChooseUI.NAME, (uint)targetnum);
