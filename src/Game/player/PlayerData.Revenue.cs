@@ -173,20 +173,24 @@ public partial class PlayerData
     }
 
     /// <summary>
-    /// Opens the chest: grants its contents, empties it and starts its cooldown, with the grants and the
-    /// preferences written together so a crash cannot give the same chest twice.
+    /// Opens the chest with exactly the rewards the player was shown (a random group already resolved, so it is
+    /// not rolled again): grants them in one save, then empties the chest and starts its cooldown, so a crash
+    /// cannot give the same chest twice.
     /// </summary>
-    public List<DropPropData> ClaimTreasure(int multip)
+    public List<DropPropData> ClaimTreasure(IReadOnlyList<DropPropData> shown, int multip)
     {
-        var props = GetTreasureDropProps();
+        var granted = new List<DropPropData>(shown.Count);
         using (BatchSave())
         {
-            foreach (var p in props)
+            foreach (var p in shown)
+            {
                 AddDropProp(p, multip, true, 0);
+                granted.Add(p);
+            }
         }
         GetTreasureAward();
         SetTreasureTime();
-        return props;
+        return granted;
     }
 
     public string RandomTreasureDrop()

@@ -14,27 +14,18 @@ public static class NotBuiltScreens
     public const string EquipMsgUI = "EquipMsgUI";
     public const string EquipTipsUI = "EquipTipsUI";
     public const string EquipUI = "EquipUI";
-    public const string OnHookAwardUI = "OnHookAwardUI";
-    public const string OnHookQuickUI = "OnHookQuickUI";
-    public const string PlayerHeadMsgUI = "PlayerHeadMsgUI";
-    public const string PlayerMsgUI = "PlayerMsgUI";
     public const string PromoteUI = "PromoteUI";
     public const string PropMsgUI = "PropMsgUI";
     public const string PropTipUI = "PropTipUI";
-    public const string QuickGetUI = "QuickGetUI";
     public const string RankLevelUPUI = "RankLevelUPUI";
     public const string ReplenishUI = "ReplenishUI";
     public const string StoreUI = "StoreUI";
-    public const string TaskFinishUI = "TaskFinishUI";
-    public const string TaskUI = "TaskUI";
-    public const string TreasureBoxUI = "TreasureBoxUI";
     public const string WelfareUI = "WelfareUI";
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
-        ArenaUI, AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
-        PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, ReplenishUI,
-        StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
+        ArenaUI, AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, EquipTipsUI, EquipUI, PromoteUI, PropMsgUI, PropTipUI,
+        RankLevelUPUI, ReplenishUI, StoreUI, WelfareUI,
     };
 
     public static IReadOnlyCollection<string> Names => All;
