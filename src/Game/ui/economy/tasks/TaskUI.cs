@@ -112,9 +112,16 @@ public sealed class TaskUI : TaskUIBase
         bool arrows = false;
         if (paras.Length > 0 && TryId(paras[0], out uint id))
         {
+            // An id of no page switches every tab off, which the tab group alone would refuse.
+            var group = Tog_ToggleMain?.Group;
+            bool allow = group?.AllowSwitchOff ?? false;
+            if (group is not null)
+                group.AllowSwitchOff = true;
             SetToggle(Tog_ToggleMain, id < 10000);
             SetToggle(Tog_ToggleDaily, id >= 10000 && id <= 19999);
             SetToggle(Tog_ToggleAchievement, id >= 20000 && id <= 29999);
+            if (group is not null)
+                group.AllowSwitchOff = allow;
             if (paras.Length > 1 && paras[1] is bool b)
                 arrows = b;
         }
