@@ -63,13 +63,17 @@ public partial class PlayerData
     {
         LastOccupyRevenue = NowSeconds;
         Prefs.SetString(key_LastOccupyRevenue, PlayerClock.Decimal(LastOccupyRevenue));
+        Prefs.Save();
         eventUpdateOccupyRevenue?.Invoke();
     }
 
     public void ResetLastOnHoodRevenue()
     {
         LastOnHoodRevenue = NowSeconds;
+        // Written through at once: the gold of this period is already saved, so a kill must not bring the old
+        // period back to be collected twice.
         Prefs.SetString(key_LastOnHoodRevenue, PlayerClock.Decimal(LastOnHoodRevenue));
+        Prefs.Save();
         eventUpdateOnHoodRevenue?.Invoke();
     }
 
@@ -109,6 +113,7 @@ public partial class PlayerData
             LoadRevenueQuickTimes();
         curRevenueCount++;
         Prefs.SetInt(Key(key_RevenueQuick_Time), curRevenueCount);
+        Prefs.Save();
     }
 
     public void SetOnHookQuickTimes()
@@ -117,6 +122,7 @@ public partial class PlayerData
             LoadOnHookQuickTimes();
         curOnHookCount++;
         Prefs.SetInt(Key(key_OnHookQuick_Time), curOnHookCount);
+        Prefs.Save();
     }
 
     public void ClearRevenueQuickTimes()

@@ -21,6 +21,8 @@ public sealed class EconomyFixture : IDisposable
         Sdk = videos ? ScriptedSdk.Ready() : new ScriptedSdk { Answers = { ["showState"] = true } };
         NativePlatform.Sdk = Sdk;
         Host = new GameTestHost();
+        // Past the grade that opens tasks, so the lobby's buttons all answer.
+        Assert.True(Desktop.ReturningPlayer.Write(grade: 8));
         Host.BootMainScene();
         Host.Step(2);
     }
