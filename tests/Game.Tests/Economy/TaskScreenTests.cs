@@ -49,6 +49,20 @@ public sealed class TaskScreenTests
         Assert.Equal(ETaskPage.Achievement, ui.curTaskPage);
     }
 
+    [Fact]
+    public void TappingATabShowsItsPage()
+    {
+        using var f = new EconomyFixture();
+        var ui = f.Open<TaskUI>(TaskUI.NAME, 1u);
+        f.Run(0.5f);
+        f.Host.Tap(ui.Tog_ToggleDaily!);
+        f.Host.Step(2);
+        Assert.Equal((false, true, false, true, false), Shown(ui));
+        f.Host.Tap(ui.Tog_ToggleAchievement!);
+        f.Host.Step(2);
+        Assert.Equal(ETaskPage.Achievement, ui.curTaskPage);
+    }
+
     private static TaskItem? Cell(TaskUI ui, uint id) =>
         ui.content_daily!.useList.Select(i => i.Owner.GetComponent<TaskItem>()).FirstOrDefault(c => c?.TaskData?.ID == id);
 

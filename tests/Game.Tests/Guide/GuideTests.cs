@@ -208,7 +208,7 @@ public sealed class GuideManagerTests
         GuideFixture.Manager.CloseGuide(8);
         Assert.Equal(8, GuideFixture.Player.CurGuideID);
         Assert.Equal(1, GuideUI.curidx);
-        // The task screen is not there: the step is all dark and a tap on the mask ends the guide.
+        // A tap on the mask ends the guide.
         f.Show(TaskUI.NAME);
         GuideFixture.Overlay!.Btn_BtnBG!.onClick.Invoke();
         Assert.Equal(9, GuideFixture.Player.CurGuideID);
