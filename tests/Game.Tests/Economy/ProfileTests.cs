@@ -92,8 +92,11 @@ public sealed class ProfileTests
         Assert.Equal(current, ui.CurChooseHead!.ID);
         var cell = ui.AllHead.Single(c => c.HeadData!.ID == notOwned.ID);
         Assert.Same(CommonFunction.MAT_GRAY, cell.ImgIcon!.Material);
+        var inUse = ui.AllHead.Single(c => c.HeadData!.ID == current);
+        Assert.True(inUse.TogChoose!.IsOn);
         cell.TogChoose!.IsOn = true;
         Assert.Equal(notOwned.Name, ui.Txt_ChooseHeadName!.Text);
+        Assert.False(inUse.TogChoose.IsOn);
         f.Press(ui.Btn_BtnUse);
         Assert.Equal(CommonFunction.GetConstString(ChangeHeadUI.HintNotOwned), f.Hint);
         Assert.Equal(current, f.Player.PlayerHead);

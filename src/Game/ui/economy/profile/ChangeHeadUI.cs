@@ -38,6 +38,9 @@ public sealed class ChangeHeadUI : ChangeHeadUIBase
                 Log.Error("ChangeHeadUI: the head cell template has no ChangeHeadItem.");
                 return;
             }
+            // The cells share the grid's one toggle group, so choosing a head lets go of the last.
+            if (cell.TogChoose is { Group: null } toggle)
+                toggle.SetGroup(Gobj_ContentParent?.GetComponent<Engine.UI.ToggleGroup>());
             cell.SetValue(row, OnChooseHead);
             cell.Owner.SetActive(true);
             AllHead.Add(cell);

@@ -18,11 +18,19 @@ public static class NameRule
     {
         if (string.IsNullOrEmpty(name))
             return Empty;
+        if (!IsChinese(name))
+            return NotChinese;
+        return Encoding.UTF8.GetByteCount(name) >= MaxBytes ? TooLong : 0;
+    }
+
+    /// <summary>Every character is a common Chinese character (U+4E00 to U+9FA5).</summary>
+    public static bool IsChinese(string name)
+    {
         foreach (char c in name)
         {
             if (c < '\u4e00' || c > '\u9fa5')
-                return NotChinese;
+                return false;
         }
-        return Encoding.UTF8.GetByteCount(name) >= MaxBytes ? TooLong : 0;
+        return true;
     }
 }
