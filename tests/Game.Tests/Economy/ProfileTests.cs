@@ -2,6 +2,7 @@ using Assets.Config;
 using Game.Core;
 using Game.Tests.Platform;
 using Game.UI.Economy.Profile;
+using Game.UI.Framework;
 using Xunit;
 
 namespace Game.Tests.Economy;
@@ -108,5 +109,26 @@ public sealed class ProfileTests
         f.Press(ui.Btn_BtnUse);
         Assert.Equal(notOwned.ID, f.Player.PlayerHead);
         Assert.False(f.Screens.IsTheUIShowing(ChangeHeadUI.NAME));
+    }
+}
+
+public sealed class BackdropTests
+{
+    [Fact]
+    public void BothHalvesOfTheBackdropFitTheBottomCanvas()
+    {
+        using var f = new EconomyFixture();
+        var canvas = UIManager.Instance.BottomCanvas!.Owner.GetComponent<Engine.UI.RectTransform>()!;
+        var holder = new Engine.SceneObject("Backdrop", new Engine.UI.RectTransform());
+        var top = new Engine.SceneObject("Top", new Engine.UI.RectTransform());
+        var bottom = new Engine.SceneObject("Bottom", new Engine.UI.RectTransform());
+        var item = holder.AddComponent<BGItem>();
+        item.BG_Top = top.GetComponent<Engine.UI.RectTransform>();
+        item.BG_Bottom = bottom.GetComponent<Engine.UI.RectTransform>();
+        f.Host.Step(2);
+        float w = canvas.Rect.Width, h = canvas.Rect.Height;
+        Assert.True(w > 0 && h > 0);
+        Assert.Equal(new System.Numerics.Vector2(w, h * 0.5f + 5f), item.BG_Top!.SizeDelta);
+        Assert.Equal(new System.Numerics.Vector2(w, h * 0.5f - 15f), item.BG_Bottom!.SizeDelta);
     }
 }
