@@ -241,12 +241,15 @@ public partial class PlayerData
     public void SetPlayerName(string name)
     {
         baseData.PlayerName = name;
+        // A new name is the player's own choice; it must not wait for a clean quit to be kept.
+        Save(Records.Base);
         eventUpdatePlayerName?.Invoke();
     }
 
     public void SetPlayerHead(uint head)
     {
         baseData.PlayerHead = head;
+        Save(Records.Base);
         eventUpdatePlayerIcon?.Invoke();
     }
 

@@ -63,13 +63,17 @@ public partial class PlayerData
     {
         LastOccupyRevenue = NowSeconds;
         Prefs.SetString(key_LastOccupyRevenue, PlayerClock.Decimal(LastOccupyRevenue));
+        Prefs.Save();
         eventUpdateOccupyRevenue?.Invoke();
     }
 
     public void ResetLastOnHoodRevenue()
     {
         LastOnHoodRevenue = NowSeconds;
+        // Written through at once: the gold of this period is already saved, so a kill must not bring the old
+        // period back to be collected twice.
         Prefs.SetString(key_LastOnHoodRevenue, PlayerClock.Decimal(LastOnHoodRevenue));
+        Prefs.Save();
         eventUpdateOnHoodRevenue?.Invoke();
     }
 
@@ -109,6 +113,7 @@ public partial class PlayerData
             LoadRevenueQuickTimes();
         curRevenueCount++;
         Prefs.SetInt(Key(key_RevenueQuick_Time), curRevenueCount);
+        Prefs.Save();
     }
 
     public void SetOnHookQuickTimes()
@@ -117,6 +122,7 @@ public partial class PlayerData
             LoadOnHookQuickTimes();
         curOnHookCount++;
         Prefs.SetInt(Key(key_OnHookQuick_Time), curOnHookCount);
+        Prefs.Save();
     }
 
     public void ClearRevenueQuickTimes()
@@ -173,20 +179,24 @@ public partial class PlayerData
     }
 
     /// <summary>
-    /// Opens the chest: grants its contents, empties it and starts its cooldown, with the grants and the
-    /// preferences written together so a crash cannot give the same chest twice.
+    /// Opens the chest with exactly the rewards the player was shown (a random group already resolved, so it is
+    /// not rolled again): grants them in one save, then empties the chest and starts its cooldown, so a crash
+    /// cannot give the same chest twice.
     /// </summary>
-    public List<DropPropData> ClaimTreasure(int multip)
+    public List<DropPropData> ClaimTreasure(IReadOnlyList<DropPropData> shown, int multip)
     {
-        var props = GetTreasureDropProps();
+        var granted = new List<DropPropData>(shown.Count);
         using (BatchSave())
         {
-            foreach (var p in props)
+            foreach (var p in shown)
+            {
                 AddDropProp(p, multip, true, 0);
+                granted.Add(p);
+            }
         }
         GetTreasureAward();
         SetTreasureTime();
-        return props;
+        return granted;
     }
 
     public string RandomTreasureDrop()

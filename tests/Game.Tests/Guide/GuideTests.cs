@@ -7,6 +7,7 @@ using Game.Core.Messages;
 using Game.Player;
 using Game.UI.Battle.Hud;
 using Game.UI.Equipment.Grade;
+using Game.UI.Economy.Tasks;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
@@ -24,8 +25,7 @@ public sealed class GuideFixture : IDisposable
     /// <summary>The screens not built yet that the tutorial waits for.</summary>
     private static readonly string[] StandIns =
     {
-        NotBuiltScreens.OnHookAwardUI, NotBuiltScreens.OnHookQuickUI, NotBuiltScreens.ArenaUI,
-        NotBuiltScreens.TaskUI,
+        NotBuiltScreens.ArenaUI,
     };
 
     public readonly GameTestHost Host;
@@ -208,8 +208,8 @@ public sealed class GuideManagerTests
         GuideFixture.Manager.CloseGuide(8);
         Assert.Equal(8, GuideFixture.Player.CurGuideID);
         Assert.Equal(1, GuideUI.curidx);
-        // The task screen is not there: the step is all dark and a tap on the mask ends the guide.
-        f.Show(NotBuiltScreens.TaskUI);
+        // A tap on the mask ends the guide.
+        f.Show(TaskUI.NAME);
         GuideFixture.Overlay!.Btn_BtnBG!.onClick.Invoke();
         Assert.Equal(9, GuideFixture.Player.CurGuideID);
         Assert.False(GuideFixture.OverlayShowing);

@@ -119,7 +119,7 @@ public sealed class RewardTests
     {
         using var w = new PlayerWorld();
         Engine.Prefs.SetString(PlayerData.key_Treasure_DropProps, "0,1,300:1001,4,2");
-        var got = w.Pd.ClaimTreasure(1);
+        var got = w.Pd.ClaimTreasure(w.Pd.GetTreasureDropProps(), 1);
         Assert.Equal(2, got.Count);
         w.Crash();
         Assert.Equal(300, w.Pd.mGoldNum);

@@ -1,4 +1,5 @@
 using Game.Core.Messages;
+using Game.UI.Economy.Tasks;
 using Game.UI.Framework;
 
 namespace Game.UI.Economy;
@@ -21,6 +22,6 @@ public sealed class TaskFinishBanner : IObserver
     public void NotificationHandle(uint msgID, object[] content)
     {
         if (content is [uint taskId])
-            UIManager.Instance.ShowGameUI(NotBuiltScreens.TaskFinishUI, new object[] { taskId });
+            UIManager.Instance.ShowGameUI(TaskFinishUI.NAME, new object[] { taskId });
     }
 }

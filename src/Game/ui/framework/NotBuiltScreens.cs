@@ -13,24 +13,15 @@ public static class NotBuiltScreens
     public const string EquipMsgUI = "EquipMsgUI";
     public const string EquipTipsUI = "EquipTipsUI";
     public const string EquipUI = "EquipUI";
-    public const string OnHookAwardUI = "OnHookAwardUI";
-    public const string OnHookQuickUI = "OnHookQuickUI";
-    public const string PlayerHeadMsgUI = "PlayerHeadMsgUI";
-    public const string PlayerMsgUI = "PlayerMsgUI";
     public const string PromoteUI = "PromoteUI";
     public const string PropMsgUI = "PropMsgUI";
     public const string PropTipUI = "PropTipUI";
-    public const string QuickGetUI = "QuickGetUI";
     public const string RankLevelUPUI = "RankLevelUPUI";
-    public const string TaskFinishUI = "TaskFinishUI";
-    public const string TaskUI = "TaskUI";
-    public const string TreasureBoxUI = "TreasureBoxUI";
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
-        ArenaUI, AttributeUpUI, BagUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
-        PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, TaskFinishUI,
-        TaskUI, TreasureBoxUI,
+        ArenaUI, AttributeUpUI, BagUI, EquipMsgUI, EquipTipsUI, EquipUI, PromoteUI, PropMsgUI, PropTipUI,
+        RankLevelUPUI,
     };
 
     public static IReadOnlyCollection<string> Names => All;

@@ -32,6 +32,7 @@ public sealed partial class UIManager_GetUIClass
         AddDevScreens(Screens);
         AddBossScreens(Screens);
         AddStoreScreens(Screens);
+        AddEconomyScreens(Screens);
         BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
 
@@ -46,6 +47,7 @@ public sealed partial class UIManager_GetUIClass
     static partial void AddDevScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddBossScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddStoreScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddEconomyScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;

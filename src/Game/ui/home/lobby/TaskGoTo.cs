@@ -2,6 +2,7 @@ using Assets.Config;
 using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
+using Game.UI.Economy.Idle;
 using Game.UI.Framework;
 using Game.UI.Home.Boss;
 using Game.UI.Roster;
@@ -74,10 +75,10 @@ public sealed class TaskGoTo : IObserver
                     Show(NotBuiltScreens.ArenaUI);
                 break;
             case ETaskType.QuickOnHookNum:
-                Show(NotBuiltScreens.OnHookQuickUI);
+                Show(OnHookQuickUI.NAME);
                 break;
             case ETaskType.QuickRevenueNum:
-                Show(NotBuiltScreens.QuickGetUI);
+                Show(QuickGetUI.NAME);
                 break;
             case ETaskType.WatchAd or ETaskType.StoreBoxNum or ETaskType.AllStoreBoxNum:
                 Show(Game.UI.Economy.Store.StoreUI.NAME);

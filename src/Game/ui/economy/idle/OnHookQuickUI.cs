@@ -1,0 +1,134 @@
+using System.Globalization;
+using Assets.Config;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Platform;
+using Game.Player;
+using Game.UI.Battle.Result;
+using Game.UI.Framework;
+using Game.UI.Home.Guide;
+using Game.UI.Roster;
+using Engine;
+
+namespace Game.UI.Economy.Idle;
+
+/// <summary>
+/// Two hours of idle income at once, at today's rates and without the caps: nine a day, the first free and the
+/// rest for a video. Only the buttons shown limit the count, so they are recomputed after every take.
+/// </summary>
+public sealed class OnHookQuickUI : OnHookQuickUIBase
+{
+    public new const string NAME = "OnHookQuickUI";
+    public const string AdPurpose = "fastOffline";
+    public const float CloseDelay = 0.05f;
+
+    public float curRevenue;
+    public float curExp;
+    public bool BtnStateAd;
+
+    private bool _videoAsked;
+
+    public override void OnInitialize(Transform uiRoot)
+    {
+        base.OnInitialize(uiRoot);
+        Btn_BtnClose?.onClick.AddListener(Close);
+        Btn_BGClose?.onClick.AddListener(Close);
+        Btn_BtnGet?.onClick.AddListener(GetQuick);
+        Btn_BtnGetAD?.onClick.AddListener(AskVideo);
+        Btn_BtnEnd?.onClick.AddListener(() => UIFunction.ShowHint(CommonFunction.GetConstString(22)));
+        Btn_BtnGet?.SetBtnSound("get", true);
+        Btn_BtnGetAD?.SetBtnSound("get", true);
+    }
+
+    private static void Close() => UIManager.Instance.CloseGameUI(NAME, null);
+
+    public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
+
+    public override void DoCloseAnimation(Action? callback)
+    {
+        PopupMotion.Close(Gobj_Content?.Transform);
+        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
+    }
+
+    public override void OnShow(object[] paras)
+    {
+        base.OnShow(paras);
+        BtnStateAd = false;
+        _videoAsked = false;
+        var pd = PlayerData.Instance;
+        var row = pd is null ? null : ConfigManager.Instance.GradeData?.GetData(pd.GradeLevel);
+        var b = pd?.mGroupSkillBonus ?? new BGroupSkillBonus();
+        curRevenue = (b.mAddSpeedOfflineGlodSale + 1f) * (row?.OnHoodGold ?? 0f) * GlobalConst.QUICKTIME;
+        curExp = (b.mAddSpeedOfflineExpScale + 1f) * (row?.OnHoodExp ?? 0f) * GlobalConst.QUICKTIME;
+        UpdateTimes();
+        if (Txt_TextGold is not null)
+            Txt_TextGold.Text = MenuText.Const(201, FloatExtension.ToShortFormat(curRevenue));
+        if (Txt_TextExp is not null)
+            Txt_TextExp.Text = MenuText.Const(201, FloatExtension.ToShortFormat(curExp));
+        GameADManager.eventAwardVideoCallBack += OnAwardVideo;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        MessageCenter.Instance.SendNotification(MessageID.REDPOINT_PVP_QUICKGET, Array.Empty<object>());
+        GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
+        _videoAsked = false;
+        if (BtnStateAd)
+            GameAnalyticManager.ADBtnState(EADBtnState.Close, AdPurpose);
+        GuideManager.Check();
+    }
+
+    /// <summary>Which button shows and the count beside it, by the collections left today.</summary>
+    public void UpdateTimes()
+    {
+        int r = PlayerData.Instance?.CanGetOnHookQuickTimes() ?? 0;
+        var ads = GameADManager.instance;
+        bool videos = ads?.AwardVideoBtnState() ?? false;
+        int k = videos ? r : r - (GlobalConst.MAX_QUICKCOUNT_OnHook - 1);
+        Btn_BtnGet?.Owner.SetActive(r == GlobalConst.MAX_QUICKCOUNT_OnHook);
+        if (Txt_TextTimesValue is not null)
+            Txt_TextTimesValue.Text = k.ToString(CultureInfo.InvariantCulture);
+        bool showAd = k >= 1 && k <= GlobalConst.MAX_QUICKCOUNT_OnHook - 1 && (ads?.AwardVideoBtnState(AdPurpose) ?? false);
+        Btn_BtnGetAD?.Owner.SetActive(showAd);
+        Btn_BtnEnd?.Owner.SetActive(k <= 0);
+        if (showAd != BtnStateAd)
+        {
+            BtnStateAd = showAd;
+            if (showAd)
+                GameAnalyticManager.ADBtnState(EADBtnState.Show, AdPurpose);
+        }
+    }
+
+    private void AskVideo()
+    {
+        _videoAsked = true;
+        GameADManager.instance?.PlayAwardVideo(AdPurpose);
+    }
+
+    private void OnAwardVideo(string purpose)
+    {
+        if (purpose != AdPurpose || !_videoAsked || !UIManager.Instance.IsTheUIShowing(NAME))
+            return;
+        _videoAsked = false;
+        GetQuick();
+    }
+
+    public void GetQuick()
+    {
+        var pd = PlayerData.Instance;
+        if (pd is null)
+            return;
+        TaskManager.Instance?.UpdateTaskType(ETaskType.QuickOnHookNum, 1);
+        GameAnalyticManager.QuickPVP(pd.curOnHookCount);
+        int g = (int)MathF.Floor(curRevenue);
+        pd.UpdateGold(g, false);
+        UIFunction.ShowFlyGold(g, ResourceUI.centerTrans);
+        int e = (int)MathF.Floor(curExp);
+        pd.AddGradeExp(e, false);
+        UIFunction.ShowFlyGradeExp(e, ResourceUI.centerTrans);
+        pd.SetOnHookQuickTimes();
+        UpdateTimes();
+        ChestPop.Open(Gobj_UI_HangBox);
+    }
+}

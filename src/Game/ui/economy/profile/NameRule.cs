@@ -1,0 +1,36 @@
+using System.Text;
+
+namespace Game.UI.Economy.Profile;
+
+/// <summary>
+/// The one rule for a player's name, tested in this order: not empty, Chinese characters only, and short
+/// enough (under 16 bytes, so five characters). Answers the toast to show, or 0 when the name may be used.
+/// </summary>
+public static class NameRule
+{
+    public const uint Empty = 165;
+    public const uint NotChinese = 183;
+    public const uint TooLong = 182;
+    public const uint Banned = 164;
+    public const int MaxBytes = 16;
+
+    public static uint Check(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return Empty;
+        if (!IsChinese(name))
+            return NotChinese;
+        return Encoding.UTF8.GetByteCount(name) >= MaxBytes ? TooLong : 0;
+    }
+
+    /// <summary>Every character is a common Chinese character (U+4E00 to U+9FA5).</summary>
+    public static bool IsChinese(string name)
+    {
+        foreach (char c in name)
+        {
+            if (c < '\u4e00' || c > '\u9fa5')
+                return false;
+        }
+        return true;
+    }
+}
