@@ -8,21 +8,12 @@ namespace Game.UI.Framework;
 public static class NotBuiltScreens
 {
     public const string ArenaUI = "ArenaUI";
-    public const string AttributeUpUI = "AttributeUpUI";
-    public const string BagUI = "BagUI";
     public const string BossChooseUI = "BossChooseUI";
-    public const string EquipMsgUI = "EquipMsgUI";
-    public const string EquipTipsUI = "EquipTipsUI";
-    public const string EquipUI = "EquipUI";
     public const string OnHookAwardUI = "OnHookAwardUI";
     public const string OnHookQuickUI = "OnHookQuickUI";
     public const string PlayerHeadMsgUI = "PlayerHeadMsgUI";
     public const string PlayerMsgUI = "PlayerMsgUI";
-    public const string PromoteUI = "PromoteUI";
-    public const string PropMsgUI = "PropMsgUI";
-    public const string PropTipUI = "PropTipUI";
     public const string QuickGetUI = "QuickGetUI";
-    public const string RankLevelUPUI = "RankLevelUPUI";
     public const string ReplenishUI = "ReplenishUI";
     public const string StoreUI = "StoreUI";
     public const string TaskFinishUI = "TaskFinishUI";
@@ -32,8 +23,7 @@ public static class NotBuiltScreens
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
-        ArenaUI, AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
-        PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, ReplenishUI,
+        ArenaUI, BossChooseUI, OnHookAwardUI, OnHookQuickUI, PlayerHeadMsgUI, PlayerMsgUI, QuickGetUI, ReplenishUI,
         StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
     };
 
