@@ -80,7 +80,7 @@ public sealed class RankLevelUPUI : RankLevelUPUIBase
         Gobj_Nomal?.SetActive(!reward);
         Gobj_Reward?.SetActive(reward);
         string level = next?.Level.ToString(CultureInfo.InvariantCulture) ?? "";
-        string title = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(171), next?.Name, CommonFunction.GetChinese(next?.Level ?? 0));
+        string title = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(171), next?.Name, TierName(next?.Level ?? 0));
         var icon = ResourceManager.Instance?.LoadSprite(next?.Icon ?? "");
         if (!reward)
         {
@@ -94,6 +94,11 @@ public sealed class RankLevelUPUI : RankLevelUPUIBase
         ShowDrop(row!.AwardID);
         Btn_BtnRewardAD?.Owner.SetActive(GameADManager.instance?.AwardVideoBtnState(VideoPurpose) == true);
     }
+
+    /// <summary>A rank's tier: a Chinese numeral for a Chinese player, the plain number otherwise.</summary>
+    private static string TierName(int level) => GameLanguage.Current == EAppLanguage.Chinese
+        ? CommonFunction.GetChinese(level)
+        : level.ToString(CultureInfo.InvariantCulture);
 
     private static void Fill(Label? levelText, Label? titleText, Image? image, string level, string title, Engine.Rendering.Sprite? icon)
     {
