@@ -37,17 +37,15 @@ public sealed class EquipAttributeRows
         ? (value / 1000f).ToString("0.0%", CultureInfo.InvariantCulture)
         : FloatExtension.ChangeNomalNumber(value);
 
-    /// <summary>Fills the value texts; answers the sums so the caller can fill the second texts.</summary>
-    public float[] Fill(EquipLevelData? level, EquipDegreeData? degree)
+    /// <summary>Shows the rows with a value and fills their value texts; the second texts are the caller's.</summary>
+    public void Fill(EquipLevelData? level, EquipDegreeData? degree)
     {
-        var sums = new float[6];
         for (int i = 0; i < 6; i++)
         {
-            sums[i] = Stat(i, level, degree);
-            Rows[i]?.SetActive(sums[i] > 0f);
+            float sum = Stat(i, level, degree);
+            Rows[i]?.SetActive(sum > 0f);
             if (Values[i] is { } text)
-                text.Text = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(ValueStrings[i]), Format(i, sums[i]));
+                text.Text = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(ValueStrings[i]), Format(i, sum));
         }
-        return sums;
     }
 }

@@ -35,9 +35,12 @@ public sealed class RankLevelUPUI : RankLevelUPUIBase
         Gobj_DropItem?.SetActive(false);
     }
 
-    public override void DoShowAnimation() => PopupMotion.Open(Tran(Gobj_Reward?.ActiveSelf == true ? Gobj_Reward : Gobj_Nomal));
-
-    private static Transform? Tran(SceneObject? o) => o?.Transform;
+    // The layout of the step is chosen in the show that follows, so both grow in.
+    public override void DoShowAnimation()
+    {
+        PopupMotion.Open(Gobj_Reward?.Transform);
+        PopupMotion.Open(Gobj_Nomal?.Transform);
+    }
 
     public override void OnShow(object[] paras)
     {

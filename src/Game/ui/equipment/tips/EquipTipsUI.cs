@@ -246,7 +246,7 @@ public sealed partial class EquipTipsUI : EquipTipsUIBase
 
     private void UpdateAttribute()
     {
-        var sums = Attributes.Fill(LevelData, DegreeData);
+        Attributes.Fill(LevelData, DegreeData);
         for (int i = 0; i < 6; i++)
         {
             var next = Attributes.Seconds[i];
@@ -257,7 +257,6 @@ public sealed partial class EquipTipsUI : EquipTipsUIBase
             if (gain > 0f)
                 next.Text = EquipAttributeRows.Format(i, gain);
         }
-        _ = sums;
     }
 
     private void UpdateButton()
