@@ -39,6 +39,19 @@ public sealed class EquipTipsUITests : IDisposable
         Assert.Equal(FloatExtension.ChangeNomalNumber(item.GetCombat(sale ? 1u : 5u)), ui.Txt_CombatValue!.Text);
         Assert.NotEqual(item.GetCombat(1), item.GetCombat(5));
         Assert.False(ui.Gobj_ObjLevelUp!.ActiveSelf);
+        Assert.False(ui.Gobj_BtnReplace_Tip!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheReplaceDotShowsWhenABetterSpareFitsTheSlot()
+    {
+        uint uid = _f.Add(EquipmentFixture.IronWeapon1)[0];
+        _f.Player.UseEquip(uid, _f.Hero.UID);
+        _f.Add(101004);
+
+        var ui = Open(uid, _f.Hero.UID);
+
+        Assert.True(ui.Gobj_BtnReplace_Tip!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -134,6 +134,8 @@ public sealed class OneKeyTests : IDisposable
         Assert.Equal(new[] { strong, weak }, bag.allEquip.Select(e => e.UID));
         Assert.Equal(3, bag.AllCount);
         Assert.False(bag.Btn_Btndegree!.interactable);
+        Assert.Equal(BagToggleItem.MaxWidth, bag.AllTypeItem!.layout!.PreferredWidth);
+        Assert.Equal(BagToggleItem.MinWidth, bag.EquipItem!.layout!.PreferredWidth);
 
         var sale = _f.Open<SaleOneKeyUI>(SaleOneKeyUI.NAME, BagType.All);
         _f.Tap(sale.Btn_BtnSale);
