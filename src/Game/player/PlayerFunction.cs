@@ -150,10 +150,13 @@ public static class PlayerFunction
         return result;
     }
 
+    /// <summary>Best first (combat at strengthen level 1), a spare before a worn one, then the older item first.</summary>
     public static void SortEquip(List<FEquipData> allequip) => allequip.Sort(static (a, b) =>
     {
         int c = b.GetCombat(1).CompareTo(a.GetCombat(1));
-        return c != 0 ? c : (a.HeroUID == 0 ? 0 : 1).CompareTo(b.HeroUID == 0 ? 0 : 1);
+        if (c == 0)
+            c = (a.HeroUID == 0 ? 0 : 1).CompareTo(b.HeroUID == 0 ? 0 : 1);
+        return c != 0 ? c : a.UID.CompareTo(b.UID);
     });
 
     /// <summary>The one-key fusion triples: per degree group of n, the first n/3 items each with two materials.</summary>

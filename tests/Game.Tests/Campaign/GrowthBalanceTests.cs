@@ -3,8 +3,9 @@ using Xunit;
 namespace Game.Tests.Campaign;
 
 /// <summary>
-/// Growth that works: a player who spends what each win pays on hero and soldier levels gets through the rest of
-/// chapter 1 and all of chapter 2 with auto-battle, whatever the fights' dice.
+/// Growth that works: a player who spends what each win pays on hero and soldier levels, and wears and fuses the
+/// equipment the wins drop, gets through the rest of chapter 1 and all of chapter 2 with auto-battle, whatever the
+/// fights' dice.
 /// </summary>
 public sealed class GrowthBalanceTests
 {
@@ -21,5 +22,7 @@ public sealed class GrowthBalanceTests
         Assert.Equal(16, road.Count);
         // The wins were paid for by growth: the army that took 2-10 is not the one that took 1-5.
         Assert.NotEqual(road[0].Army, road[^1].Army);
+        // Part of that growth is worn: the drops of the road end up on the heroes.
+        Assert.True(road[^1].Worn > road[0].Worn, $"seed {seed}: {road[0].Worn} items worn at 1-5 and {road[^1].Worn} at 2-10");
     }
 }

@@ -3,6 +3,8 @@ using Xunit;
 using Game.Core;
 using Game.Player;
 using Game.UI.Economy;
+using Game.UI.Equipment.Fusion;
+using Game.UI.Equipment.Picker;
 using Game.UI.Framework;
 using Game.UI.Roster;
 using Game.Battle.Units;
@@ -12,12 +14,14 @@ namespace Game.Tests.Campaign;
 /// <summary>
 /// A player who goes down the campaign in order from the opening levels on: before each fight every reward won so
 /// far is spent on hero and soldier levels at the prices of the hero page and the soldier screen, cheapest level
-/// first; each win's rewards are the ones its result screen grants (and the gold of a boss chest). Idle income is
-/// left out; only the grade a level asks for is assumed, as the idle experience gives it between fights.
+/// first, the bag's triples are fused in the one-key fusion and each hero puts on, slot by slot, the best spare
+/// item the picker offers; each win's rewards are the ones its result screen grants (and the gold of a boss
+/// chest). Idle income is left out; only the grade a level asks for is assumed, as the idle experience gives it
+/// between fights.
 /// </summary>
 public static class GrowthRoad
 {
-    public readonly record struct Step(uint Level, bool Won, string Army, double Gold);
+    public readonly record struct Step(uint Level, bool Won, string Army, double Gold, int Worn);
 
     public static List<Step> Play(int seed, uint first, uint last, bool stopAtLoss)
     {
@@ -41,10 +45,12 @@ public static class GrowthRoad
                     player.baseData.GradeLV = (uint)row.UnlockLevel;
                 player.FixSkillValue();
                 Spend(host, player);
+                Wear(host, player);
                 string army = ArmyText(player);
+                int worn = GrowthFight.Heroes.Sum(h => Enumerable.Range(1, 6).Count(slot => player.GetHeroByNpcID(h)!.GetEquipUid(slot) != 0));
                 GrowthFight.Prepare(player);
                 var outcome = GrowthFight.Fight(host, level);
-                steps.Add(new Step(level, outcome.Won, army, PlayerData.Instance!.mGoldNum));
+                steps.Add(new Step(level, outcome.Won, army, PlayerData.Instance!.mGoldNum, worn));
                 if (!outcome.Won && stopAtLoss)
                     break;
                 if (!outcome.Won)
@@ -182,7 +188,54 @@ public static class GrowthRoad
         Assert.True(player.GetSoldierData(soldier).Level == before + 1, $"the soldier screen did not level soldier {soldier} at level {before}: {HintUI.NeedShowInfo} button shown {shown} over {views}; gold {player.mGoldNum}, spend {screen.SpendType}");
     }
 
+    /// <summary>
+    /// The equipment a player can afford, which costs nothing but the items: every triple fused in the bag's one-key
+    /// fusion, then each hero's six slots filled in the picker with the best spare item it marks as better.
+    /// </summary>
+    public static int Wear(GameTestHost host, PlayerData player)
+    {
+        var ui = UIManager.Instance;
+        int changes = 0;
+        if (PlayerFunction.CanColorUpProps().Count > 0)
+        {
+            ui.ShowGameUI(DegreeOneKeyUI.NAME, Array.Empty<object>());
+            host.Step(2);
+            changes += ((DegreeOneKeyUI)ui.GetGameUIBase(DegreeOneKeyUI.NAME)!).ChooseList.Count;
+            host.Tap(((DegreeOneKeyUI)ui.GetGameUIBase(DegreeOneKeyUI.NAME)!).Btn_BtnDegree!);
+            host.Step(3);
+            ui.CloseGameUI(DegreeResultUI.NAME, null);
+            host.Step(3);
+        }
+        foreach (uint npc in GrowthFight.Heroes)
+        {
+            var hero = player.GetHeroByNpcID(npc)!;
+            uint occupation = ConfigManager.Instance.NPCData!.GetData(npc)!.Occupation;
+            for (int slot = 1; slot <= 6; slot++)
+            {
+                ui.ShowGameUI(EquipUI.NAME, new object[] { slot, hero.UID, occupation });
+                host.Step(2);
+                var picker = (EquipUI)ui.GetGameUIBase(EquipUI.NAME)!;
+                var best = picker.ShownItems.FirstOrDefault(c => c.BtnUse!.Owner.ActiveSelf && c.ObjAdd!.ActiveSelf && c.EquipData!.WearLevel <= hero.Level);
+                if (best is not null)
+                {
+                    uint uid = best.EquipData!.UID;
+                    host.Tap(best.BtnUse!);
+                    Assert.True(hero.GetEquipUid(slot) == uid, $"the picker did not put item {uid} on hero {npc}");
+                    changes++;
+                }
+                ui.CloseGameUI(EquipUI.NAME, null);
+                host.Step(3);
+            }
+        }
+        return changes;
+    }
+
     private static string ArmyText(PlayerData player) =>
         string.Join("/", GrowthFight.Heroes.Select(h => player.GetHeroByNpcID(h)!.Level)) + " " +
-        string.Join("/", GrowthFight.Heroes.Select(h => player.GetSoldierData(ConfigManager.Instance.NPCData!.GetData(h)!.DefaultSoldier).Level));
+        string.Join("/", GrowthFight.Heroes.Select(h => player.GetSoldierData(ConfigManager.Instance.NPCData!.GetData(h)!.DefaultSoldier).Level)) + " item degrees " +
+        string.Join("/", GrowthFight.Heroes.Select(h => ItemText(player, player.GetHeroByNpcID(h)!)));
+
+    /// <summary>A hero's worn items as the sum of their degrees within the equipment (1 to 26 each).</summary>
+    private static uint ItemText(PlayerData player, FHeroData hero) =>
+        (uint)Enumerable.Range(1, 6).Sum(slot => player.GetEquipByUID(hero.GetEquipUid(slot)) is { } e ? (int)(e.DegreeID % 1000) : 0);
 }

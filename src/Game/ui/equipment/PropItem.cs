@@ -151,7 +151,7 @@ public sealed class PropItem : Component
             TextHeroLv.Text = str;
     }
 
-    /// <summary>The pop-up of the reward's kind; these screens come with later work and are reached by name.</summary>
+    /// <summary>A tap on the icon opens the pop-up that explains the reward's kind.</summary>
     public void OnClickIcon()
     {
         if (propdata is not { } data)
@@ -159,14 +159,14 @@ public sealed class PropItem : Component
         switch (data.PropType)
         {
             case PropType.Prop:
-                UIManager.Instance.ShowGameUI("PropTipUI", new object[] { data.PropID, data.PropNum });
+                UIManager.Instance.ShowGameUI(Info.PropTipUI.NAME, new object[] { data.PropID, data.PropNum });
                 break;
             case PropType.Equip:
-                UIManager.Instance.ShowGameUI("EquipMsgUI", new object[] { data.PropID });
+                UIManager.Instance.ShowGameUI(Info.EquipMsgUI.NAME, new object[] { data.PropID });
                 break;
             case PropType.Special:
                 if (ConfigManager.Instance.SpecialDropData?.m_Datas.ContainsKey(data.PropID + 1) == true)
-                    UIManager.Instance.ShowGameUI("PropMsgUI", new object[] { data, Transform.Position });
+                    UIManager.Instance.ShowGameUI(Info.PropMsgUI.NAME, new object[] { data, Transform.Position });
                 break;
             case PropType.PlayerHead:
                 UIManager.Instance.ShowGameUI("PlayerHeadMsgUI", new object[] { data.PropID });

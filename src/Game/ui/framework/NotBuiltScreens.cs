@@ -8,20 +8,10 @@ namespace Game.UI.Framework;
 public static class NotBuiltScreens
 {
     public const string ArenaUI = "ArenaUI";
-    public const string AttributeUpUI = "AttributeUpUI";
-    public const string BagUI = "BagUI";
-    public const string EquipMsgUI = "EquipMsgUI";
-    public const string EquipTipsUI = "EquipTipsUI";
-    public const string EquipUI = "EquipUI";
-    public const string PromoteUI = "PromoteUI";
-    public const string PropMsgUI = "PropMsgUI";
-    public const string PropTipUI = "PropTipUI";
-    public const string RankLevelUPUI = "RankLevelUPUI";
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
-        ArenaUI, AttributeUpUI, BagUI, EquipMsgUI, EquipTipsUI, EquipUI, PromoteUI, PropMsgUI, PropTipUI,
-        RankLevelUPUI,
+        ArenaUI,
     };
 
     public static IReadOnlyCollection<string> Names => All;

@@ -33,6 +33,7 @@ public sealed partial class UIManager_GetUIClass
         AddBossScreens(Screens);
         AddStoreScreens(Screens);
         AddEconomyScreens(Screens);
+        AddEquipmentScreens(Screens);
         BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
 
@@ -48,6 +49,7 @@ public sealed partial class UIManager_GetUIClass
     static partial void AddBossScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddStoreScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddEconomyScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddEquipmentScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;

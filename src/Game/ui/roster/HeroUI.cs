@@ -23,7 +23,7 @@ public sealed partial class HeroUI : HeroUIBase
 {
     public new const string NAME = "HeroUI";
     public const string AwakenScreen = HeroAwakenUI.NAME;
-    public const string AttributeUpScreen = "AttributeUpUI";
+    public const string AttributeUpScreen = Equipment.Progress.AttributeUpUI.NAME;
     public const string EffectLevelUp = "P_levelup";
     public const string EffectSkillUnlock = "UI_effect_unlock";
     public const string strEnough = "{0}/{1}";

@@ -13,8 +13,8 @@ namespace Game.UI.Roster;
 /// </summary>
 public sealed class SlotItem : Component
 {
-    public const string EquipTipsScreen = "EquipTipsUI";
-    public const string EquipScreen = "EquipUI";
+    public const string EquipTipsScreen = Equipment.Tips.EquipTipsUI.NAME;
+    public const string EquipScreen = Equipment.Picker.EquipUI.NAME;
 
     public PropItem? propItem;
     public UIButton? BtnChoose;

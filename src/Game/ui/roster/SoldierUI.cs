@@ -244,7 +244,7 @@ public sealed class SoldierUI : SoldierUIBase
             oldAttr = new AttributeData(curAttr);
         curAttr = new AttributeData(a + aA, d + aD, h + aH, 0f, 0f, 0f);
         if (toast && oldAttr is not null)
-            UIManager.Instance.ShowGameUI("AttributeUpUI", new object[] { curCombat - oldCombat, curAttr - oldAttr });
+            UIManager.Instance.ShowGameUI(Equipment.Progress.AttributeUpUI.NAME, new object[] { curCombat - oldCombat, curAttr - oldAttr });
     }
 
     private void UpdateSkills()

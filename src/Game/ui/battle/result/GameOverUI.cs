@@ -300,7 +300,7 @@ public sealed class GameOverUI : GameOverUIBase
             UIFunction.ShowHint(row.LockTip ?? "");
             return;
         }
-        UIManager.Instance.ShowGameUI("PromoteUI", Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(Game.UI.Equipment.Progress.PromoteUI.NAME, Array.Empty<object>());
     }
 
     public void BtnEvnt_BtnRewardAD()

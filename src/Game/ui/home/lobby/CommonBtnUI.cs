@@ -412,11 +412,11 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     private static readonly object[] None = Array.Empty<object>();
 
-    public void BtnEvnt_Package() => UIManager.Instance.ShowGameUI("BagUI", None);
+    public void BtnEvnt_Package() => UIManager.Instance.ShowGameUI(Game.UI.Equipment.Bag.BagUI.NAME, None);
 
     public void BtnEvnt_Store() => UIManager.Instance.ShowGameUI(Game.UI.Economy.Store.StoreUI.NAME, None);
 
-    public void BtnEvnt_Promote() => UIManager.Instance.ShowGameUI("PromoteUI", None);
+    public void BtnEvnt_Promote() => UIManager.Instance.ShowGameUI(Game.UI.Equipment.Progress.PromoteUI.NAME, None);
 
     public void BtnEvnt_Task() => UIManager.Instance.ShowGameUI("TaskUI", None);
 

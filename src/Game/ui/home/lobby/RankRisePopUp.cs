@@ -1,4 +1,5 @@
 using Game.Core.Messages;
+using Game.UI.Equipment.Progress;
 using Game.UI.Framework;
 
 namespace Game.UI.Home.Lobby;
@@ -19,5 +20,5 @@ public sealed class RankRisePopUp : IObserver
     public List<uint>? NotificationRegister() => Ids;
 
     public void NotificationHandle(uint msgID, object[] content) =>
-        UIManager.Instance.ShowGameUI(NotBuiltScreens.RankLevelUPUI, Array.Empty<object>());
+        UIManager.Instance.ShowGameUI(RankLevelUPUI.NAME, Array.Empty<object>());
 }
