@@ -40,6 +40,9 @@ public sealed class NavigationSystem : EngineSystem
     private bool _candidatesStale = true;
     private float _skin;
     private int _stepCount;
+    private NavAgent? _searching;
+    private Vector3 _searchFor;
+    private int _searchGeneration;
     private readonly AvoidanceSolver _solver = new(MaxNeighbours);
 
     public NavigationSystem(EngineLoop loop)
@@ -49,8 +52,14 @@ public sealed class NavigationSystem : EngineSystem
 
     public NavGrid? Grid { get; private set; }
 
-    /// <summary>Path searches allowed per fixed step; the rest stay pending.</summary>
+    /// <summary>Path searches started per fixed step at most; the rest stay pending.</summary>
     public int PathsPerStep { get; set; } = 48;
+
+    /// <summary>
+    /// Cells all path searches together may expand in one fixed step; a long search carries on in the next
+    /// step, so a whole army sent elsewhere at once costs several steps, not one long one.
+    /// </summary>
+    public int SearchCellsPerStep { get; set; } = 20000;
 
     public IReadOnlyList<NavAgent> Agents => _agents;
 
@@ -83,6 +92,7 @@ public sealed class NavigationSystem : EngineSystem
             o.LastPosition = new Vector3(float.NaN);
         }
         Grid = area is null ? null : new NavGrid(area);
+        _searching = null;
         foreach (var a in _agents)
         {
             if (a.HasDestination)
@@ -251,28 +261,58 @@ public sealed class NavigationSystem : EngineSystem
             }
         }
         int budget = PathsPerStep;
-        while (budget > 0 && _queue.Count > 0)
+        int cells = SearchCellsPerStep;
+        while (cells > 0)
         {
-            var a = _queue.Dequeue();
-            _queued.Remove(a);
-            if (a.Index < 0 || !a.PathPending)
+            if (_searching is null)
+            {
+                if (budget <= 0 || _queue.Count == 0)
+                    break;
+                var next = _queue.Dequeue();
+                _queued.Remove(next);
+                if (next.Index < 0 || !next.PathPending)
+                    continue;
+                budget--;
+                next.Corner = 0;
+                next.Pos = next.Transform.Position;
+                if (grid is null)
+                {
+                    next.PathPending = false;
+                    next.Corners.Clear();
+                    next.Corners.Add(next.Destination);
+                    next.PathStatus = NavPathStatus.Complete;
+                    continue;
+                }
+                if (!grid.BeginSearch(next.Pos, next.Destination, next.Radius))
+                {
+                    next.PathPending = false;
+                    next.Corners.Clear();
+                    next.PathStatus = NavPathStatus.Invalid;
+                    continue;
+                }
+                _searching = next;
+                _searchFor = next.Destination;
+                _searchGeneration = grid.SearchGeneration;
+            }
+            var a = _searching;
+            if (grid is null || grid.SearchGeneration != _searchGeneration)
+            {
+                // Someone else searched the grid meanwhile (or the area changed): this one starts over.
+                _searching = null;
+                if (a.Index >= 0 && a.PathPending)
+                    Enqueue(a);
                 continue;
-            budget--;
+            }
+            cells -= grid.ContinueSearch(cells);
+            if (!grid.SearchDone)
+                break;
+            _searching = null;
+            // Sent elsewhere while searching: the new destination is already queued.
+            if (a.Index < 0 || !a.PathPending || a.Destination != _searchFor)
+                continue;
+            grid.FinishSearch(a.Corners, out bool complete);
             a.PathPending = false;
             a.Corner = 0;
-            a.Pos = a.Transform.Position;
-            if (grid is null)
-            {
-                a.Corners.Clear();
-                a.Corners.Add(a.Destination);
-                a.PathStatus = NavPathStatus.Complete;
-                continue;
-            }
-            if (!grid.FindPath(a.Pos, a.Destination, a.Radius, a.Corners, out bool complete))
-            {
-                a.PathStatus = NavPathStatus.Invalid;
-                continue;
-            }
             a.GridVersion = grid.Version;
             a.PathStatus = complete ? NavPathStatus.Complete : NavPathStatus.Partial;
         }
@@ -397,7 +437,7 @@ public sealed class NavigationSystem : EngineSystem
                         break;
                     var b = _agents[j];
                     // The spot is taken by one already resting on it.
-                    touchesSettled |= b.Arrived && b.HasDestination && Vector3.DistanceSquared(b.Destination, a.Destination) < combined * combined;
+                    touchesSettled |= b.Arrived && b.HasDestination && Vector3.DistanceSquared(b.Destination, a.Destination) < 1f;
                 }
             }
             var desired = Desired(grid, a, touchesSettled);
@@ -411,7 +451,7 @@ public sealed class NavigationSystem : EngineSystem
                 int j = _nbr[baseIdx + k];
                 _solver.AddNeighbour(pa, _vel[i], new Vector2(_pos[j].X, _pos[j].Z), _vel[j], _radius[i] + _radius[j], Share(i, j), TimeHorizon, dt);
             }
-            _newVel[i] = _solver.Solve(pref, MathF.Max(a.Speed, 0f));
+            _newVel[i] = _solver.Solve(pref, MathF.Max(a.Speed * 1.25f, 0f));
         }
         for (int i = 0; i < n; i++)
         {
@@ -529,7 +569,7 @@ public sealed class NavigationSystem : EngineSystem
         // packs around the point instead of shoving to reach it.
         if (remaining <= stop || (touchesSettled && remaining < stop + 6f * a.Radius + 4f))
             a.Arrived = true;
-        else if (a.Arrived && remaining > stop + a.Radius * 0.5f)
+        else if (a.Arrived && remaining > stop + a.Radius * 2f)
             a.Arrived = false;
         if (a.Arrived || dist < 1e-5f)
             return Vector3.Zero;
