@@ -383,15 +383,42 @@ public sealed class NavGrid
         {
             if (LineOfSight(from, end, radius))
                 break;
-            int far = k;
-            for (int j = k + 1; j < _cells.Count && LineOfSight(from, CellCenter(_cells[j]), radius); j++)
-                far = j;
+            int far = FarthestInSight(from, k, radius);
             var corner = CellCenter(_cells[far]);
             corners.Add(corner);
             from = corner;
             k = far + 1;
         }
         corners.Add(end);
+    }
+
+    /// <summary>
+    /// The farthest cell of the route from k on that can be seen from a point: it gallops ahead doubling the
+    /// stride, then halves the gap back, so a long route costs a few sight lines per corner, not one per cell.
+    /// </summary>
+    private int FarthestInSight(Vector3 from, int k, float radius)
+    {
+        int last = _cells.Count - 1;
+        int seen = k, hidden = -1;
+        for (int stride = 1; seen < last; stride *= 2)
+        {
+            int j = Math.Min(seen + stride, last);
+            if (!LineOfSight(from, CellCenter(_cells[j]), radius))
+            {
+                hidden = j;
+                break;
+            }
+            seen = j;
+        }
+        while (hidden - seen > 1)
+        {
+            int mid = (seen + hidden) / 2;
+            if (LineOfSight(from, CellCenter(_cells[mid]), radius))
+                seen = mid;
+            else
+                hidden = mid;
+        }
+        return seen;
     }
 
     /// <summary>Octile distance in the integer costs of a step, so equal routes cost exactly the same.</summary>

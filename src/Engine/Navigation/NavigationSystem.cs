@@ -62,7 +62,7 @@ public sealed class NavigationSystem : EngineSystem
     /// Cells all path searches together may expand in one fixed step; a long search carries on in the next
     /// step, so a whole army sent elsewhere at once costs several steps, not one long one.
     /// </summary>
-    public int SearchCellsPerStep { get; set; } = 20000;
+    public int SearchCellsPerStep { get; set; } = 4000;
 
     public IReadOnlyList<NavAgent> Agents => _agents;
 
