@@ -7,7 +7,8 @@ namespace Engine.Bench;
 
 /// <summary>
 /// One fixed step of the navigation system with every agent walking across a 200 x 200 m field around a few
-/// rocks, avoiding the others. Agents that arrive turn round, so the crowd keeps moving.
+/// rocks, avoiding the others (agents that arrive turn round, so the crowd keeps moving); a step in which every
+/// agent is sent elsewhere at once; and one long diagonal path over an open 300 x 300 m field.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks
@@ -20,7 +21,7 @@ public class NavigationBenchmarks
     [Params(500, 1000)]
     public int Agents;
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = new[] { nameof(FixedStep), nameof(MassRepathStep) })]
     public void Setup()
     {
         _data = Path.Combine(Path.GetTempPath(), "bf-bench-" + Guid.NewGuid().ToString("N"));
@@ -54,9 +55,45 @@ public class NavigationBenchmarks
         _nav.PathsPerStep = 8;
     }
 
+    private NavGrid _open = null!;
+    private readonly List<Vector3> _corners = new();
+    private int _flip;
+
+    [GlobalSetup(Target = nameof(LongDiagonalPath))]
+    public void SetupOpenField()
+    {
+        var area = new NavArea { CellSize = 0.5f };
+        area.Polygons.Add(new NavPolygon { Outline = { new(-150, -150), new(150, -150), new(150, 150), new(-150, 150) } });
+        _open = new NavGrid(area);
+    }
+
+    /// <summary>About 400 m corner to corner, not quite at 45 degrees, so many routes cost the same.</summary>
+    [Benchmark]
+    public int LongDiagonalPath()
+    {
+        _open.FindPath(new Vector3(-141, 0, -141), new Vector3(141, 0, 128), 0.4f, _corners, out _);
+        return _corners.Count;
+    }
+
+    /// <summary>The step right after every agent was given a new destination.</summary>
+    [Benchmark]
+    public void MassRepathStep()
+    {
+        _flip ^= 1;
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            var d = _agents[i].Destination;
+            _agents[i].SetDestination(new Vector3(d.X, 0, d.Z + (_flip == 1 ? 0.5f : -0.5f)));
+        }
+        _nav.PathsPerStep = 48;
+        _nav.FixedStep();
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
+        if (_data.Length == 0)
+            return;
         Runtime.Shutdown();
         Directory.Delete(_data, true);
     }

@@ -32,6 +32,7 @@ public sealed class NavAgent : Component
     internal int Index = -1;
     internal int GridVersion;
     internal Vector3 Pos;
+    internal Vector3 Preferred;
     internal bool Arrived;
     internal int BlockedSteps;
     private Vector3 _destination;
@@ -113,6 +114,7 @@ public sealed class NavAgent : Component
         Transform.Position = p;
         Pos = p;
         Velocity = Vector3.Zero;
+        Preferred = Vector3.Zero;
         if (_hasDestination)
         {
             Arrived = false;

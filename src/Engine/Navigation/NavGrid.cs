@@ -16,14 +16,26 @@ public sealed class NavGrid
     private readonly float[] _clearance;
 
     // A* scratch, sized once for the grid and reused by every search.
-    private readonly float[] _g;
+    // Step costs in thousandths of a cell: the diagonal is the square root of two to four places.
+    private const int StraightCost = 1000;
+    private const int DiagonalCost = 1414;
+
+    private readonly int[] _g;
     private readonly int[] _parent;
     private readonly int[] _stamp;
     private readonly bool[] _closedFlag;
     private readonly int[] _heap;
-    private readonly float[] _heapKey;
+    private readonly long[] _heapKey;
     private readonly List<int> _cells = new();
     private int _generation;
+    private int _count;
+    private int _found;
+    private int _best;
+    private int _bestH;
+    private int _goalCell;
+    private float _searchRadius;
+    private Vector3 _searchStart;
+    private Vector3 _searchGoal;
     private bool _clearanceDirty = true;
 
     public NavGrid(NavArea area)
@@ -49,12 +61,12 @@ public sealed class NavGrid
         _area = new bool[n];
         _obstacles = new int[n];
         _clearance = new float[n];
-        _g = new float[n];
+        _g = new int[n];
         _parent = new int[n];
         _stamp = new int[n];
         _closedFlag = new bool[n];
         _heap = new int[n * 2 + 8];
-        _heapKey = new float[n * 2 + 8];
+        _heapKey = new long[n * 2 + 8];
         for (int z = 0; z < Depth; z++)
         {
             for (int x = 0; x < Width; x++)
@@ -247,79 +259,80 @@ public sealed class NavGrid
     {
         corners.Clear();
         complete = false;
+        if (!BeginSearch(start, goal, radius))
+            return false;
+        ContinueSearch(int.MaxValue);
+        FinishSearch(corners, out complete);
+        return true;
+    }
+
+    /// <summary>The search begun last, by this generation; a later one overwrites its working state.</summary>
+    internal int SearchGeneration => _generation;
+
+    internal bool SearchDone => _count == 0 || _found >= 0;
+
+    /// <summary>Starts a search that ContinueSearch runs a slice at a time; false when the start is not walkable.</summary>
+    internal bool BeginSearch(Vector3 start, Vector3 goal, float radius)
+    {
         if (!SamplePosition(start, CellSize * 4f, radius, out var s))
             return false;
-        int sc = CellOf(s);
         var g = new Vector3(
             Math.Clamp(goal.X, Origin.X + CellSize * 0.5f, Origin.X + (Width - 0.5f) * CellSize),
             goal.Y,
             Math.Clamp(goal.Z, Origin.Y + CellSize * 0.5f, Origin.Y + (Depth - 0.5f) * CellSize));
         int gc = CellOf(g);
-        if (!IsWalkable(gc, radius))
+        if (!IsWalkable(gc, radius) && SamplePosition(goal, CellSize * 8f, radius, out var ng))
         {
-            if (SamplePosition(goal, CellSize * 8f, radius, out var ng))
-            {
-                g = ng;
-                gc = CellOf(ng);
-            }
+            g = ng;
+            gc = CellOf(ng);
         }
-        int found = Search(sc, gc, radius, out complete);
-        _cells.Clear();
-        for (int c = found; c != -1; c = _parent[c])
-            _cells.Add(c);
-        _cells.Reverse();
-        var end = complete ? new Vector3(g.X, Height, g.Z) : CellCenter(found);
-        // String pulling: from each corner, jump to the farthest cell still in sight.
-        var from = new Vector3(s.X, Height, s.Z);
-        int k = 0;
-        while (k < _cells.Count)
-        {
-            if (LineOfSight(from, end, radius))
-                break;
-            int far = k;
-            for (int j = k + 1; j < _cells.Count && LineOfSight(from, CellCenter(_cells[j]), radius); j++)
-                far = j;
-            var corner = CellCenter(_cells[far]);
-            corners.Add(corner);
-            from = corner;
-            k = far + 1;
-        }
-        corners.Add(end);
+        _searchStart = s;
+        _searchGoal = g;
+        _searchRadius = radius;
+        _goalCell = gc;
+        int sc = CellOf(s);
+        _generation++;
+        _count = 0;
+        _found = -1;
+        _best = sc;
+        _bestH = int.MaxValue;
+        _g[sc] = 0;
+        _parent[sc] = -1;
+        _stamp[sc] = _generation;
+        _closedFlag[sc] = false;
+        Push(sc, 0, Heuristic(sc % Width, sc / Width, gc % Width, gc / Width));
         return true;
     }
 
-    private int Search(int start, int goal, float radius, out bool complete)
+    /// <summary>Expands at most budget cells of the search in hand; returns how many it expanded.</summary>
+    internal int ContinueSearch(int budget)
     {
-        _generation++;
+        int used = 0;
         int gen = _generation;
-        int count = 0;
         int w = Width;
+        int goal = _goalCell;
         int gx = goal % w, gz = goal / w;
-        int best = start;
-        float bestH = float.MaxValue;
-        _g[start] = 0f;
-        _parent[start] = -1;
-        _stamp[start] = gen;
-        _closedFlag[start] = false;
-        Push(ref count, start, Heuristic(start % w, start / w, gx, gz));
-        while (count > 0)
+        float radius = _searchRadius;
+        while (_count > 0 && _found < 0 && used < budget)
         {
-            int cur = Pop(ref count);
+            int cur = Pop();
             if (_closedFlag[cur])
                 continue;
             _closedFlag[cur] = true;
+            used++;
             if (cur == goal)
             {
-                complete = true;
-                return cur;
+                _found = cur;
+                break;
             }
             int x = cur % w, z = cur / w;
-            float h = Heuristic(x, z, gx, gz);
-            if (h < bestH)
+            int h = Heuristic(x, z, gx, gz);
+            if (h < _bestH)
             {
-                bestH = h;
-                best = cur;
+                _bestH = h;
+                _best = cur;
             }
+            int gCur = _g[cur];
             for (int dz = -1; dz <= 1; dz++)
             {
                 for (int dx = -1; dx <= 1; dx++)
@@ -332,33 +345,95 @@ public sealed class NavGrid
                     int n = nz * w + nx;
                     if (!IsWalkable(n, radius))
                         continue;
-                    if (dx != 0 && dz != 0 && (!IsWalkable(z * w + nx, radius) || !IsWalkable(nz * w + x, radius)))
+                    bool diagonal = dx != 0 && dz != 0;
+                    if (diagonal && (!IsWalkable(z * w + nx, radius) || !IsWalkable(nz * w + x, radius)))
                         continue;
-                    float ng = _g[cur] + (dx != 0 && dz != 0 ? 1.41421356f : 1f);
+                    int ng = gCur + (diagonal ? DiagonalCost : StraightCost);
                     if (_stamp[n] == gen && (_closedFlag[n] || ng >= _g[n]))
                         continue;
                     _stamp[n] = gen;
                     _closedFlag[n] = false;
                     _g[n] = ng;
                     _parent[n] = cur;
-                    if (count < _heap.Length)
-                        Push(ref count, n, ng + Heuristic(nx, nz, gx, gz));
+                    if (_count < _heap.Length)
+                        Push(n, ng, Heuristic(nx, nz, gx, gz));
                 }
             }
         }
-        complete = false;
-        return best;
+        return used;
     }
 
-    private static float Heuristic(int x, int z, int gx, int gz)
+    /// <summary>Turns the finished search into string-pulled corners.</summary>
+    internal void FinishSearch(List<Vector3> corners, out bool complete)
+    {
+        corners.Clear();
+        complete = _found >= 0;
+        int found = complete ? _found : _best;
+        float radius = _searchRadius;
+        _cells.Clear();
+        for (int c = found; c != -1; c = _parent[c])
+            _cells.Add(c);
+        _cells.Reverse();
+        var g = _searchGoal;
+        var end = complete ? new Vector3(g.X, Height, g.Z) : CellCenter(found);
+        // String pulling: from each corner, jump to the farthest cell still in sight.
+        var from = new Vector3(_searchStart.X, Height, _searchStart.Z);
+        int k = 0;
+        while (k < _cells.Count)
+        {
+            if (LineOfSight(from, end, radius))
+                break;
+            int far = FarthestInSight(from, k, radius);
+            var corner = CellCenter(_cells[far]);
+            corners.Add(corner);
+            from = corner;
+            k = far + 1;
+        }
+        corners.Add(end);
+    }
+
+    /// <summary>
+    /// The farthest cell of the route from k on that can be seen from a point: it gallops ahead doubling the
+    /// stride, then halves the gap back, so a long route costs a few sight lines per corner, not one per cell.
+    /// </summary>
+    private int FarthestInSight(Vector3 from, int k, float radius)
+    {
+        int last = _cells.Count - 1;
+        int seen = k, hidden = -1;
+        for (int stride = 1; seen < last; stride *= 2)
+        {
+            int j = Math.Min(seen + stride, last);
+            if (!LineOfSight(from, CellCenter(_cells[j]), radius))
+            {
+                hidden = j;
+                break;
+            }
+            seen = j;
+        }
+        while (hidden - seen > 1)
+        {
+            int mid = (seen + hidden) / 2;
+            if (LineOfSight(from, CellCenter(_cells[mid]), radius))
+                seen = mid;
+            else
+                hidden = mid;
+        }
+        return seen;
+    }
+
+    /// <summary>Octile distance in the integer costs of a step, so equal routes cost exactly the same.</summary>
+    private static int Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz);
+        return StraightCost * Math.Max(dx, dz) + (DiagonalCost - StraightCost) * Math.Min(dx, dz);
     }
 
-    private void Push(ref int count, int cell, float key)
+    // Among equal totals the cell nearer the goal goes first: the search runs down one of the many equal
+    // routes instead of widening over all of them.
+    private void Push(int cell, int g, int h)
     {
-        int i = count++;
+        long key = ((long)(g + h) << 32) | (uint)h;
+        int i = _count++;
         while (i > 0)
         {
             int p = (i - 1) >> 1;
@@ -372,14 +447,14 @@ public sealed class NavGrid
         _heapKey[i] = key;
     }
 
-    private int Pop(ref int count)
+    private int Pop()
     {
         int top = _heap[0];
-        count--;
+        int count = --_count;
         if (count == 0)
             return top;
         int cell = _heap[count];
-        float key = _heapKey[count];
+        long key = _heapKey[count];
         int i = 0;
         while (true)
         {

@@ -13,15 +13,40 @@ public sealed class NavigationSystem : EngineSystem
 {
     public const string SectionKey = "navigation";
 
-    private const int HashSize = 4096;
+    private const int MaxNeighbours = 10;
+    private const int MaxCandidates = 16;
+    private const int RefreshSteps = 4;
+    private const int OverlapPasses = 10;
+
+    /// <summary>How far ahead in seconds agents look for each other.</summary>
+    private const float TimeHorizon = 2f;
+    private const float NeighbourDistance = 5f;
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacles = new();
     private readonly Queue<NavAgent> _queue = new();
     private readonly HashSet<NavAgent> _queued = new();
-    private readonly int[] _head = new int[HashSize];
-    private int[] _next = new int[64];
+    private readonly CrowdIndex _index = new();
     private Vector3[] _pos = new Vector3[64];
-    private float _hashCell = 2f;
+    private float[] _radius = new float[64];
+    private int[] _priority = new int[64];
+    private bool[] _held = new bool[64];
+    private int[] _active = new int[64];
+    private int[] _pressed = new int[64];
+    private Vector2[] _vel = new Vector2[64];
+    private Vector2[] _newVel = new Vector2[64];
+    private int[] _nbr = new int[64 * MaxNeighbours];
+    private float[] _nbrDistSq = new float[64 * MaxNeighbours];
+    private int[] _nbrCount = new int[64];
+    private int[] _cand = new int[64 * MaxCandidates];
+    private float[] _candDistSq = new float[64 * MaxCandidates];
+    private int[] _candCount = new int[64];
+    private bool _candidatesStale = true;
+    private float _skin;
+    private int _stepCount;
+    private NavAgent? _searching;
+    private Vector3 _searchFor;
+    private int _searchGeneration;
+    private readonly AvoidanceSolver _solver = new(MaxNeighbours);
 
     public NavigationSystem(EngineLoop loop)
     {
@@ -30,8 +55,14 @@ public sealed class NavigationSystem : EngineSystem
 
     public NavGrid? Grid { get; private set; }
 
-    /// <summary>Path searches allowed per fixed step; the rest stay pending.</summary>
+    /// <summary>Path searches started per fixed step at most; the rest stay pending.</summary>
     public int PathsPerStep { get; set; } = 48;
+
+    /// <summary>
+    /// Cells all path searches together may expand in one fixed step; a long search carries on in the next
+    /// step, so a whole army sent elsewhere at once costs several steps, not one long one.
+    /// </summary>
+    public int SearchCellsPerStep { get; set; } = 4000;
 
     public IReadOnlyList<NavAgent> Agents => _agents;
 
@@ -64,6 +95,7 @@ public sealed class NavigationSystem : EngineSystem
             o.LastPosition = new Vector3(float.NaN);
         }
         Grid = area is null ? null : new NavGrid(area);
+        _searching = null;
         foreach (var a in _agents)
         {
             if (a.HasDestination)
@@ -90,6 +122,7 @@ public sealed class NavigationSystem : EngineSystem
             return;
         a.Index = _agents.Count;
         _agents.Add(a);
+        _candidatesStale = true;
     }
 
     internal void Remove(NavAgent a)
@@ -101,8 +134,10 @@ public sealed class NavigationSystem : EngineSystem
         _agents[i] = last;
         last.Index = i;
         _agents.RemoveAt(_agents.Count - 1);
+        _candidatesStale = true;
         a.Index = -1;
         a.Velocity = Vector3.Zero;
+        a.Preferred = Vector3.Zero;
     }
 
     internal void Add(NavObstacle o)
@@ -229,64 +264,142 @@ public sealed class NavigationSystem : EngineSystem
             }
         }
         int budget = PathsPerStep;
-        while (budget > 0 && _queue.Count > 0)
+        int cells = SearchCellsPerStep;
+        while (cells > 0)
         {
-            var a = _queue.Dequeue();
-            _queued.Remove(a);
-            if (a.Index < 0 || !a.PathPending)
+            if (_searching is null)
+            {
+                if (budget <= 0 || _queue.Count == 0)
+                    break;
+                var next = _queue.Dequeue();
+                _queued.Remove(next);
+                if (next.Index < 0 || !next.PathPending)
+                    continue;
+                budget--;
+                next.Corner = 0;
+                next.Pos = next.Transform.Position;
+                if (grid is null)
+                {
+                    next.PathPending = false;
+                    next.Corners.Clear();
+                    next.Corners.Add(next.Destination);
+                    next.PathStatus = NavPathStatus.Complete;
+                    continue;
+                }
+                if (!grid.BeginSearch(next.Pos, next.Destination, next.Radius))
+                {
+                    next.PathPending = false;
+                    next.Corners.Clear();
+                    next.PathStatus = NavPathStatus.Invalid;
+                    continue;
+                }
+                _searching = next;
+                _searchFor = next.Destination;
+                _searchGeneration = grid.SearchGeneration;
+            }
+            var a = _searching;
+            if (grid is null || grid.SearchGeneration != _searchGeneration)
+            {
+                // Someone else searched the grid meanwhile (or the area changed): this one starts over.
+                _searching = null;
+                if (a.Index >= 0 && a.PathPending)
+                    Enqueue(a);
                 continue;
-            budget--;
+            }
+            cells -= grid.ContinueSearch(cells);
+            if (!grid.SearchDone)
+                break;
+            _searching = null;
+            // Sent elsewhere while searching: the new destination is already queued.
+            if (a.Index < 0 || !a.PathPending || a.Destination != _searchFor)
+                continue;
+            grid.FinishSearch(a.Corners, out bool complete);
             a.PathPending = false;
             a.Corner = 0;
-            a.Pos = a.Transform.Position;
-            if (grid is null)
-            {
-                a.Corners.Clear();
-                a.Corners.Add(a.Destination);
-                a.PathStatus = NavPathStatus.Complete;
-                continue;
-            }
-            if (!grid.FindPath(a.Pos, a.Destination, a.Radius, a.Corners, out bool complete))
-            {
-                a.PathStatus = NavPathStatus.Invalid;
-                continue;
-            }
             a.GridVersion = grid.Version;
             a.PathStatus = complete ? NavPathStatus.Complete : NavPathStatus.Partial;
         }
     }
 
-    private int HashOf(Vector3 p)
+    /// <summary>The nearest neighbours of agent i, nearest first, picked from its candidates; returns how many.</summary>
+    private int NearestOf(int i, Vector3 p, float skin, bool refreshAll)
     {
-        int cx = (int)MathF.Floor(p.X / _hashCell);
-        int cz = (int)MathF.Floor(p.Z / _hashCell);
-        return HashOf(cx, cz);
+        int cBase = i * MaxCandidates;
+        if (refreshAll || (i + _stepCount) % RefreshSteps == 0)
+            _candCount[i] = _index.Nearest(i, p, NeighbourDistance + skin, MaxCandidates, _cand, _candDistSq, cBase);
+        int baseIdx = i * MaxNeighbours;
+        int count = 0;
+        float range = NeighbourDistance * NeighbourDistance;
+        for (int c = 0; c < _candCount[i]; c++)
+        {
+            int j = _cand[cBase + c];
+            float dx = _pos[j].X - p.X, dz = _pos[j].Z - p.Z;
+            float d2 = dx * dx + dz * dz;
+            if (d2 >= range)
+                continue;
+            if (count == MaxNeighbours)
+            {
+                if (d2 >= _nbrDistSq[baseIdx + count - 1])
+                    continue;
+                count--;
+            }
+            int k = baseIdx + count;
+            while (k > baseIdx && _nbrDistSq[k - 1] > d2)
+            {
+                _nbr[k] = _nbr[k - 1];
+                _nbrDistSq[k] = _nbrDistSq[k - 1];
+                k--;
+            }
+            _nbr[k] = j;
+            _nbrDistSq[k] = d2;
+            count++;
+        }
+        _nbrCount[i] = count;
+        return count;
     }
 
-    private static int HashOf(int cx, int cz) => (int)(((uint)cx * 73856093u) ^ ((uint)cz * 19349663u)) & (HashSize - 1);
-
-    private void BuildHash()
+    private void EnsureCapacity(int n)
     {
-        int n = _agents.Count;
-        if (_next.Length < n)
-        {
-            _next = new int[n * 2];
-            _pos = new Vector3[n * 2];
-        }
-        Array.Fill(_head, -1);
+        if (_pos.Length >= n)
+            return;
+        _candidatesStale = true;
+        int size = n * 2;
+        _cand = new int[size * MaxCandidates];
+        _candDistSq = new float[size * MaxCandidates];
+        _candCount = new int[size];
+        _pos = new Vector3[size];
+        _radius = new float[size];
+        _priority = new int[size];
+        _held = new bool[size];
+        _active = new int[size];
+        _pressed = new int[size];
+        _vel = new Vector2[size];
+        _newVel = new Vector2[size];
+        _nbr = new int[size * MaxNeighbours];
+        _nbrDistSq = new float[size * MaxNeighbours];
+        _nbrCount = new int[size];
+    }
+
+    private float CellSizeFor(int n)
+    {
         float maxR = 0.1f;
         for (int i = 0; i < n; i++)
-            maxR = MathF.Max(maxR, _agents[i].Radius);
-        // A cell as wide as the widest interaction keeps every neighbour within the 3 x 3 cells around.
-        _hashCell = maxR * 2.5f;
-        for (int i = 0; i < n; i++)
-        {
-            var p = _agents[i].Pos;
-            _pos[i] = p;
-            int h = HashOf(p);
-            _next[i] = _head[h];
-            _head[h] = i;
-        }
+            maxR = MathF.Max(maxR, _radius[i]);
+        // Wide enough that touching neighbours sit in the 3 x 3 cells around, not so wide that a dense
+        // crowd fills a cell with agents that are not among the nearest.
+        return MathF.Max(2f, maxR * 2.5f);
+    }
+
+    /// <summary>
+    /// Part of the dodge agent i takes against j: the less important one (higher number) takes more, and a
+    /// stopped agent (busy where it stands) counts as the more important.
+    /// </summary>
+    private float Share(int i, int j)
+    {
+        if (_held[i] != _held[j])
+            return _held[j] ? 0.8f : 0.2f;
+        int a = _priority[i], b = _priority[j];
+        return a == b ? 0.5f : a > b ? 0.8f : 0.2f;
     }
 
     private void Steer(float dt)
@@ -294,67 +407,91 @@ public sealed class NavigationSystem : EngineSystem
         int n = _agents.Count;
         if (n == 0)
             return;
+        EnsureCapacity(n);
         for (int i = 0; i < n; i++)
-            _agents[i].Pos = _agents[i].Transform.Position;
-        BuildHash();
+        {
+            var a = _agents[i];
+            var p = a.Transform.Position;
+            a.Pos = p;
+            _pos[i] = p;
+            _radius[i] = a.Radius;
+            _priority[i] = a.AvoidancePriority;
+            _held[i] = a.IsStopped;
+            _vel[i] = new Vector2(a.Velocity.X, a.Velocity.Z);
+        }
+        _index.Build(_pos, n, CellSizeFor(n));
+        // Candidates are searched afresh every few steps (a quarter of the crowd each step); in between
+        // nobody can come nearer than the margin covers.
+        float maxSpeed = 0f;
+        for (int i = 0; i < n; i++)
+            maxSpeed = MathF.Max(maxSpeed, _agents[i].Speed);
+        float skin = 2f * maxSpeed * RefreshSteps * dt + 0.05f;
+        bool refresh = _candidatesStale || skin != _skin;
+        _candidatesStale = false;
+        _skin = skin;
+        _stepCount++;
         var grid = Grid;
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
-            var push = Vector3.Zero;
-            bool touchesSettled = false;
+            int baseIdx = i * MaxNeighbours;
             var p = _pos[i];
-            int cx = (int)MathF.Floor(p.X / _hashCell), cz = (int)MathF.Floor(p.Z / _hashCell);
-            for (int dz = -1; dz <= 1; dz++)
+            int count = NearestOf(i, p, skin, refresh);
+            bool touchesSettled = false;
+            if (a.HasDestination)
             {
-                for (int dx = -1; dx <= 1; dx++)
+                for (int k = 0; k < count; k++)
                 {
-                    for (int j = _head[HashOf(cx + dx, cz + dz)]; j >= 0; j = _next[j])
-                    {
-                        if (j == i)
-                            continue;
-                        var b = _agents[j];
-                        // Resting agents only mind real contact, so a settled crowd stays still.
-                        float range = (a.Radius + b.Radius) * (a.Arrived ? 1.02f : 1.25f);
-                        var d = p - _pos[j];
-                        d.Y = 0f;
-                        float dl2 = d.LengthSquared();
-                        if (dl2 >= range * range)
-                            continue;
-                        touchesSettled |= b.Arrived && b.HasDestination && a.HasDestination && Vector3.DistanceSquared(b.Destination, a.Destination) < 1f;
-                        float dl = MathF.Sqrt(dl2);
-                        var dir = dl > 1e-4f ? d / dl : new Vector3(i < j ? -1f : 1f, 0f, 0f);
-                        float w = b.AvoidancePriority < a.AvoidancePriority ? 1.6f : b.AvoidancePriority > a.AvoidancePriority ? 0.4f : 1f;
-                        push += dir * ((range - dl) / range * w);
-                    }
+                    int j = _nbr[baseIdx + k];
+                    float combined = _radius[i] + _radius[j];
+                    float range = combined * (a.Arrived ? 1.02f : 1.25f);
+                    if (_nbrDistSq[baseIdx + k] >= range * range)
+                        break;
+                    var b = _agents[j];
+                    // The spot is taken by one already resting on it.
+                    touchesSettled |= b.Arrived && b.HasDestination && Vector3.DistanceSquared(b.Destination, a.Destination) < combined * combined;
                 }
             }
             var desired = Desired(grid, a, touchesSettled);
-            if (push != Vector3.Zero)
-                desired += push * a.Speed;
-            float maxSpeed = a.Speed * 1.25f;
-            if (desired.LengthSquared() > maxSpeed * maxSpeed)
-                desired = Vector3.Normalize(desired) * maxSpeed;
-            a.Velocity = MathUtil.MoveTowards(a.Velocity, desired, a.Acceleration * dt);
+            // The wish gathers speed at the agent's acceleration; being held up by the crowd does not reset it.
+            a.Preferred = MathUtil.MoveTowards(a.Preferred, desired, a.Acceleration * dt);
+            var pref = new Vector2(a.Preferred.X, a.Preferred.Z);
+            if (_held[i])
+            {
+                // Stopped stays put: the others walk round it.
+                _newVel[i] = Vector2.Zero;
+                continue;
+            }
+            var pa = new Vector2(p.X, p.Z);
+            _solver.Clear();
+            for (int k = 0; k < count; k++)
+            {
+                int j = _nbr[baseIdx + k];
+                _solver.AddNeighbour(pa, _vel[i], new Vector2(_pos[j].X, _pos[j].Z), _vel[j], _radius[i] + _radius[j], _held[j] ? 1f : Share(i, j), TimeHorizon, dt);
+            }
+            _newVel[i] = _solver.Solve(pref, MathF.Max(a.Speed, 0f));
         }
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
-            var p = a.Pos;
-            var np = p + a.Velocity * dt;
-            a.Pos = Constrain(grid, p, np, a.Radius);
+            var v = _newVel[i];
+            a.Velocity = new Vector3(v.X, 0f, v.Y);
+            var p = _pos[i];
+            var np = Constrain(grid, p, p + a.Velocity * dt, _radius[i]);
+            _pos[i] = np;
             // Pushed off its line at a corner, an agent can wedge: a few blocked steps send it searching again.
-            if (a.Pos == p && a.Velocity.LengthSquared() > 0.01f && !a.Arrived && !a.PathPending && ++a.BlockedSteps >= 8)
+            if (np == p && a.Velocity.LengthSquared() > 0.01f && !a.Arrived && !a.PathPending && ++a.BlockedSteps >= 8)
             {
                 a.BlockedSteps = 0;
                 a.PathPending = true;
                 Enqueue(a);
             }
         }
-        ResolveOverlaps(grid);
+        ResolveOverlaps(grid, n);
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
+            a.Pos = _pos[i];
             var t = a.Transform;
             t.Position = a.Pos;
             var v = a.Velocity;
@@ -364,42 +501,55 @@ public sealed class NavigationSystem : EngineSystem
                 t.Rotation = MathUtil.RotateTowards(t.Rotation, look, a.AngularSpeed * dt);
             }
         }
+        // The index answers for where the agents stand after the step.
+        _index.Build(_pos, n, _index.CellSize);
+        
     }
 
-    /// <summary>Pushes overlapping agents apart; the one with the higher priority number moves more.</summary>
-    private void ResolveOverlaps(NavGrid? grid)
+    /// <summary>
+    /// Pushes apart what the velocities left overlapping (a crowd pressed against a wall, a warp into a
+    /// crowd); the one with the higher priority number moves more. Only near neighbours can touch.
+    /// </summary>
+    private void ResolveOverlaps(NavGrid? grid, int n)
     {
-        int n = _agents.Count;
-        BuildHash();
+        // The first pass looks at everyone; later passes only at those still pressed into someone.
+        int active = n;
         for (int i = 0; i < n; i++)
+            _active[i] = i;
+        for (int pass = 0; pass < OverlapPasses && active > 0; pass++)
         {
-            var a = _agents[i];
-            var p = a.Pos;
-            int cx = (int)MathF.Floor(p.X / _hashCell), cz = (int)MathF.Floor(p.Z / _hashCell);
-            for (int dz = -1; dz <= 1; dz++)
+            int still = 0;
+            // Sweeping back and forth by turns keeps one end of a packed line from taking all the pushes.
+            bool back = (pass & 1) == 1;
+            for (int s = 0; s < active; s++)
             {
-                for (int dx = -1; dx <= 1; dx++)
+                int i = _active[back ? active - 1 - s : s];
+                int baseIdx = i * MaxNeighbours;
+                int count = _nbrCount[i];
+                bool pressed = false;
+                for (int k = 0; k < count; k++)
                 {
-                    for (int j = _head[HashOf(cx + dx, cz + dz)]; j >= 0; j = _next[j])
-                    {
-                        if (j <= i)
-                            continue;
-                        var b = _agents[j];
-                        var d = a.Pos - b.Pos;
-                        d.Y = 0f;
-                        float min = a.Radius + b.Radius;
-                        float dl2 = d.LengthSquared();
-                        if (dl2 >= min * min)
-                            continue;
-                        float dl = MathF.Sqrt(dl2);
-                        var dir = dl > 1e-4f ? d / dl : new Vector3(1f, 0f, 0f);
-                        float overlap = min - dl;
-                        float share = a.AvoidancePriority == b.AvoidancePriority ? 0.5f : a.AvoidancePriority > b.AvoidancePriority ? 0.8f : 0.2f;
-                        a.Pos = Constrain(grid, a.Pos, a.Pos + dir * (overlap * share), a.Radius);
-                        b.Pos = Constrain(grid, b.Pos, b.Pos - dir * (overlap * (1f - share)), b.Radius);
-                    }
+                    int j = _nbr[baseIdx + k];
+                    var d = _pos[i] - _pos[j];
+                    d.Y = 0f;
+                    float min = _radius[i] + _radius[j];
+                    float dl2 = d.LengthSquared();
+                    if (dl2 >= min * min)
+                        continue;
+                    float dl = MathF.Sqrt(dl2);
+                    float overlap = min - dl;
+                    // Pressed this close is touching, not sinking in; the next pass need not come for it.
+                    pressed |= overlap > min * 0.005f;
+                    var dir = dl > 1e-4f ? d / dl : new Vector3(i < j ? 1f : -1f, 0f, 0f);
+                    float share = Share(i, j);
+                    _pos[i] = Constrain(grid, _pos[i], _pos[i] + dir * (overlap * share), _radius[i]);
+                    _pos[j] = Constrain(grid, _pos[j], _pos[j] - dir * (overlap * (1f - share)), _radius[j]);
                 }
+                if (pressed)
+                    _pressed[still++] = i;
             }
+            (_active, _pressed) = (_pressed, _active);
+            active = still;
         }
     }
 
@@ -443,7 +593,7 @@ public sealed class NavigationSystem : EngineSystem
         // packs around the point instead of shoving to reach it.
         if (remaining <= stop || (touchesSettled && remaining < stop + 6f * a.Radius + 4f))
             a.Arrived = true;
-        else if (a.Arrived && remaining > stop + a.Radius * 2f)
+        else if (a.Arrived && remaining > stop + a.Radius * 0.5f)
             a.Arrived = false;
         if (a.Arrived || dist < 1e-5f)
             return Vector3.Zero;

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Navigation;
+using Xunit;
+
+namespace Engine.Tests.Navigation;
+
+public sealed class CrowdTests
+{
+    private static (TestHost Host, NavigationSystem Nav) Field()
+    {
+        var host = new TestHost();
+        var nav = host.Loop.GetSystem<NavigationSystem>()!;
+        var area = new NavArea { CellSize = 0.5f };
+        area.Polygons.Add(new NavPolygon { Outline = { new(-40, -40), new(40, -40), new(40, 40), new(-40, 40) } });
+        nav.SetArea(area);
+        return (host, nav);
+    }
+
+    private static NavAgent Agent(Vector3 at, float radius)
+    {
+        var a = new SceneObject("Agent").AddComponent<NavAgent>();
+        a.Transform.Position = at;
+        a.Radius = radius;
+        a.Speed = 3.5f;
+        return a;
+    }
+
+    /// <summary>Deepest overlap of any pair as a part of the pair's combined radius.</summary>
+    private static float DeepestOverlap(List<NavAgent> agents)
+    {
+        float worst = 0f;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var p = agents[i].Transform.Position;
+            for (int j = i + 1; j < agents.Count; j++)
+            {
+                var q = agents[j].Transform.Position;
+                float min = agents[i].Radius + agents[j].Radius;
+                float d = MathF.Sqrt((p.X - q.X) * (p.X - q.X) + (p.Z - q.Z) * (p.Z - q.Z));
+                worst = MathF.Max(worst, (min - d) / min);
+            }
+        }
+        return worst;
+    }
+
+    // Two blocks walking through each other head-on, and a ring whose agents all cross the middle.
+    [Theory]
+    [InlineData("head-on")]
+    [InlineData("ring")]
+    public void NoTwoAgentsEndAStepSunkIntoEachOtherAndTheCrowdStillArrives(string scene)
+    {
+        var (host, nav) = Field();
+        using var _h = host;
+        var agents = new List<NavAgent>();
+        var goals = new List<Vector3>();
+        if (scene == "head-on")
+        {
+            for (int i = 0; i < 120; i++)
+            {
+                bool west = i % 2 == 0;
+                int k = i / 2;
+                float x = 6f + (k % 6) * 1.0f, z = (k / 6 - 4.5f) * 1.0f;
+                agents.Add(Agent(new Vector3(west ? -x : x, 0, z), 0.35f + 0.05f * (i % 3)));
+                goals.Add(new Vector3(west ? -x + 20f : x - 20f, 0, z));
+            }
+        }
+        else
+        {
+            for (int i = 0; i < 80; i++)
+            {
+                float t = i * MathF.Tau / 80;
+                var at = new Vector3(MathF.Cos(t), 0, MathF.Sin(t)) * 14f;
+                agents.Add(Agent(at, 0.4f));
+                goals.Add(-at);
+            }
+        }
+        for (int i = 0; i < agents.Count; i++)
+            agents[i].SetDestination(goals[i]);
+        float worst = 0f;
+        for (int step = 0; step < 1500; step++)
+        {
+            nav.FixedStep();
+            worst = MathF.Max(worst, DeepestOverlap(agents));
+        }
+        Assert.True(worst <= 0.05f, $"{scene}: a pair sank {worst:P1} of their combined radius into each other");
+        int arrived = 0;
+        for (int i = 0; i < agents.Count; i++)
+            arrived += Vector3.Distance(agents[i].Transform.Position, goals[i]) < 1f ? 1 : 0;
+        Assert.True(arrived >= agents.Count * 3 / 4, $"{scene}: only {arrived} of {agents.Count} arrived");
+    }
+
+    [Fact]
+    public void AStoppedAgentHoldsItsGroundWhileACrowdWalksPast()
+    {
+        var (host, nav) = Field();
+        using var _h = host;
+        var busy = Agent(Vector3.Zero, 0.4f);
+        busy.Stop();
+        var agents = new List<NavAgent> { busy };
+        for (int i = 0; i < 30; i++)
+        {
+            var a = Agent(new Vector3(-8 - (i % 5) * 1.0f, 0, (i / 5 - 2.5f) * 0.9f), 0.4f);
+            a.SetDestination(new Vector3(10 + (i % 5) * 1.0f, 0, (i / 5 - 2.5f) * 0.9f));
+            agents.Add(a);
+        }
+        float drift = 0f, worst = 0f;
+        for (int step = 0; step < 600; step++)
+        {
+            nav.FixedStep();
+            drift = MathF.Max(drift, busy.Transform.Position.Length());
+            worst = MathF.Max(worst, DeepestOverlap(agents));
+        }
+        Assert.True(drift < 0.1f, $"the stopped agent was moved {drift:F2} m");
+        Assert.True(worst <= 0.05f, $"a pair sank {worst:P1} into each other");
+        Assert.All(agents.Skip(1), a => Assert.True(a.Transform.Position.X > 8f, $"stuck at {a.Transform.Position}"));
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine.Navigation;
+using Xunit;
+
+namespace Engine.Tests.Navigation;
+
+public sealed class PathSearchTests
+{
+    private const float Cell = 0.5f;
+
+    // Fields of 10 x 10 m: open, a wall with a gap, a room with one door, a maze of offset walls.
+    public static TheoryData<string, float, float, float, float> Cases => new()
+    {
+        { "open", -4f, -4f, 4f, 3.1f },
+        { "open", -4f, 2.2f, 3.9f, -1.3f },
+        { "gap", -4f, 0f, 4f, 0.5f },
+        { "gap", -4f, -4f, 4f, 4f },
+        { "room", -4f, 4f, 0.2f, 0.1f },
+        { "maze", -4f, -4f, 4f, 4f },
+        { "maze", 4f, -4f, -4f, 4.1f },
+    };
+
+    private static NavArea Area(string kind)
+    {
+        var field = new NavPolygon { Outline = { new(-5, -5), new(5, -5), new(5, 5), new(-5, 5) } };
+        static List<Vector2> Box(float x0, float z0, float x1, float z1) => new() { new(x0, z0), new(x1, z0), new(x1, z1), new(x0, z1) };
+        switch (kind)
+        {
+            case "gap":
+                field.Holes.Add(Box(-0.5f, -5f, 0.5f, 1f));
+                field.Holes.Add(Box(-0.5f, 2.5f, 0.5f, 5f));
+                break;
+            case "room":
+                field.Holes.Add(Box(-2f, 2f, 2f, 2.5f));
+                field.Holes.Add(Box(-2f, -2.5f, 2f, -2f));
+                field.Holes.Add(Box(-2.5f, -2.5f, -2f, 2.5f));
+                field.Holes.Add(Box(2f, -2.5f, 2.5f, 0f));
+                field.Holes.Add(Box(2f, 1.5f, 2.5f, 2.5f));
+                break;
+            case "maze":
+                field.Holes.Add(Box(-3f, -5f, -2.5f, 3f));
+                field.Holes.Add(Box(-0.5f, -3f, 0f, 5f));
+                field.Holes.Add(Box(2f, -5f, 2.5f, 3.5f));
+                break;
+        }
+        var area = new NavArea { CellSize = Cell };
+        area.Polygons.Add(field);
+        return area;
+    }
+
+    /// <summary>Plain Dijkstra over the same cells and moves, in doubles: the shortest cell route there is.</summary>
+    private static double ReferenceLength(NavGrid g, Vector3 from, Vector3 to, float radius)
+    {
+        int n = g.Width * g.Depth;
+        var dist = new double[n];
+        Array.Fill(dist, double.PositiveInfinity);
+        int s = g.CellOf(from), t = g.CellOf(to);
+        var open = new PriorityQueue<int, double>();
+        dist[s] = 0;
+        open.Enqueue(s, 0);
+        while (open.TryDequeue(out int c, out double d))
+        {
+            if (d > dist[c])
+                continue;
+            if (c == t)
+                return d * g.CellSize;
+            int x = c % g.Width, z = c / g.Width;
+            for (int dz = -1; dz <= 1; dz++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int nx = x + dx, nz = z + dz;
+                    if ((dx == 0 && dz == 0) || nx < 0 || nz < 0 || nx >= g.Width || nz >= g.Depth)
+                        continue;
+                    int m = nz * g.Width + nx;
+                    if (!g.IsWalkable(m, radius))
+                        continue;
+                    if (dx != 0 && dz != 0 && (!g.IsWalkable(z * g.Width + nx, radius) || !g.IsWalkable(nz * g.Width + x, radius)))
+                        continue;
+                    double nd = d + (dx != 0 && dz != 0 ? Math.Sqrt(2) : 1);
+                    if (nd < dist[m])
+                    {
+                        dist[m] = nd;
+                        open.Enqueue(m, nd);
+                    }
+                }
+            }
+        }
+        return double.PositiveInfinity;
+    }
+
+    private static double Length(Vector3 from, List<Vector3> corners)
+    {
+        double sum = 0;
+        var at = from;
+        foreach (var c in corners)
+        {
+            sum += Math.Sqrt((c.X - at.X) * (c.X - at.X) + (c.Z - at.Z) * (c.Z - at.Z));
+            at = c;
+        }
+        return sum;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheFoundPathIsNoLongerThanTheShortestCellRoute(string kind, float x0, float z0, float x1, float z1)
+    {
+        var g = new NavGrid(Area(kind));
+        var from = new Vector3(x0, 0, z0);
+        var to = new Vector3(x1, 0, z1);
+        const float radius = 0.3f;
+        var corners = new List<Vector3>();
+        Assert.True(g.FindPath(from, to, radius, corners, out bool complete));
+        Assert.True(complete);
+        double reference = ReferenceLength(g, from, to, radius);
+        Assert.False(double.IsInfinity(reference));
+        // Corners are pulled taut, so the walk is at most the cell route plus half a cell at each end.
+        Assert.InRange(Length(from, corners), Vector2.Distance(new(x0, z0), new(x1, z1)) - 1e-3, reference + Cell);
+        // Every leg can be walked by an agent of this size.
+        var at = from;
+        foreach (var c in corners)
+        {
+            Assert.True(g.LineOfSight(at, c, radius), $"{kind}: leg {at} -> {c} is blocked");
+            at = c;
+        }
+    }
+
+    [Fact]
+    public void AnArmySentAcrossTheFieldAtOnceIsServedOverSeveralStepsWithinTheCellBudget()
+    {
+        using var host = new TestHost();
+        var nav = host.Loop.GetSystem<NavigationSystem>()!;
+        var area = new NavArea { CellSize = Cell };
+        area.Polygons.Add(new NavPolygon { Outline = { new(-100, -100), new(100, -100), new(100, 100), new(-100, 100) } });
+        nav.SetArea(area);
+        nav.SearchCellsPerStep = 2000;
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 40; i++)
+        {
+            var a = new SceneObject("A" + i).AddComponent<NavAgent>();
+            a.Transform.Position = new Vector3(-90 + i * 0.1f, 0, -90 + i);
+            a.SetDestination(new Vector3(90, 0, 80 - i));
+            agents.Add(a);
+        }
+        int steps = 0;
+        while (agents.Exists(a => a.PathPending) && steps < 200)
+        {
+            nav.FixedStep();
+            steps++;
+        }
+        Assert.All(agents, a => Assert.Equal(NavPathStatus.Complete, a.PathStatus));
+        // Each path expands some 360 cells: 40 of them cannot fit in one step of 2000 cells.
+        Assert.InRange(steps, 5, 40);
+        Assert.All(agents, a => Assert.Equal(a.Destination, a.PathCorners[^1]));
+    }
+}
