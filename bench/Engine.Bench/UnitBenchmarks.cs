@@ -19,7 +19,7 @@ public class UnitBenchmarks
 {
     private string _data = "";
 
-    [Params(100, 200, 400)]
+    [Params(100, 200, 400, 800)]
     public int Units;
 
     [GlobalSetup]
