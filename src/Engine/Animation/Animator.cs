@@ -557,8 +557,19 @@ public sealed class Animator : Component
         int n = _rest.Length;
         if (n == 0)
             return;
-        Array.Copy(_rest, _result, n);
-        for (int l = 0; l < _layers.Length; l++)
+        int first = 0;
+        if (_layers.Length > 0 && _layers[0].Previous < 0 && c.Layers[0].States[_layers[0].State].BlendPoints.Length == 0)
+        {
+            // The base layer without a fade poses straight into the result: a clip writes only its own
+            // bindings over the rest pose, so the mask would pick the same values.
+            EvalState(c.Layers[0].States[_layers[0].State], _layers[0].Normalized, _result);
+            first = 1;
+        }
+        else
+        {
+            Array.Copy(_rest, _result, n);
+        }
+        for (int l = first; l < _layers.Length; l++)
         {
             ref var run = ref _layers[l];
             var layer = c.Layers[l];

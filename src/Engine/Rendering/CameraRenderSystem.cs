@@ -7,6 +7,7 @@ public sealed class CameraRenderSystem : EngineSystem
     // Removal leaves a hole that the next frame closes up in order: a despawned effect costs no scan of every renderer.
     private readonly List<Renderer?> _renderers = new();
     private int _holes;
+    private int _firstHole = int.MaxValue;
     private bool _sorted = true;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -26,6 +27,9 @@ public sealed class CameraRenderSystem : EngineSystem
     {
         if (Holds(r))
             return;
+        // A loop that never draws still keeps the list from filling with holes.
+        if (_holes > 256 && _holes * 2 > _renderers.Count)
+            CloseHoles();
         r.Slot = _renderers.Count;
         _renderers.Add(r);
     }
@@ -35,6 +39,7 @@ public sealed class CameraRenderSystem : EngineSystem
         if (!Holds(r))
             return;
         _renderers[r.Slot] = null;
+        _firstHole = Math.Min(_firstHole, r.Slot);
         r.Slot = -1;
         _holes++;
     }
@@ -43,8 +48,9 @@ public sealed class CameraRenderSystem : EngineSystem
 
     private void CloseHoles()
     {
-        int w = 0;
-        for (int i = 0; i < _renderers.Count; i++)
+        // Effects come and go at the end of the list; the long-lived renderers before the first hole stay put.
+        int w = _firstHole;
+        for (int i = _firstHole; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
             if (r is null)
@@ -54,6 +60,7 @@ public sealed class CameraRenderSystem : EngineSystem
         }
         _renderers.RemoveRange(w, _renderers.Count - w);
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 
     private static int DrawOrder(Camera a, Camera b)
