@@ -19,7 +19,7 @@ public class UnitBenchmarks
 {
     private string _data = "";
 
-    [Params(100, 200, 400)]
+    [Params(100, 200, 400, 800)]
     public int Units;
 
     [GlobalSetup]
@@ -59,7 +59,8 @@ public class UnitBenchmarks
             u.UnitCamp = EUnitCamp.NPC;
             u.SetInvincible(true);
         }
-        for (int i = 0; i < 120; i++)
+        // Long enough for the effect pools to hold what the fight keeps alive.
+        for (int i = 0; i < 1500; i++)
             loop.Step(0.02f);
     }
 

@@ -82,4 +82,30 @@ public sealed class RoutineTests
         host.Step(20, 0.02f);
         Assert.Equal(5, h.Log.Count);
     }
+
+    [Fact]
+    public void CancellingOneObjectsCallsLeavesTheOthersAndSpentCallsStartAgain()
+    {
+        using var host = new TestHost();
+        var a = new SceneObject("A").AddComponent<Host>();
+        var b = new SceneObject("B").AddComponent<Host>();
+        for (int round = 0; round < 3; round++)
+        {
+            a.Invoke(nameof(Host.Ping), 0.1f);
+            b.Invoke(nameof(Host.Ping), 0.1f);
+            b.Invoke(nameof(Host.Ping), 0.3f);
+            a.CancelInvoke();
+            Assert.False(a.IsInvoking(nameof(Host.Ping)));
+            Assert.True(b.IsInvoking(nameof(Host.Ping)));
+            host.Step(10, 0.02f);
+            Assert.True(b.IsInvoking(nameof(Host.Ping)));
+            host.Step(15, 0.02f);
+            Assert.False(b.IsInvoking(nameof(Host.Ping)));
+            Assert.Empty(a.Log);
+            Assert.Equal(2 * (round + 1), b.Log.Count);
+        }
+        a.Invoke(nameof(Host.Ping), 0.1f);
+        host.Step(10, 0.02f);
+        Assert.Equal(new[] { "ping" }, a.Log);
+    }
 }

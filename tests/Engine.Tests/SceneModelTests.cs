@@ -60,6 +60,34 @@ public sealed class SceneModelTests
     }
 
     [Fact]
+    public void ObjectsMovedBetweenParentsAndTheRootsAreListedOnceInOrder()
+    {
+        using var host = new TestHost();
+        var scene = host.Loop.Scenes.ActiveScene!;
+        var objs = new Dictionary<string, SceneObject>();
+        foreach (var name in new[] { "A", "B", "C", "P" })
+            objs[name] = new SceneObject(name);
+        string Roots() => string.Join("", scene.RootObjects.Select(o => o.Name));
+        string Kids() => string.Join("", objs["P"].Transform.Children.Select(t => t.Owner.Name));
+
+        objs["A"].Transform.SetParent(objs["P"].Transform);
+        objs["B"].Transform.SetParent(objs["P"].Transform);
+        objs["C"].Transform.SetParent(objs["P"].Transform);
+        Assert.Equal(("P", "ABC"), (Roots(), Kids()));
+        objs["B"].Transform.SetParent(null);
+        objs["A"].Transform.SetParent(null);
+        Assert.Equal(("PBA", "C"), (Roots(), Kids()));
+        objs["B"].Transform.SetParent(objs["P"].Transform);
+        objs["C"].Transform.SetParent(null);
+        objs["C"].Transform.SetParent(objs["P"].Transform);
+        Assert.Equal(("PA", "BC"), (Roots(), Kids()));
+        EngineObject.Destroy(objs["B"]);
+        EngineObject.Destroy(objs["A"]);
+        host.Step();
+        Assert.Equal(("P", "C"), (Roots(), Kids()));
+    }
+
+    [Fact]
     public void DestroyedObjectsCompareAsNull()
     {
         using var host = new TestHost();

@@ -138,6 +138,7 @@ public sealed class GameTestHost : HeadlessHost
         UnitManager.ResetInstance();
         UnitAIControler.ResetStatics();
         BattleUnitData.ResetStatics();
+        BuffFactory.ResetStatics();
         GroupAIBase.ResetStatics();
         GroupControl.ResetStatics();
         PlayerGroup.ResetStatics();

@@ -55,6 +55,7 @@ public sealed class Animator : Component
     private bool[] _animated = Array.Empty<bool>();
     private StateBehaviour[][][] _behaviours = Array.Empty<StateBehaviour[][]>();
     private readonly Dictionary<AnimationEvent, Receiver[]> _receivers = new();
+    private HashSet<string>? _missingParams;
 
     /// <summary>A non-looping state reached its end (normalized time 1), once per entry.</summary>
     public event Action<Animator, AnimatorStateInfo, int>? StateFinished;
@@ -82,6 +83,7 @@ public sealed class Animator : Component
     public void Bind()
     {
         _receivers.Clear();
+        _missingParams?.Clear();
         _bound = Controller;
         var c = Controller;
         if (c is null)
@@ -160,6 +162,10 @@ public sealed class Animator : Component
         int i = _bound?.ParameterIndex(name) ?? -1;
         if (i < 0 || _bound!.Parameters[i].Type != type)
         {
+            // Code sets such a parameter every step; the warning's texts are built only the first time here.
+            _missingParams ??= new HashSet<string>(StringComparer.Ordinal);
+            if (!_missingParams.Add(name))
+                return;
             Log.WarningOnce("anim-param:" + (_bound?.Name ?? "") + name, $"Animator on '{Owner.Name}': no {type} parameter '{name}'.");
             return;
         }
@@ -551,8 +557,19 @@ public sealed class Animator : Component
         int n = _rest.Length;
         if (n == 0)
             return;
-        Array.Copy(_rest, _result, n);
-        for (int l = 0; l < _layers.Length; l++)
+        int first = 0;
+        if (_layers.Length > 0 && _layers[0].Previous < 0 && c.Layers[0].States[_layers[0].State].BlendPoints.Length == 0)
+        {
+            // The base layer without a fade poses straight into the result: a clip writes only its own
+            // bindings over the rest pose, so the mask would pick the same values.
+            EvalState(c.Layers[0].States[_layers[0].State], _layers[0].Normalized, _result);
+            first = 1;
+        }
+        else
+        {
+            Array.Copy(_rest, _result, n);
+        }
+        for (int l = first; l < _layers.Length; l++)
         {
             ref var run = ref _layers[l];
             var layer = c.Layers[l];

@@ -296,7 +296,7 @@ public sealed class EngineLoop
     {
         var t = root.Transform;
         if (t.ParentField is not null)
-            t.ParentField.ChildList.Remove(t);
+            t.ParentField.ChildList.RemoveByReference(t);
         else
             root.SceneField?.RemoveRoot(root);
         Retire(root);

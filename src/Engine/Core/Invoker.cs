@@ -8,9 +8,9 @@ internal sealed class Invoker
 {
     private sealed class Entry
     {
-        public required Component Target;
-        public required string Name;
-        public required MethodInfo Method;
+        public Component Target = null!;
+        public string Name = "";
+        public MethodInfo Method = null!;
         public float At;
         public float Rate;
         public bool Cancelled;
@@ -18,6 +18,11 @@ internal sealed class Invoker
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly List<Entry> _entries = new();
+    // Pooled effects cancel and start their timers on every spawn: cancelling looks only at the target's own calls,
+    // and spent entries and lists are kept for the next ones.
+    private readonly Dictionary<Component, List<Entry>> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<Entry> _freeEntries = new();
+    private readonly Stack<List<Entry>> _freeLists = new();
 
     public void Add(Component target, string name, float delay, float rate)
     {
@@ -28,23 +33,37 @@ internal sealed class Invoker
             Log.Error($"Invoke: {target.GetType().Name} has no parameterless method '{name}'.");
             return;
         }
-        _entries.Add(new Entry { Target = target, Name = name, Method = method, At = Time.Now + Math.Max(0f, delay), Rate = rate });
+        var e = _freeEntries.Count > 0 ? _freeEntries.Pop() : new Entry();
+        e.Target = target;
+        e.Name = name;
+        e.Method = method;
+        e.At = Time.Now + Math.Max(0f, delay);
+        e.Rate = rate;
+        e.Cancelled = false;
+        _entries.Add(e);
+        if (!_byTarget.TryGetValue(target, out var list))
+            _byTarget[target] = list = _freeLists.Count > 0 ? _freeLists.Pop() : new List<Entry>();
+        list.Add(e);
     }
 
     public void Cancel(Component target, string? name)
     {
-        foreach (var e in _entries)
+        if (!_byTarget.TryGetValue(target, out var list))
+            return;
+        foreach (var e in list)
         {
-            if (ReferenceEquals(e.Target, target) && (name is null || e.Name == name))
+            if (name is null || e.Name == name)
                 e.Cancelled = true;
         }
     }
 
     public bool IsInvoking(Component target, string name)
     {
-        foreach (var e in _entries)
+        if (!_byTarget.TryGetValue(target, out var list))
+            return false;
+        foreach (var e in list)
         {
-            if (!e.Cancelled && ReferenceEquals(e.Target, target) && e.Name == name)
+            if (!e.Cancelled && e.Name == name)
                 return true;
         }
         return false;
@@ -80,6 +99,31 @@ internal sealed class Invoker
                 Log.Error($"Invoke '{e.Name}' on '{e.Target.Owner.Name}' failed: {ex.InnerException}");
             }
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        Sweep();
+    }
+
+    private void Sweep()
+    {
+        int w = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.Cancelled)
+            {
+                _entries[w++] = e;
+                continue;
+            }
+            var list = _byTarget[e.Target];
+            list.Remove(e);
+            if (list.Count == 0)
+            {
+                _byTarget.Remove(e.Target);
+                _freeLists.Push(list);
+            }
+            e.Target = null!;
+            e.Method = null!;
+            _freeEntries.Push(e);
+        }
+        _entries.RemoveRange(w, _entries.Count - w);
     }
 }

@@ -190,8 +190,9 @@ public class Transform : Component
         }
         bool wasActive = Owner.ActiveInHierarchy;
         var oldScene = Owner.SceneField;
-        if (ParentField is not null)
-            ParentField.ChildList.Remove(this);
+        bool wasRoot = ParentField is null;
+        if (!wasRoot)
+            ParentField!.ChildList.RemoveByReference(this);
         else
             oldScene?.RemoveRoot(Owner);
         ParentField = parent;
@@ -203,7 +204,11 @@ public class Transform : Component
         else
         {
             var scene = oldScene ?? Runtime.LoopOrNull?.Scenes.ActiveScene;
-            scene?.AddRoot(Owner);
+            // A child leaving its parent is on no root list yet.
+            if (wasRoot)
+                scene?.AddRoot(Owner);
+            else
+                scene?.AddNewRoot(Owner);
             Owner.SetSceneRecursive(scene);
         }
         if (worldPositionStays)

@@ -44,12 +44,14 @@ public sealed class Camera : Component
             var sys = Runtime.LoopOrNull?.GetSystem<CameraRenderSystem>();
             if (sys is null)
                 return null;
-            foreach (var c in sys.Cameras)
+            // By index: the list is read every frame, and its enumerator through the interface is a box.
+            var cams = sys.Cameras;
+            for (int i = 0; i < cams.Count; i++)
             {
-                if (c.CompareTag("MainCamera"))
-                    return c;
+                if (cams[i].CompareTag("MainCamera"))
+                    return cams[i];
             }
-            return sys.Cameras.Count > 0 ? sys.Cameras[0] : null;
+            return cams.Count > 0 ? cams[0] : null;
         }
     }
 

@@ -8,6 +8,9 @@ public abstract class Renderer : Component
     /// <summary>Draw order among renderers of the same kind; higher draws later.</summary>
     public int SortingOrder;
 
+    /// <summary>Where the render system keeps this renderer while it is enabled, else -1.</summary>
+    internal int Slot = -1;
+
     protected internal override void OnEnable() => Runtime.Loop.GetSystem<CameraRenderSystem>()?.Add(this);
 
     protected internal override void OnDisable() => Runtime.LoopOrNull?.GetSystem<CameraRenderSystem>()?.Remove(this);

@@ -22,7 +22,10 @@ public sealed class Scene
             RootList.Add(o);
     }
 
-    internal void RemoveRoot(SceneObject o) => RootList.Remove(o);
+    /// <summary>Lists an object known to be on no root list, without looking for it first.</summary>
+    internal void AddNewRoot(SceneObject o) => RootList.Add(o);
+
+    internal void RemoveRoot(SceneObject o) => RootList.RemoveByReference(o);
 
     internal void SetRootIndex(SceneObject o, int index)
     {

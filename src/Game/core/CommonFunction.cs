@@ -29,6 +29,9 @@ public static partial class CommonFunction
 
     private static Material? _MAT_GRAY;
 
+    // Effect names and their paths by format and id, made once: a fight asks for them on every hit.
+    private static readonly Dictionary<(string Format, int Id), (string Name, string Path)> _effectNames = new();
+
     static CommonFunction()
     {
         ColorTextFormat = "<color=#{0}>{1}</color>";
@@ -42,6 +45,7 @@ public static partial class CommonFunction
     {
         ResetAesKey();
         _MAT_GRAY = null;
+        _effectNames.Clear();
     }
 
     /// <summary>The grey material of disabled looks; a built-in grey when the content has none.</summary>
@@ -116,20 +120,34 @@ public static partial class CommonFunction
     public static Sprite? GetColorSprite(ColorType type) => GetColorSprite((int)type);
 
     public static SceneObject? GetEffect(int EffectID, Transform? Parent, Vector3 Position, Quaternion Rotation) =>
-        GetEffect(Format(GlobalConst.FORMAT_EFFECTNAME, EffectID), Parent, Position, Rotation);
+        GetEffect(GlobalConst.FORMAT_EFFECTNAME, EffectID, Parent, Position, Rotation);
 
     public static SceneObject? GetPEffect(int EffectID, Transform? Parent, Vector3 Position, Quaternion Rotation) =>
-        GetEffect(Format(GlobalConst.FORMAT_P_EFFECTNAME, EffectID), Parent, Position, Rotation);
+        GetEffect(GlobalConst.FORMAT_P_EFFECTNAME, EffectID, Parent, Position, Rotation);
 
     public static SceneObject? GetGroupEffect(int EffectID, Transform? Parent, Vector3 Position, Quaternion Rotation) =>
-        GetEffect(Format(GlobalConst.FORMAT_GROUP_EFFECTNAME, EffectID), Parent, Position, Rotation);
+        GetEffect(GlobalConst.FORMAT_GROUP_EFFECTNAME, EffectID, Parent, Position, Rotation);
 
     public static SceneObject? GetBuffEffect(int EffectID, Transform? Parent, Vector3 Position, Quaternion Rotation) =>
-        GetEffect(Format(GlobalConst.FORMAT_BUFF_EFFECTNAME, EffectID), Parent, Position, Rotation);
+        GetEffect(GlobalConst.FORMAT_BUFF_EFFECTNAME, EffectID, Parent, Position, Rotation);
 
-    public static SceneObject? GetEffect(string name, Transform? Parent, Vector3 Position, Quaternion Rotation)
+    private static SceneObject? GetEffect(string format, int id, Transform? Parent, Vector3 Position, Quaternion Rotation)
     {
-        var template = ResourceManager.Instance?.LoadEffectObj(name);
+        if (!_effectNames.TryGetValue((format, id), out var names))
+        {
+            var name = Format(format, id);
+            names = (name, GlobalConst.PATH_EFFECT + name);
+            _effectNames[(format, id)] = names;
+        }
+        return SpawnEffect(names.Name, names.Path, Parent, Position, Rotation);
+    }
+
+    public static SceneObject? GetEffect(string name, Transform? Parent, Vector3 Position, Quaternion Rotation) =>
+        SpawnEffect(name, GlobalConst.PATH_EFFECT + name, Parent, Position, Rotation);
+
+    private static SceneObject? SpawnEffect(string name, string path, Transform? Parent, Vector3 Position, Quaternion Rotation)
+    {
+        var template = ResourceManager.Instance?.Load<SceneObject>(path);
         if (template is null)
         {
             Log.Error(name + " == null");

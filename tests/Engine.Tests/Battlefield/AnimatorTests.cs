@@ -123,6 +123,28 @@ public sealed class AnimatorTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void AMissingOrMistypedParameterWarnsOnceAndLaterCallsBuildNothing()
+    {
+        var (host, anim, _, _) = Make();
+        using var _h = host;
+        anim.SetBool("Nope", true);
+        anim.SetFloat("Dead", 1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            anim.SetBool("Nope", true);
+            anim.SetFloat("Dead", 1f);
+        }
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.Equal(2, host.Warnings.Count(w => w.Contains("'Nope'") || w.Contains("'Dead'")));
+        Assert.False(anim.GetBool("Dead"));
+        anim.SetBool("Dead", true);
+        Assert.True(anim.GetBool("Dead"));
+    }
+
     [Theory]
     [InlineData(1f / 60f, 240)]
     [InlineData(0.3f, 13)]

@@ -47,6 +47,17 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void EachPlayOfTheSameEffectTakesItsOwnVolumeAndPitch()
+    {
+        _sound.PlayerSound("button", 0.4f, 1.2f);
+        _host.Step(1, 0.2f);
+        _sound.PlayerSound("button", 0.9f, 0.8f);
+
+        Assert.Equal(2, Plays);
+        Assert.Equal(new[] { (0.4f, 1.2f), (0.9f, 0.8f) }, _sound.States.Select(s => (s.audio.Volume, s.audio.Pitch)));
+    }
+
+    [Fact]
     public void TheGuardRunsOnRealTimeAndOnlyPerClip()
     {
         Time.TimeScale = 0f;

@@ -180,4 +180,39 @@ public sealed class BuffTests : IDisposable
         Assert.Equal(100, owner.BattleData.NowAttack);
         Assert.All(fx, o => Assert.False(o.ActiveSelf));
     }
+
+    [Fact]
+    public void An_ended_buff_given_again_starts_over_from_its_new_row()
+    {
+        var (owner, giver) = Pair(Row(1, BuffType.IncAtt, 1f, 0f, 0, 50, 200, 30001), Row(2, BuffType.IncAtt, 1f, 0f, 0, 10, 0),
+            Row(3, BuffType.Permanent, 0f, 0f, 0, 4, 0), Row(4, BuffType.IncDef, 0f, 0f, 0, 0, 100));
+        owner.AddBuff(giver, 1);
+        var first = owner.Buffs![0];
+        _b.Step(3);
+        Assert.NotEmpty(first.EffectObjects);
+        _b.Step(15, 0.1f);
+        Assert.Empty(owner.Buffs);
+
+        owner.AddBuff(giver, 2);
+        var again = Assert.Single(owner.Buffs);
+        Assert.Same(first, again);
+        Assert.Equal(2u, again.mBuffData.ID);
+        Assert.Equal(110, owner.BattleData.NowAttack);
+        Assert.Empty(again.EffectObjects);
+        _b.Step(15, 0.1f);
+        Assert.Empty(owner.Buffs);
+        Assert.Equal(100, owner.BattleData.NowAttack);
+
+        // An aura taken back to its pool forgets whom it gave to, so the next one gives again.
+        for (int round = 0; round < 2; round++)
+        {
+            owner.AddBuff(giver, 3);
+            var aura = owner.Buffs.First(b => b.mBuffData.ID == 3);
+            _b.Step(2);
+            Assert.Equal(110, owner.BattleData.NowDefence);
+            aura.ExitBuff();
+            owner.Buffs.First(b => b.mBuffData.ID == 4).ExitBuff();
+            Assert.Equal(100, owner.BattleData.NowDefence);
+        }
+    }
 }

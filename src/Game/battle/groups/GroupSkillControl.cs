@@ -87,10 +87,13 @@ public class GroupSkillControl
     public bool CanUseGroupSkill(GroupSkillUpgradeData? data) =>
         data is not null && !GroupControl.IsFightOver() && CheckCD(data.ID) && (int)data.SkillType is >= 1 and <= 16;
 
-    /// <summary>The ids of the active skills the automatic use may start now (healing only for a hurt side).</summary>
+    private readonly List<uint> _canUse = new();
+
+    /// <summary>The ids of the active skills the automatic use may start now (healing only for a hurt side); the list is reused by the next call.</summary>
     public List<uint> GetCanUseGroupSkill(List<PlayerGroup> groups)
     {
-        var result = new List<uint>();
+        var result = _canUse;
+        result.Clear();
         foreach (var (lvid, skill) in _allGroupSkill)
         {
             if (!CheckCD(lvid) || skill.Type != 0)

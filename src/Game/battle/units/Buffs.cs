@@ -45,33 +45,51 @@ public class BuffEffectConfig
     public List<BuffEffectData> EffectDatas = new();
 }
 
-/// <summary>Makes the buff kind of a row.</summary>
+/// <summary>Makes the buff kind of a row, from the kind's pool of ended buffs when one waits there.</summary>
 public static class BuffFactory
 {
+    // Hits give buffs many times a second in a melee; an ended buff waits here for the next of its kind.
+    private static readonly Dictionary<BuffType, Stack<BuffBase>> _ended = new();
+
     public static BuffBase? CreateBuff(uint buffID, Unit? attacker, Unit ower)
     {
         var row = ConfigManager.Instance.BuffData?.GetData(buffID);
         if (row is null)
             return null;
-        return row.mBuffType switch
-        {
-            BuffType.IncAtt => new BuffIncAtt(attacker, ower, row),
-            BuffType.IncDef => new BuffIncDef(attacker, ower, row),
-            BuffType.DecAtt => new BuffDecAtt(attacker, ower, row),
-            BuffType.DecDef => new BuffDecDef(attacker, ower, row),
-            BuffType.IncSpeed => new BuffIncSpeed(attacker, ower, row),
-            BuffType.DecSpeed => new BuffDecSpeed(attacker, ower, row),
-            BuffType.SuckBlood => new SuckBlood(attacker, ower, row),
-            BuffType.IncHP => new BuffIncHP(attacker, ower, row),
-            BuffType.DecHP => new BuffDecHP(attacker, ower, row),
-            BuffType.LossHP => new BuffLossHP(attacker, ower, row),
-            BuffType.RecoverHP => new BuffRecoverHP(attacker, ower, row),
-            BuffType.Permanent => new BuffPermanent(attacker, ower, row),
-            BuffType.Dizziness => new BuffDizziness(attacker, ower, row),
-            BuffType.Invincible => new BuffInvincible(attacker, ower, row),
-            _ => null,
-        };
+        var buff = _ended.TryGetValue(row.mBuffType, out var pool) && pool.Count > 0 ? pool.Pop() : New(row.mBuffType);
+        buff?.Begin(attacker, ower, row);
+        return buff;
     }
+
+    private static BuffBase? New(BuffType type) => type switch
+    {
+        BuffType.IncAtt => new BuffIncAtt(),
+        BuffType.IncDef => new BuffIncDef(),
+        BuffType.DecAtt => new BuffDecAtt(),
+        BuffType.DecDef => new BuffDecDef(),
+        BuffType.IncSpeed => new BuffIncSpeed(),
+        BuffType.DecSpeed => new BuffDecSpeed(),
+        BuffType.SuckBlood => new SuckBlood(),
+        BuffType.IncHP => new BuffIncHP(),
+        BuffType.DecHP => new BuffDecHP(),
+        BuffType.LossHP => new BuffLossHP(),
+        BuffType.RecoverHP => new BuffRecoverHP(),
+        BuffType.Permanent => new BuffPermanent(),
+        BuffType.Dizziness => new BuffDizziness(),
+        BuffType.Invincible => new BuffInvincible(),
+        _ => null,
+    };
+
+    internal static void Release(BuffBase buff)
+    {
+        var type = buff.mBuffData.mBuffType;
+        if (!_ended.TryGetValue(type, out var pool))
+            _ended[type] = pool = new Stack<BuffBase>();
+        pool.Push(buff);
+    }
+
+    /// <summary>Forgets the ended buffs of the last run.</summary>
+    public static void ResetStatics() => _ended.Clear();
 }
 
 /// <summary>
@@ -83,8 +101,8 @@ public abstract class BuffBase
     public float mLifeTime;
     public float mGapTime;
     public Unit? mAttacker;
-    public Unit mOwner;
-    public BuffData mBuffData;
+    public Unit mOwner = null!;
+    public BuffData mBuffData = null!;
     public int mExecuteCount;
     public bool Ended { get; private set; }
 
@@ -101,7 +119,14 @@ public abstract class BuffBase
 
     protected static float Now => BattleUnitData.Clock();
 
-    protected BuffBase(Unit? attacker, Unit owner, BuffData row)
+    // Copies of the timeline's entries, kept with the buff so a pooled one plays the same timeline without new ones.
+    private readonly List<BuffEffectData> _entryCopies = new();
+    private BuffEffectConfig? _copiedFrom;
+    private object? _copiedStore;
+    private uint _copiedId;
+
+    /// <summary>Starts the buff on its owner: the kind computes its amounts, then the first execution runs.</summary>
+    internal void Begin(Unit? attacker, Unit owner, BuffData row)
     {
         mAttacker = attacker;
         mOwner = owner;
@@ -109,14 +134,19 @@ public abstract class BuffBase
         mLifeTime = Now;
         mExecuteCount = 0;
         mGapTime = Now;
+        Ended = false;
+        _effectData = null;
+        _updateEffectDatas.Clear();
+        _executeeEffectDatas.Clear();
         unitCharacter = owner.Owner.GetComponent<UnitCharacter>();
-    }
-
-    /// <summary>Second half of the start, once the kind has computed its amounts.</summary>
-    protected void Start()
-    {
+        Prepare(row);
         OnLoad();
         Execute();
+    }
+
+    /// <summary>The kind's amounts from its row and owner, before the first execution.</summary>
+    protected virtual void Prepare(BuffData row)
+    {
     }
 
     public IReadOnlyList<SceneObject> EffectObjects => _effectObjs;
@@ -125,17 +155,30 @@ public abstract class BuffBase
     {
         if (!HasEffects || mBuffData.EffectID == 0)
             return;
-        UnitContent.Register();
-        _effectData = Runtime.LoopOrNull?.Resources.Load<BuffEffectConfig>(string.Format(System.Globalization.CultureInfo.InvariantCulture, GlobalConst.PATH_BUFF_EFFECT, mBuffData.EffectID));
-        if (_effectData is null)
-            return;
-        foreach (var e in _effectData.EffectDatas)
+        var store = Runtime.LoopOrNull?.Resources;
+        if (_copiedFrom is not null && ReferenceEquals(_copiedStore, store) && _copiedId == mBuffData.EffectID)
         {
+            _effectData = _copiedFrom;
+        }
+        else
+        {
+            UnitContent.Register();
+            _effectData = store?.Load<BuffEffectConfig>(string.Format(System.Globalization.CultureInfo.InvariantCulture, GlobalConst.PATH_BUFF_EFFECT, mBuffData.EffectID));
+            if (_effectData is null)
+                return;
+            _entryCopies.Clear();
+            foreach (var e in _effectData.EffectDatas)
+                _entryCopies.Add(new BuffEffectData(e));
+            (_copiedFrom, _copiedStore, _copiedId) = (_effectData, store, mBuffData.EffectID);
+        }
+        for (int i = 0; i < _entryCopies.Count; i++)
+        {
+            var e = _entryCopies[i];
             e.Played = false;
             if (e.TimeType == BuffEffectTimeType.Update)
-                _updateEffectDatas.Add(new BuffEffectData(e));
+                _updateEffectDatas.Add(e);
             else if (HasExecuteEffects)
-                _executeeEffectDatas.Add(new BuffEffectData(e));
+                _executeeEffectDatas.Add(e);
         }
     }
 
@@ -228,6 +271,7 @@ public abstract class BuffBase
         Undo();
         mOwner?.RemoveBuff(this);
         DelEffectObjs();
+        BuffFactory.Release(this);
     }
 
     protected void DelEffectObjs()
@@ -264,10 +308,14 @@ public abstract class BuffStatBase : BuffBase
     private readonly int _sign;
     private readonly BuffStat _stat;
 
-    protected BuffStatBase(Unit? a, Unit o, BuffData r, BuffStat stat, int sign) : base(a, o, r)
+    protected BuffStatBase(BuffStat stat, int sign)
     {
         _stat = stat;
         _sign = sign;
+    }
+
+    protected override void Prepare(BuffData r)
+    {
         _realAtt = r.Value1;
         _perAtt = r.Value2 / 1000f;
     }
@@ -315,26 +363,34 @@ public abstract class BuffStatBase : BuffBase
 
 public sealed class BuffIncAtt : BuffStatBase
 {
-    public BuffIncAtt(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.Attack, 1) => Start();
+    public BuffIncAtt() : base(BuffStat.Attack, 1)
+    {
+    }
 }
 
 public sealed class BuffDecAtt : BuffStatBase
 {
     protected override bool HasExecuteEffects => true;
 
-    public BuffDecAtt(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.Attack, -1) => Start();
+    public BuffDecAtt() : base(BuffStat.Attack, -1)
+    {
+    }
 }
 
 public sealed class BuffIncDef : BuffStatBase
 {
     protected override bool HasExecuteEffects => true;
 
-    public BuffIncDef(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.Defence, 1) => Start();
+    public BuffIncDef() : base(BuffStat.Defence, 1)
+    {
+    }
 }
 
 public sealed class BuffDecDef : BuffStatBase
 {
-    public BuffDecDef(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.Defence, -1) => Start();
+    public BuffDecDef() : base(BuffStat.Defence, -1)
+    {
+    }
 }
 
 /// <summary>Move speed up (sign 1) or down (sign -1) by a per-mille share of the base speed.</summary>
@@ -344,11 +400,9 @@ public abstract class BuffSpeedBase : BuffBase
     private readonly int _sign;
     protected override bool HasExecuteEffects => true;
 
-    protected BuffSpeedBase(Unit? a, Unit o, BuffData r, int sign) : base(a, o, r)
-    {
-        _sign = sign;
-        _incSpeed = (unitCharacter?.mBaseSpeed ?? 0f) * r.Value1 / 1000f;
-    }
+    protected BuffSpeedBase(int sign) => _sign = sign;
+
+    protected override void Prepare(BuffData r) => _incSpeed = (unitCharacter?.mBaseSpeed ?? 0f) * r.Value1 / 1000f;
 
     protected override void Apply() => mOwner.ChangeSpeed(_sign * _incSpeed);
 
@@ -359,20 +413,22 @@ public sealed class BuffIncSpeed : BuffSpeedBase
 {
     protected override bool UpdateOnAnyOwner => true;
 
-    public BuffIncSpeed(Unit? a, Unit o, BuffData r) : base(a, o, r, 1) => Start();
+    public BuffIncSpeed() : base(1)
+    {
+    }
 }
 
 public sealed class BuffDecSpeed : BuffSpeedBase
 {
-    public BuffDecSpeed(Unit? a, Unit o, BuffData r) : base(a, o, r, -1) => Start();
+    public BuffDecSpeed() : base(-1)
+    {
+    }
 }
 
 /// <summary>Drains the owner and heals the giver by the same amount each execution.</summary>
 public sealed class SuckBlood : BuffBase
 {
     protected override bool HasEffects => false;
-
-    public SuckBlood(Unit? a, Unit o, BuffData r) : base(a, o, r) => Start();
 
     protected override void Apply()
     {
@@ -386,24 +442,24 @@ public sealed class BuffIncHP : BuffStatBase
 {
     protected override bool HasExecuteEffects => true;
 
-    public BuffIncHP(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.MaxHP, 1) => Start();
+    public BuffIncHP() : base(BuffStat.MaxHP, 1)
+    {
+    }
 }
 
 public sealed class BuffDecHP : BuffStatBase
 {
-    public BuffDecHP(Unit? a, Unit o, BuffData r) : base(a, o, r, BuffStat.MaxHP, -1) => Start();
+    public BuffDecHP() : base(BuffStat.MaxHP, -1)
+    {
+    }
 }
 
 public sealed class BuffLossHP : BuffBase
 {
-    private readonly int _damage;
+    private int _damage;
     protected override bool HasExecuteEffects => true;
 
-    public BuffLossHP(Unit? a, Unit o, BuffData r) : base(a, o, r)
-    {
-        _damage = (int)(r.Value1 / 1000f * o.BattleData.MaxHP);
-        Start();
-    }
+    protected override void Prepare(BuffData r) => _damage = (int)(r.Value1 / 1000f * mOwner.BattleData.MaxHP);
 
     public int Amount => _damage;
 
@@ -412,14 +468,10 @@ public sealed class BuffLossHP : BuffBase
 
 public sealed class BuffRecoverHP : BuffBase
 {
-    private readonly int _damage;
+    private int _damage;
     protected override bool HasExecuteEffects => true;
 
-    public BuffRecoverHP(Unit? a, Unit o, BuffData r) : base(a, o, r)
-    {
-        _damage = (int)(r.Value1 / 1000f * o.BattleData.MaxHP);
-        Start();
-    }
+    protected override void Prepare(BuffData r) => _damage = (int)(r.Value1 / 1000f * mOwner.BattleData.MaxHP);
 
     protected override void Apply() => mOwner.Damage(-_damage, GlobalConst.LAYER_NO, null, null, GlobalConst.signnomal);
 }
@@ -431,7 +483,11 @@ public sealed class BuffPermanent : BuffBase
     private bool isExecuted;
     protected override bool HasEffects => false;
 
-    public BuffPermanent(Unit? a, Unit o, BuffData r) : base(a, o, r) => Start();
+    protected override void Prepare(BuffData r)
+    {
+        useBuffNpc.Clear();
+        isExecuted = false;
+    }
 
     protected override void Apply()
     {
@@ -471,8 +527,6 @@ public sealed class BuffPermanent : BuffBase
 
 public sealed class BuffDizziness : BuffBase
 {
-    public BuffDizziness(Unit? a, Unit o, BuffData r) : base(a, o, r) => Start();
-
     public override void OnLoad()
     {
         _updateEffectDatas.Clear();
@@ -496,8 +550,6 @@ public sealed class BuffDizziness : BuffBase
 
 public sealed class BuffInvincible : BuffBase
 {
-    public BuffInvincible(Unit? a, Unit o, BuffData r) : base(a, o, r) => Start();
-
     protected override void Apply() => mOwner.SetInvincible(true);
 
     // Each execution counted once on the owner; take back as many.

@@ -21,6 +21,9 @@ public class Unit : Component
     public PlayerGroup? targetGroup;
     public EBattleState _battleState;
     public List<BuffBase>? Buffs;
+
+    /// <summary>When the unit joined the registry: area hits strike in this order.</summary>
+    internal long RegistryOrder;
     protected readonly List<SceneObject> _effectObjects = new();
     public Vector3 ModelSize = Vector3.One;
 

@@ -18,7 +18,6 @@ public sealed class UnitManager : Singleton<UnitManager>
 {
     private readonly List<Unit> _units = new();
     private readonly List<ShowUnit> _showUnits = new();
-    private readonly Dictionary<Unit, long> _order = new(ReferenceEqualityComparer.Instance);
     private long _nextOrder;
 
     // Spatial hash of unit positions, rebuilt at most once per game-time stamp.
@@ -49,7 +48,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     private void Register(Unit u)
     {
         _units.Add(u);
-        _order[u] = _nextOrder++;
+        u.RegistryOrder = _nextOrder++;
         _hashCount = -1;
     }
 
@@ -304,7 +303,7 @@ public sealed class UnitManager : Singleton<UnitManager>
                     _candidates.AddRange(list);
             }
         }
-        _byOrder ??= (a, b) => _order[a].CompareTo(_order[b]);
+        _byOrder ??= static (a, b) => a.RegistryOrder.CompareTo(b.RegistryOrder);
         _candidates.Sort(_byOrder);
         return _candidates;
     }
@@ -418,7 +417,6 @@ public sealed class UnitManager : Singleton<UnitManager>
     public void RecycleUnit(Unit unit)
     {
         _units.Remove(unit);
-        _order.Remove(unit);
         _hashCount = -1;
         if (unit != null && unit.Owner != null)
             GamePools.Instance?.Despawn(unit.Owner);
@@ -435,7 +433,6 @@ public sealed class UnitManager : Singleton<UnitManager>
     {
         var copy = _units.ToArray();
         _units.Clear();
-        _order.Clear();
         _hashCount = -1;
         foreach (var u in copy)
         {

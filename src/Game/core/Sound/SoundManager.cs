@@ -28,6 +28,8 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     private readonly List<AudioKey> _audioKey = new();
     private readonly List<AudioState> _audioState = new();
     private readonly List<string> _bgMusics = new();
+    // One request per effect name, clip looked up once: hits sound many times a second.
+    private readonly Dictionary<string, AudioItem> _effects = new();
     private string currentMusic = "";
 
     public int IdleSourceCount => _soundSource.Count;
@@ -62,9 +64,17 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     {
         if (_soundVolume <= 0f)
             return;
-        var item = new AudioItem { name = soundName, volume = volume, pitch = pitch, clip = ResourceManager.Instance?.LoadAudioClip(soundName) };
+        if (!_effects.TryGetValue(soundName, out var item))
+        {
+            // A missing clip is remembered too, so it is not looked for on every hit.
+            item = new AudioItem { name = soundName, clip = ResourceManager.Instance?.LoadAudioClip(soundName) };
+            _effects[soundName] = item;
+        }
         if (item.clip is null)
             return;
+        // A one-shot reads its volume and pitch when it starts, so the shared request can take this call's.
+        item.volume = volume;
+        item.pitch = pitch;
         DoPlayOnce(item);
     }
 
