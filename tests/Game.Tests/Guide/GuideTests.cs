@@ -24,7 +24,7 @@ public sealed class GuideFixture : IDisposable
     /// <summary>The screens not built yet that the tutorial waits for.</summary>
     private static readonly string[] StandIns =
     {
-        NotBuiltScreens.OnHookAwardUI, NotBuiltScreens.OnHookQuickUI, NotBuiltScreens.ArenaUI,
+        NotBuiltScreens.OnHookAwardUI, NotBuiltScreens.OnHookQuickUI,
         NotBuiltScreens.BossChooseUI, NotBuiltScreens.TaskUI,
     };
 

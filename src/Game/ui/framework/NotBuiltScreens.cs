@@ -7,7 +7,6 @@ namespace Game.UI.Framework;
 /// </summary>
 public static class NotBuiltScreens
 {
-    public const string ArenaUI = "ArenaUI";
     public const string AttributeUpUI = "AttributeUpUI";
     public const string BagUI = "BagUI";
     public const string BossChooseUI = "BossChooseUI";
@@ -32,7 +31,7 @@ public static class NotBuiltScreens
 
     private static readonly HashSet<string> All = new(StringComparer.Ordinal)
     {
-        ArenaUI, AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
+        AttributeUpUI, BagUI, BossChooseUI, EquipMsgUI, EquipTipsUI, EquipUI, OnHookAwardUI, OnHookQuickUI,
         PlayerHeadMsgUI, PlayerMsgUI, PromoteUI, PropMsgUI, PropTipUI, QuickGetUI, RankLevelUPUI, ReplenishUI,
         StoreUI, TaskFinishUI, TaskUI, TreasureBoxUI, WelfareUI,
     };

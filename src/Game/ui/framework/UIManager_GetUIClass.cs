@@ -29,6 +29,7 @@ public sealed partial class UIManager_GetUIClass
         AddGuideScreens(Screens);
         AddMenuScreens(Screens);
         AddHeroScreens(Screens);
+        AddArenaScreens(Screens);
         BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
 
@@ -40,6 +41,7 @@ public sealed partial class UIManager_GetUIClass
     static partial void AddGuideScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddMenuScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddHeroScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddArenaScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;
