@@ -15,9 +15,10 @@ public sealed class PoisonZoneTests
 {
     private const float Dt = 0.05f;
 
-    private static FogofwarSystem StartZone(UnitBattle b)
+    private static FogofwarSystem StartZone(UnitBattle b, float centreX = 0f)
     {
         var fog = new SceneObject("Fog") { Tag = GlobalConst.FOG_TAG };
+        fog.Transform.Position = new Vector3(centreX, 0, 0);
         fog.AddComponent<MeshRenderer>().Material = new Material();
         var zone = FogofwarSystem.Instance;
         zone.Start();
@@ -57,19 +58,21 @@ public sealed class PoisonZoneTests
     public void OutsideUnitsLoseATenthOfTheirHealthEachSecondButNeutralsAreSpared()
     {
         using var b = new UnitBattle();
-        var zone = StartZone(b);
+        // The field is 60 wide: the zone's east border runs through it at x = 10.
+        var zone = StartZone(b, -80f);
         var g = b.Group(1);
-        var outside = b.Join(1, g, new Vector3(95, 0, 0), fight: false);
-        var inside = b.Join(1, g, new Vector3(90, 0, 0), fight: false);
-        var neutral = b.Join(1, b.Group(2), new Vector3(0, 0, 95), fight: false);
+        var outside = b.Join(1, g, new Vector3(20, 0, 0), fight: false);
+        var inside = b.Join(1, g, new Vector3(10, 0, 5), fight: false);
+        var neutral = b.Join(1, b.Group(2), new Vector3(25, 0, -5), fight: false);
         neutral.UnitCamp = EUnitCamp.Neutral;
         int max = outside.BattleData.MaxHP;
         int hit = (int)(max * GlobalConst.POISON_DAMAGE_SCALE);
         Assert.True(hit > 0);
 
-        zone.OnFixedUpdate();
+        // The first tick comes with the zone's first frame, then one a second.
+        Run(b, zone, Dt);
         Assert.Equal(max - hit, outside.BattleData.NowHP);
-        Run(b, zone, 2.2f);
+        Run(b, zone, 2.1f);
         Assert.Equal(max - 3 * hit, outside.BattleData.NowHP);
         // A unit on the border is inside: the tests are strict.
         Assert.Equal(inside.BattleData.MaxHP, inside.BattleData.NowHP);
