@@ -118,4 +118,53 @@ public sealed class ArenaEndToEndTests
         Assert.Equal(1, Scenes.Loaded.Count(s => s.Name == PVPLevel.SceneName));
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void SteeringTakesTheGroupOverRecordsTheLessonOnceAndARestartNeedsFiveVitality()
+    {
+        var (host, _) = ArenaPlayer();
+        using var __ = host;
+        var ui = UIManager.Instance;
+        var player = PlayerData.Instance!;
+        player.guideData.FinishedGuide.Remove(Battle.Groups.GroupMoveArena.GuideMove);
+        ui.ShowGameUI(ArenaUI.NAME, Array.Empty<object>());
+        host.Step(5);
+        host.Tap(((ArenaUI)ui.GetGameUIBase(ArenaUI.NAME)!).Btn_BtnPlay!);
+        host.StepUntil(() => ui.IsTheUIShowing(GameArenaUI.NAME), 1200);
+        var hud = (GameArenaUI)ui.GetGameUIBase(GameArenaUI.NAME)!;
+        Assert.True(hud.Gobj_MoveGuide!.ActiveSelf);
+
+        var own = Battle.Groups.GroupControl.Instance!.GetLocalPlayer()!;
+        var move = own.Owner.GetComponent<Battle.Groups.GroupMoveArena>()!;
+        var camera = CameraControlArena.Instance!;
+        int lessons = 0;
+        MessageTap.Listen(Game.Core.Messages.MessageID.GUID_MOVE8, _ => lessons++);
+        move.BeginInput();
+        Assert.Equal(Assets.Config.GroupStateEnum.Manual, own.GroupAI.GroupState);
+        move.ChangeForward(System.Numerics.Vector3.UnitX);
+        move.ChangeForward(System.Numerics.Vector3.UnitZ);
+        Assert.Equal(1, lessons);
+        Assert.True(player.guideData.GetGuideState(Battle.Groups.GroupMoveArena.GuideMove));
+        Assert.False(hud.Gobj_MoveGuide.ActiveSelf);
+
+        // While the finger is down only Manual is taken, but the camera still follows the asked state.
+        own.GroupAI.ChangeGroupState(Assets.Config.GroupStateEnum.BattleGroup);
+        Assert.Equal(Assets.Config.GroupStateEnum.Manual, own.GroupAI.GroupState);
+        Assert.Equal(Battle.Groups.GroupAIPVP.ChaseZoom, camera._targetZoom);
+        own.GroupAI.ChangeGroupState(Assets.Config.GroupStateEnum.Idle);
+        Assert.Equal(Battle.Groups.GroupAIPVP.FarZoom, camera._targetZoom);
+        move.EndInput();
+        Assert.Equal(Assets.Config.GroupStateEnum.Idle, own.GroupAI.GroupState);
+
+        hud.OnClick_Pause();
+        Assert.True(PVPLevel.Instance.isPause);
+        player.UpdateVitNum(4 - player.mVitNum, false);
+        hud.OnClick_Restart();
+        Assert.Equal(4, player.mVitNum);
+        Assert.True(hud.Gobj_Pause!.ActiveSelf);
+        Assert.True(ui.IsTheUIShowing(GameArenaUI.NAME));
+        hud.OnClick_Continue();
+        Assert.False(PVPLevel.Instance.isPause);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
