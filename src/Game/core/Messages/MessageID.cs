@@ -112,6 +112,9 @@ public static class MessageID
     /// <summary>The arena match's result is ready to be shown: (bool won, uint the player's place).</summary>
     public const uint ARENA_RESULT = 0x600032;
 
+    /// <summary>A trap's strikes of the last 0.2 s killed units of a group: (int trap kind, PlayerGroup group, int killed).</summary>
+    public const uint BATTLE_TRAP_KILLS = 0x600033;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

@@ -121,6 +121,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         MessageCenter.Instance.RegisterObserver(new PlatformHint());
         MessageCenter.Instance.RegisterObserver(new BattleScreens());
         MessageCenter.Instance.RegisterObserver(new Game.UI.Battle.Arena.ArenaScreens());
+        MessageCenter.Instance.RegisterObserver(new TrapBubbles());
         MessageCenter.Instance.RegisterObserver(new FormationHeads());
         MessageCenter.Instance.RegisterObserver(new KillLines());
         MessageCenter.Instance.RegisterObserver(new GuideBattleSteps());
