@@ -56,6 +56,7 @@ internal static class Host
         if (o.Level is { } level)
             Main.StartLevelOnBoot = (uint)level;
         Main.OpenOnBoot = o.Open;
+        Main.StartArenaOnBoot = o.Arena;
         if (o.Language is not null)
             Assets.Config.GameLanguage.Override = Assets.Config.GameLanguage.Parse(o.Language);
         var options = new EngineOptions

@@ -18,6 +18,7 @@ internal sealed class HostOptions
     public string? Ui;
     public string? Script;
     public int? Level;
+    public bool Arena;
     public uint? ReturningGrade;
     public string? Open;
     public bool Dev;
@@ -38,6 +39,7 @@ internal sealed class HostOptions
           --ui NAME           open one layout alone (developer tooling)
           --script FILE       drive the game by a script of clicks and waits
           --level ID          enter a campaign level at once
+          --arena             enter an arena match at once
           --returning-player GRADE
                               a data folder without a save gets the save of a player who has
                               won the opening levels (1-1 to 1-4) at that grade (1 to 100), with
@@ -79,6 +81,9 @@ internal sealed class HostOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s))
                         return Fail(out error, "--seed needs a whole number");
                     o.Seed = s;
+                    break;
+                case "--arena":
+                    o.Arena = true;
                     break;
                 case "--level":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int l))

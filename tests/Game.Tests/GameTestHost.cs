@@ -133,10 +133,11 @@ public sealed class GameTestHost : HeadlessHost
         RedPointManager.ResetStatics();
 
         PVELevel.ResetStatics();
-        RoleSpawner.ResetStatics();
+        PVPLevel.ResetStatics();
+        FogofwarSystem.ResetStatics();
         BubbleManager.ResetStatics();
         UnitManager.ResetInstance();
-        UnitAIControler.ResetStatics();
+        GlobalConst.ResetStatics();
         BattleUnitData.ResetStatics();
         BuffFactory.ResetStatics();
         GroupAIBase.ResetStatics();

@@ -258,7 +258,11 @@ public static class GlobalConst
     public const float TIME_CLOSEUI = 0.05f;
 
     public static bool DEBUG_BOUNDING_BOX_ISOPEN = false;
+    /// <summary>Set when an arena match is decided: every unit stands still until the next battle load or home entry.</summary>
     public static bool ALL_UNIT_PAUSE = false;
+
+    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
+    public static void ResetStatics() => ALL_UNIT_PAUSE = false;
 
     public static List<GroupLevelWeight> GroupAddLevelWeight = Weights((1, 60), (2, 60), (3, 20), (4, 20), (5, 20), (6, 15), (7, 15), (8, 15), (9, 20), (10, 30));
 

@@ -250,8 +250,14 @@ public sealed class TableRulesTests
         w.With(RuleWorld.Drops(1), Tables.Of<NPCDataConfig>(new NPCData { ID = 1 }),
             Tables.Of<RankDataConfig>(
                 new RankData { ID = 1, Icon = RuleWorld.Icon, AwardID = 0, BattleDrop = 1, AllNPCType = "1" },
-                new RankData { ID = 2, Icon = RuleWorld.Icon, AwardID = 5, BattleDrop = 0, AllNPCType = "1,9" }));
-        Assert.Equal(new[] { "掉落ID错误5      , id = 2", "掉落ID错误0      , id = 2", "未知的小兵类型9      , id = 2" }, w.Messages("RankData"));
+                new RankData { ID = 2, Icon = RuleWorld.Icon, AwardID = 5, BattleDrop = 0, AllNPCType = "1,9" },
+                new RankData { ID = 3, Icon = RuleWorld.Icon, BattleDrop = 1, AllNPCType = "1", MatchMin = -2, MatchMax = 11 },
+                new RankData { ID = 4, Icon = RuleWorld.Icon, BattleDrop = 1, AllNPCType = "1", MatchMin = 10, MatchMax = 0 }));
+        Assert.Equal(new[]
+        {
+            "掉落ID错误5      , id = 2", "掉落ID错误0      , id = 2", "未知的小兵类型9      , id = 2",
+            "MatchMin must be 0..10: -2      , id = 3", "MatchMax must be 0..10: 11      , id = 3",
+        }, w.Messages("RankData"));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class StartupSaveTests
         return host;
     }
 
-    /// <summary>The warnings less the notices every start gives without a native SDK and with screens not built yet.</summary>
+    /// <summary>The warnings less the notices every start gives without a native SDK.</summary>
     private static IEnumerable<string> WarningsOfThisStart(GameTestHost host) =>
         host.Warnings.Where(w => !w.Contains("not available yet", StringComparison.Ordinal) && !w.StartsWith("No native SDK", StringComparison.Ordinal));
 

@@ -12,7 +12,7 @@ namespace Game.Tests.Framework;
 
 /// <summary>
 /// Every screen name the game code holds as a literal (a screen's NAME constant compiles to one too) must be
-/// a screen the factory makes or one on the list of screens not built yet. A typo would otherwise only show
+/// a screen the factory makes. A typo would otherwise only show
 /// as a screen that quietly never opens.
 /// </summary>
 public sealed partial class ScreenNameTests
@@ -24,21 +24,12 @@ public sealed partial class ScreenNameTests
     private static partial Regex ScreenLike();
 
     [Fact]
-    public void EveryScreenTheGameOpensIsBuiltOrListedAsNotBuilt()
+    public void EveryScreenTheGameOpensIsBuilt()
     {
         var found = ScreenLiterals(typeof(UIManager).Assembly.Location, _ => true);
 
         Assert.Contains(found, f => f.Name == GameUI.NAME);
         Assert.Empty(Unknown(found));
-    }
-
-    [Fact]
-    public void TheNotBuiltListHoldsOnlyScreensThatAreOpenedAndNotBuilt()
-    {
-        var opened = ScreenLiterals(typeof(UIManager).Assembly.Location, _ => true).Select(f => f.Name).ToHashSet();
-
-        Assert.DoesNotContain(NotBuiltScreens.Names, UIManager_GetUIClass.Knows);
-        Assert.DoesNotContain(NotBuiltScreens.Names, n => !opened.Contains(n));
     }
 
     [Fact]
@@ -50,7 +41,7 @@ public sealed partial class ScreenNameTests
     }
 
     private static string[] Unknown(IEnumerable<(string Where, string Name)> found) => found
-        .Where(f => !UIManager_GetUIClass.Knows(f.Name) && !NotBuiltScreens.Contains(f.Name) && !NotScreens.Contains(f.Name))
+        .Where(f => !UIManager_GetUIClass.Knows(f.Name) && !NotScreens.Contains(f.Name))
         .Select(f => $"{f.Where}: {f.Name}")
         .Distinct()
         .Order(StringComparer.Ordinal)

@@ -104,22 +104,6 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void AScreenNotBuiltYetWarnsOnceButAMisspeltNameIsAnError()
-    {
-        // Any name still waiting for its screen; the list shrinks as screens land.
-        var name = NotBuiltScreens.Names.OrderBy(n => n, StringComparer.Ordinal).First();
-        var misspelt = name[1] + name[0].ToString() + name[2..];
-        _ui.ShowGameUI(name, Array.Empty<object>());
-        _ui.ShowGameUI(name, Array.Empty<object>());
-        _ui.ShowGameUI(misspelt, Array.Empty<object>());
-
-        Assert.Single(_host.Warnings, w => w.Contains(name));
-        Assert.DoesNotContain(_host.Errors, e => e.Contains("[ " + name + " ]"));
-        Assert.Contains(_host.Errors, e => e.Contains("[ " + misspelt + " ]"));
-        Assert.Equal(0, _ui.ShowingViewCount);
-    }
-
-    [Fact]
     public void AMissingLayoutLeavesNoViewAndTheNextShowTriesAgain()
     {
         UIManager_GetUIClass.Register("NoLayoutUI", static () => new UIBase());

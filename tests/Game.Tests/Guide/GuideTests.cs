@@ -18,22 +18,16 @@ namespace Game.Tests.Guide;
 
 /// <summary>
 /// A booted game with the tutorial wired, state changes recorded instead of run, and the lobby closed, so a test
-/// starts "in a level". Screens not built yet can be shown as plain stand-ins under their names.
+/// starts "in a level".
 /// </summary>
 public sealed class GuideFixture : IDisposable
 {
-    /// <summary>The screens not built yet that the tutorial waits for.</summary>
-    private static readonly string[] StandIns =
-    {
-        NotBuiltScreens.ArenaUI,
-    };
-
     public readonly GameTestHost Host;
     public readonly List<string> States = new();
 
     public GuideFixture(bool newPlayer = false)
     {
-        Host = Framework.ScreenContent.Host(StandIns.Select(n => ("Prefabs/UI/" + n + ".yaml", $"name: {n}\nrect: {{ anchorMin: [0, 0], anchorMax: [1, 1], sizeDelta: [0, 0] }}\n")).ToArray());
+        Host = new GameTestHost();
         Host.BootMainScene(newPlayer);
         GuideUI.ResetStatics();
         GuideManager.Instance!.ResetRun();
@@ -41,11 +35,8 @@ public sealed class GuideFixture : IDisposable
         UIManager.Instance.CloseGameUI(BattleUI.NAME, null);
     }
 
-    /// <summary>Shows a screen for real; one not built yet is a plain stand-in under its name.</summary>
     public void Show(string name, params object[] args)
     {
-        if (StandIns.Contains(name))
-            UIManager_GetUIClass.Register(name, static () => new UIBase());
         UIManager.Instance.ShowGameUI(name, args);
         Assert.True(UIManager.Instance.IsTheUIShowing(name), name + " did not show");
     }

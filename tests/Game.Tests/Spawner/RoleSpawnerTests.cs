@@ -14,12 +14,24 @@ public sealed class SpawnerField : IDisposable
 {
     public readonly UnitBattle B = new();
     public readonly RoleSpawner S;
-    public Vector3 ZoneCentre;
-    public float ZoneHalfWidth;
+    private Vector3 _zoneCentre;
+    private float _zoneHalfWidth;
+
+    public Vector3 ZoneCentre
+    {
+        get => _zoneCentre;
+        set => FogofwarSystem.Instance.Place(_zoneCentre = value, _zoneHalfWidth);
+    }
+
+    public float ZoneHalfWidth
+    {
+        get => _zoneHalfWidth;
+        set => FogofwarSystem.Instance.Place(_zoneCentre, _zoneHalfWidth = value);
+    }
 
     public SpawnerField()
     {
-        RoleSpawner.Zone = () => (ZoneCentre, ZoneHalfWidth);
+        ZoneHalfWidth = 0;
         S = RoleSpawner.Instance!;
         Assert.True(S != null);
         S.ClearAllFreedom();

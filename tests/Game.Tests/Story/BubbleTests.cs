@@ -51,7 +51,7 @@ public sealed class BubbleTests : IDisposable
     [Fact]
     public void BreakingAnEnemyGroupMakesTheKillersChiefSaySo()
     {
-        UnitAIControler.ALL_UNIT_PAUSE = true;
+        GlobalConst.ALL_UNIT_PAUSE = true;
         M.CloseCondition();
         Wait(6f);
         var enemy = _h.GC.GetAllGroup(GlobalConst.LAYER_ENEMY)![0];
@@ -75,7 +75,7 @@ public sealed class BubbleTests : IDisposable
         // The groups' own state changes would also report fights; this test alone drives them. The units hold
         // still, or the placed groups lose the battle before the last line has come and gone.
         GroupAIBase.StateChanged -= M.ShowBattle;
-        UnitAIControler.ALL_UNIT_PAUSE = true;
+        GlobalConst.ALL_UNIT_PAUSE = true;
         M.ShowBattle(GroupStateEnum.BattleGroup, Mine);
         Wait(1.5f);
         Assert.False(Shows(M.BubbleBattle));

@@ -1,3 +1,4 @@
+using Game.Core;
 using Assets.Config;
 using Engine.Backend;
 using Xunit;
@@ -45,7 +46,7 @@ public sealed class StoryScreenshotTests
                 foreach (var head in formation.playerHead.ToList())
                     formation.SetToScene(head, cell++);
                 h.Step();
-                UnitAIControler.ALL_UNIT_PAUSE = true;
+                GlobalConst.ALL_UNIT_PAUSE = true;
                 BubbleManager.Random = static (min, _) => min;
                 ((GameUI)h.UI.GetGameUIBase(GameUI.NAME)!).OnClick_Start();
                 Assert.Equal(EGamePlayState.OnPlay, PVELevel.Instance.PlayState);
@@ -60,7 +61,7 @@ public sealed class StoryScreenshotTests
             }
             finally
             {
-                UnitAIControler.ALL_UNIT_PAUSE = false;
+                GlobalConst.ALL_UNIT_PAUSE = false;
             }
         });
     }

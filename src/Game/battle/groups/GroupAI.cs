@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Config;
+using Game.Battle.Levels;
 using Game.Battle.Units;
 
 namespace Game.Battle.Groups;
@@ -37,23 +38,19 @@ public class GroupAIBase
     public virtual void DoChase() { }
     public virtual void DoRunAwary() { }
 
-    /// <summary>Outside the shrinking zone; the zone is the arena's and answers "inside" while absent.</summary>
+    /// <summary>Outside the shrinking zone; a zone that does not run has nothing outside.</summary>
     public virtual bool RunAwayFog()
     {
         if (playerGroup == null)
             return false;
-        playerGroup.needRunAwayFog = IsOutsideZone?.Invoke(playerGroup.GroupTrans.Position) ?? false;
+        playerGroup.needRunAwayFog = FogofwarSystem.Instance.IsOutsideTheCircle(playerGroup.GroupTrans.Position);
         return !playerGroup.Manual && playerGroup.needRunAwayFog;
     }
-
-    /// <summary>FogofwarSystem.IsOutsideTheCircle (the arena zone sets it).</summary>
-    public static Func<Vector3, bool>? IsOutsideZone;
 
     /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
     public static void ResetStatics()
     {
         StateChanged = null;
-        IsOutsideZone = null;
     }
 
     public virtual bool GameOver() => false;

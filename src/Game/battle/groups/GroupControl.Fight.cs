@@ -99,7 +99,10 @@ public partial class GroupControl
             return;
         _isGameOver = true;
         Result = (state, BattleMode.IsArena ? rank : 0);
-        PVELevel.Instance.OnGameOver(state, BattleMode.IsArena ? rank : 0);
+        if (BattleMode.IsArena)
+            PVPLevel.Instance.OnGameOver(state, rank);
+        else
+            PVELevel.Instance.OnGameOver(state, 0);
     }
 
     /// <summary>The countdown ran out: the arena ranks by combat (a tie favours the player), the campaign loses.</summary>

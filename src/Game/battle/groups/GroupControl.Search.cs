@@ -1,3 +1,4 @@
+using Game.Battle.Levels;
 using System.Numerics;
 using Game.Battle.Units;
 using Game.Core;
@@ -51,7 +52,7 @@ public partial class GroupControl
         var near = Nearest.None;
         foreach (var g in OthersOf(chief))
         {
-            if (GroupAIBase.IsOutsideZone?.Invoke(g.GroupTrans.Position) != true)
+            if (!FogofwarSystem.Instance.IsOutsideTheCircle(g.GroupTrans.Position))
                 near.Offer(g, Vector3.Distance(g.GroupTrans.Position, chief.GroupTrans.Position));
         }
         return near.Best;

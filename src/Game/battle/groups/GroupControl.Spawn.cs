@@ -53,6 +53,19 @@ public partial class GroupControl
         return true;
     }
 
+    /// <summary>The arena's born points: the children of "Arena" under the born-point object, else its own children.</summary>
+    public List<Transform> ArenaBornPoints()
+    {
+        var list = new List<Transform>();
+        var root = EmbattlePoint?.Transform;
+        if (root == null)
+            return list;
+        var holder = root.Find("Arena") ?? root;
+        for (int i = 0; i < holder.ChildCount; i++)
+            list.Add(holder.GetChild(i));
+        return list;
+    }
+
     /// <summary>A group object from the pool (the template), or one built in code when the template is missing.</summary>
     private SceneObject NewGroupObject()
     {
@@ -99,7 +112,8 @@ public partial class GroupControl
         var group = obj.GetComponent<PlayerGroup>()!;
         group.ResetForSpawn();
         group.mGroupLayer = layer;
-        group.mColor = GroupColor.ColorOf(layer);
+        // Arena sides carry the colour their match drew; campaign groups take their layer's.
+        group.mColor = data.GroupColor.A > 0 ? data.GroupColor : GroupColor.ColorOf(layer);
         obj.SetActive(true);
         group.RefreshPoints();
         obj.Transform.Position = pos;

@@ -60,6 +60,8 @@ public partial class GroupControl : Component
     /// <summary>The mode's level is fighting; on a field no level drives, from the start of the fight to its end.</summary>
     public static bool IsOnPlay()
     {
+        if (BattleMode.IsArena && PVPLevel.Instance.DrivesTheFight)
+            return PVPLevel.Instance.PlayState == EGamePlayState.OnPlay;
         var level = PVELevel.Instance;
         if (level.DrivesTheFight)
             return level.PlayState == EGamePlayState.OnPlay;
@@ -70,6 +72,8 @@ public partial class GroupControl : Component
     /// <summary>The level has reached its win or lose state (CommonFunction.GameOver of the battle).</summary>
     public static bool IsFightOver()
     {
+        if (BattleMode.IsArena && PVPLevel.Instance.DrivesTheFight)
+            return PVPLevel.Instance.IsGameOver;
         var level = PVELevel.Instance;
         if (level.DrivesTheFight)
             return level.IsGameOver;

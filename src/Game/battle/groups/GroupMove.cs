@@ -1,6 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Battle.Levels;
 using Game.Battle.Units;
+using Game.Core;
+using Game.Core.Messages;
+using Game.Player;
 
 namespace Game.Battle.Groups;
 
@@ -170,6 +174,19 @@ public class GroupMoveArena : GroupMoveBase
     public readonly List<Transform> _soldierPos = new();
     public Transform? _soldierFlag;
 
+    public const string GuideMove = "GUID_MOVE8";
+
+    private readonly Action<Vector3> _onChangeForward;
+    private readonly Action _onBeginInput;
+    private readonly Action _onEndInput;
+
+    public GroupMoveArena()
+    {
+        _onChangeForward = ChangeForward;
+        _onBeginInput = BeginInput;
+        _onEndInput = EndInput;
+    }
+
     public override void Init(bool ismanual, Action? onInManualChange, Action? onMoveArrive)
     {
         group = Owner.GetComponent<PlayerGroup>();
@@ -183,7 +200,44 @@ public class GroupMoveArena : GroupMoveBase
             for (int i = 0; i < 20; i++)
                 _soldierPos.Add(NewSlot(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
-        targetRotation = Transform.Rotation;
+        OnEnableManual();
+        if (IsManual && CameraControlArena.Instance is { } cam)
+        {
+            cam.target = Transform;
+            cam.SkipAnimation();
+        }
+    }
+
+    /// <summary>The player's group listens to the drag input, read relative to the arena camera.</summary>
+    private void OnEnableManual()
+    {
+        targetRotation = Flat(Transform.Rotation);
+        if (!IsManual)
+            return;
+        if (InputControlArena.Instance is { } input)
+        {
+            input.CameraProxy = CameraControlArena.Instance?.Transform;
+            input.OnInput.Add(_onChangeForward);
+            input.OnBegin.Add(_onBeginInput);
+            input.OnEnd.Add(_onEndInput);
+        }
+        isfirstmove = PlayerData.Instance?.guideData.GetGuideState(GuideMove) != true;
+    }
+
+    private void OnDisableManual()
+    {
+        if (!IsManual || InputControlArena.Instance is not { } input)
+            return;
+        input.OnInput.Remove(_onChangeForward);
+        input.OnBegin.Remove(_onBeginInput);
+        input.OnEnd.Remove(_onEndInput);
+    }
+
+    private static Quaternion Flat(Quaternion q)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, q);
+        f.Y = 0;
+        return f.LengthSquared() < 1e-8f ? Quaternion.Identity : MathUtil.LookRotation(Vector3.Normalize(f), Vector3.UnitY);
     }
 
     private Transform NewSlot(string name)
@@ -205,7 +259,17 @@ public class GroupMoveArena : GroupMoveBase
         OnInManualChange?.Invoke();
     }
 
-    public void ChangeForward(Vector3 forward) => targetRotation = MathUtil.LookRotation(forward, Vector3.UnitY);
+    /// <summary>A drag's heading; the very first one of a player finishes the move lesson.</summary>
+    public void ChangeForward(Vector3 forward)
+    {
+        if (forward.LengthSquared() > 0)
+            targetRotation = MathUtil.LookRotation(forward, Vector3.UnitY);
+        if (!isfirstmove)
+            return;
+        isfirstmove = false;
+        PlayerData.Instance?.guideData.SetFinishedGuide(GuideMove);
+        MessageCenter.Instance.SendNotification(MessageID.GUID_MOVE8, Array.Empty<object>());
+    }
 
     public override void Move()
     {
@@ -321,6 +385,7 @@ public class GroupMoveArena : GroupMoveBase
     public override void Clear()
     {
         base.Clear();
+        OnDisableManual();
         _inManual = false;
     }
 }

@@ -184,7 +184,7 @@ public class PlayerGroup : Component
         if (BattleMode.IsArena)
         {
             isPVP = true;
-            GroupAI = new GroupAIPVE(this);
+            GroupAI = new GroupAIPVP(this);
             _groupMove = Owner.GetComponent<GroupMoveArena>() ?? Owner.AddComponent<GroupMoveArena>();
             UpdateFunc = UpdatePVP;
             Obj_SelfCircle?.SetActive(manual);

@@ -179,7 +179,8 @@ public class CameraControlArena : BattleCamera
         base.OnDestroy();
     }
 
-    private Quaternion Pose => MathUtil.Euler(-pitch, yaw, 0);
+    // Positive pitch looks down onto the target, as the scene cameras are authored.
+    private Quaternion Pose => MathUtil.Euler(pitch, yaw, 0);
 
     private Vector3 Wanted => target!.Position + Vector3.Transform(new Vector3(0, 0, -1), Pose) * zoom;
 

@@ -473,6 +473,11 @@ public sealed partial class ConfigCheck
             if (_cm.NPCData?.GetData(npc) is null)
                 Report("未知的小兵类型" + Num(npc) + "      , id = " + Num(r.ID));
         }
+        // Both are counts of entries of the rival level lists: ten raises, and one more drop than MatchMin.
+        if (r.MatchMin is < 0 or > 10)
+            Report("MatchMin must be 0..10: " + Num(r.MatchMin) + "      , id = " + Num(r.ID));
+        if (r.MatchMax is < 0 or > 10)
+            Report("MatchMax must be 0..10: " + Num(r.MatchMax) + "      , id = " + Num(r.ID));
     }
 
     private void CheckTreasureBox(TreasureBoxData r)

@@ -76,6 +76,8 @@ public sealed class PVELevel : Singleton<PVELevel>, LevelInterface
     public void OnLoad()
     {
         isPause = false;
+        // An arena match ends with every unit frozen; a campaign battle after it must start with them acting.
+        GlobalConst.ALL_UNIT_PAUSE = false;
         _abandoned = false;
         GroupControl.GetOrCreate().OnPause(true);
         PlayState = EGamePlayState.OnLoad;

@@ -37,15 +37,6 @@ public sealed class RoleSpawner : MonoSingleton<RoleSpawner>
     /// <summary>The draws of this spawner; the run's seeded source while unset.</summary>
     public Random? Rng;
 
-    /// <summary>The arena zone's centre and current half-width; a point at the origin while there is no zone.</summary>
-    public static Func<(Vector3 Centre, float HalfWidth)>? Zone;
-
-    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics()
-    {
-        Zone = null;
-    }
-
     public int mRoleCount => _allRoles.Count;
     public IReadOnlyList<NPCUnit> AllRoles => _allRoles;
     public IReadOnlyList<NPCUnit> FreedomRoles => _freedomRoles;
@@ -232,7 +223,9 @@ public sealed class RoleSpawner : MonoSingleton<RoleSpawner>
             uint type = RandomNpcType();
             if (type == 0)
                 return;
-            var (centre, r) = Zone?.Invoke() ?? (Vector3.Zero, 0f);
+            var zone = FogofwarSystem.Instance;
+            var centre = zone.CenterPoint;
+            float r = zone.mRadius;
             var u = InsideUnitCircle();
             var at = centre + new Vector3(MathF.Floor(u.X * r), 0f, MathF.Floor(u.Y * r));
             at = PlayerMove.GetNearestReachable(at, 100f, -1);
@@ -340,7 +333,7 @@ public sealed class RoleSpawner : MonoSingleton<RoleSpawner>
             if (s == null || s.selfGroup != null)
                 continue;
             var p = s.Transform.Position;
-            if (GroupAIBase.IsOutsideZone?.Invoke(p) ?? false)
+            if (FogofwarSystem.Instance.IsOutsideTheCircle(p))
                 continue;
             float d = Vector3.DistanceSquared(from, p);
             if (d < min2)

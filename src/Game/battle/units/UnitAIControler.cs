@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Config;
 using Engine;
 using Game.Battle.Groups;
+using Game.Core;
 
 namespace Game.Battle.Units;
 
@@ -25,15 +26,6 @@ public class UnitAIControler : Component
     private readonly List<(int Index, int Distance)> wlist = new();
     private readonly List<SkillLevel> _general = new();
     private static readonly Comparison<(int Index, int Distance)> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
-
-    /// <summary>Set by the arena when its fight ends: every unit stands still.</summary>
-    public static bool ALL_UNIT_PAUSE;
-
-    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics()
-    {
-        ALL_UNIT_PAUSE = false;
-    }
 
     public bool mEnable
     {
@@ -74,7 +66,7 @@ public class UnitAIControler : Component
 
     protected override void FixedUpdate()
     {
-        if (ALL_UNIT_PAUSE)
+        if (GlobalConst.ALL_UNIT_PAUSE)
         {
             Idle();
             return;

@@ -103,6 +103,18 @@ public static class MessageID
     /// <summary>A replay that cannot load its level gives up the loading screen it kept up.</summary>
     public const uint LEVEL_LOADING_CLOSE = 0x600013;
 
+    /// <summary>An arena match starts loading its scene: (bool the first-run tutorial match, shown behind the plain loading screen).</summary>
+    public const uint ARENA_LOADING = 0x600030;
+
+    /// <summary>The arena's sides stand on their born points and the fight runs: (float the match's time limit in seconds).</summary>
+    public const uint ARENA_STARTED = 0x600031;
+
+    /// <summary>The arena match's result is ready to be shown: (bool won, uint the player's place).</summary>
+    public const uint ARENA_RESULT = 0x600032;
+
+    /// <summary>A trap's strikes of the last 0.2 s killed units of a group: (int trap kind, PlayerGroup group, int killed).</summary>
+    public const uint BATTLE_TRAP_KILLS = 0x600033;
+
     public const uint GUIDE_CLOSEGUIDE = 0x200006;
     public const uint GUIDE_UPDATEGUIDE = 0x200007;
     public const uint GUIDE_CLEARGUIDE = 0x200008;

@@ -44,11 +44,15 @@ public sealed class Main : MonoSingleton<Main>, IObserver
     /// <summary>A developer start at the lobby with one screen shown over it (the host's --open).</summary>
     public static string? OpenOnBoot;
 
+    /// <summary>A developer start inside an arena match (the host's --arena).</summary>
+    public static bool StartArenaOnBoot;
+
     /// <summary>Forgets a developer start that has not run.</summary>
     public static void ResetStatics()
     {
         StartLevelOnBoot = null;
         OpenOnBoot = null;
+        StartArenaOnBoot = false;
     }
 
     public bool showNewSoldier;
@@ -116,6 +120,8 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         MessageCenter.Instance.RegisterObserver(new SaveBeforeQuit());
         MessageCenter.Instance.RegisterObserver(new PlatformHint());
         MessageCenter.Instance.RegisterObserver(new BattleScreens());
+        MessageCenter.Instance.RegisterObserver(new Game.UI.Battle.Arena.ArenaScreens());
+        MessageCenter.Instance.RegisterObserver(new TrapBubbles());
         MessageCenter.Instance.RegisterObserver(new FormationHeads());
         MessageCenter.Instance.RegisterObserver(new KillLines());
         MessageCenter.Instance.RegisterObserver(new GuideBattleSteps());
@@ -146,7 +152,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         StartupTrace.Ran("StateMachine.ChangeState(InitState)");
         StateMachine.SetGlobalStateState(GlobalState.StateName);
         StartupTrace.Ran("StateMachine.SetGlobalStateState(GlobalState)");
-        GuideManager.Instance?.Initialize(enterLevel: StartLevelOnBoot is null && OpenOnBoot is null);
+        GuideManager.Instance?.Initialize(enterLevel: StartLevelOnBoot is null && OpenOnBoot is null && !StartArenaOnBoot);
         StartupTrace.Ran("GuideManager.Initialize");
         _started = true;
     }
@@ -264,6 +270,13 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         StateMachine.Update();
         if (StartLevelOnBoot is { } level && StateMachine.CurrentState is MenuState)
             EnterStartLevel(level);
+        if (StartArenaOnBoot && StateMachine.CurrentState is MenuState)
+        {
+            StartArenaOnBoot = false;
+            if (PlayerData.Instance is { } player)
+                player.GameType = EGameType.PVP;
+            ChangeState(GameState.StateName);
+        }
         if (OpenOnBoot is { } screen && StateMachine.CurrentState is MenuState && UIManager.Instance.IsTheUIShowing(BattleUI.NAME))
         {
             OpenOnBoot = null;

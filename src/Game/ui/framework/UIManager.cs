@@ -54,7 +54,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The showing screens in show order.</summary>
     public IReadOnlyList<string> ShowingViews => _showingView;
 
-    /// <summary>Every show asked for, with its arguments, before it is carried out or refused (a screen not built yet).</summary>
+    /// <summary>Every show asked for, with its arguments, before it is carried out.</summary>
     public event Action<string, object[]>? ShowRequested;
 
     public void Initialize()
@@ -88,11 +88,6 @@ public sealed class UIManager : Singleton<UIManager>
     {
         args ??= Array.Empty<object>();
         ShowRequested?.Invoke(UIName, args);
-        if (!UIManager_GetUIClass.Knows(UIName) && NotBuiltScreens.Contains(UIName))
-        {
-            Log.WarningOnce("screen:" + UIName, $"The screen {UIName} is not built yet; it is not shown.");
-            return;
-        }
         _mViewDic.TryGetValue(UIName, out var view);
         _openedView.TryGetValue(UIName, out var ui);
         if (view != null && ui is not null)

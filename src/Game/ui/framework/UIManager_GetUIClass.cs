@@ -34,6 +34,7 @@ public sealed partial class UIManager_GetUIClass
         AddStoreScreens(Screens);
         AddEconomyScreens(Screens);
         AddEquipmentScreens(Screens);
+        AddArenaScreens(Screens);
         BuiltIn = new HashSet<string>(Screens.Keys, StringComparer.Ordinal);
     }
 
@@ -50,6 +51,7 @@ public sealed partial class UIManager_GetUIClass
     static partial void AddStoreScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddEconomyScreens(Dictionary<string, Func<UIBase>> screens);
     static partial void AddEquipmentScreens(Dictionary<string, Func<UIBase>> screens);
+    static partial void AddArenaScreens(Dictionary<string, Func<UIBase>> screens);
 
     /// <summary>Every screen name the factory knows.</summary>
     public static IEnumerable<string> Names => Screens.Keys;

@@ -48,10 +48,10 @@ public sealed class GameUI : GameUIBase
     {
         _heroList = new GameUIHeroList(this);
         _formation = new GameUIFormation(this);
-        _fight = new GameUIFight(this);
+        _fight = new GameUIFight(true);
         _auto = new GameUIAutoBattle(this);
         _countdown = new GameUICountdown(this);
-        _banner = new GameUIBanner(this);
+        _banner = new GameUIBanner();
         _pause = new GameUIPause(this);
     }
 
@@ -67,7 +67,8 @@ public sealed class GameUI : GameUIBase
         base.OnInitialize(uiRoot);
         BindingBtnEvent();
         Btn_BtnStart?.SetBtnSound("levelplay", true);
-        _banner.Initialize();
+        _fight.Initialize(Gobj_GroupSkillItem, Gobj_AllGroupSkill, Gobj_HeroSkillItem);
+        _banner.Initialize(Txt_TextMsg, Img_MsgBG, Gobj_MsgBG, Txt_TextGroupSkillTip, Tran_UIRoot);
         _heroList.RememberAllOccupationLook();
         Gobj_HeroOccupationItem?.SetActive(false);
         Gobj_GroupSkillIcon?.SetActive(false);

@@ -14,12 +14,21 @@ public sealed class GameUIBanner
     public RectTransform? RTransMsgBG;
     public Vector2 MsgBGMinSize = new(290f, 52f);
 
-    private readonly GameUI _ui;
+    private Label? _text;
+    private Image? _plate;
+    private Label? _skillTip;
+    private Transform? _root;
     private Component? _msgHost;
 
-    public GameUIBanner(GameUI ui) => _ui = ui;
-
-    public void Initialize() => RTransMsgBG = _ui.Gobj_MsgBG?.Transform as RectTransform;
+    /// <summary>The banner's text and plate, the group-skill tip it hides, and the screen root (both battle HUDs have them).</summary>
+    public void Initialize(Label? text, Image? plate, SceneObject? plateObject, Label? skillTip, Transform? root)
+    {
+        _text = text;
+        _plate = plate;
+        _skillTip = skillTip;
+        _root = root;
+        RTransMsgBG = plateObject?.Transform as RectTransform;
+    }
 
     public void Reset()
     {
@@ -48,7 +57,7 @@ public sealed class GameUIBanner
         if (msgRoutine is not null)
             return;
         // The banner outlives the screen for its last text, so it runs on the application root.
-        _msgHost = Main.HasInstance ? Main.Instance : _ui.Tran_UIRoot?.Owner.GetComponent<Canvas>();
+        _msgHost = Main.HasInstance ? Main.Instance : _root?.Owner.GetComponent<Canvas>();
         if (_msgHost != null)
             msgRoutine = _msgHost.StartRoutine(MsgLoop());
     }
@@ -57,13 +66,13 @@ public sealed class GameUIBanner
     {
         while (MsgList.Count > 0)
         {
-            if (_ui.Txt_TextMsg != null)
-                _ui.Txt_TextMsg.Text = MsgList[0];
-            if (_ui.Img_MsgBG != null)
-                _ui.Img_MsgBG.Enabled = true;
+            if (_text != null)
+                _text.Text = MsgList[0];
+            if (_plate != null)
+                _plate.Enabled = true;
             if (RTransMsgBG != null)
             {
-                float width = (_ui.Txt_TextMsg?.PreferredWidth ?? 0f) + 20f;
+                float width = (_text?.PreferredWidth ?? 0f) + 20f;
                 RTransMsgBG.SizeDelta = new Vector2(Math.Max(MsgBGMinSize.X, width), MsgBGMinSize.Y);
             }
             MsgList.RemoveAt(0);
@@ -75,14 +84,14 @@ public sealed class GameUIBanner
 
     private void ClearMsg()
     {
-        if (_ui.Txt_TextMsg != null)
-            _ui.Txt_TextMsg.Text = "";
-        if (_ui.Img_MsgBG != null)
-            _ui.Img_MsgBG.Enabled = false;
-        if (_ui.Txt_TextGroupSkillTip != null)
+        if (_text != null)
+            _text.Text = "";
+        if (_plate != null)
+            _plate.Enabled = false;
+        if (_skillTip != null)
         {
-            Engine.Tweens.TweenExtensions.KillTweens(_ui.Txt_TextGroupSkillTip);
-            _ui.Txt_TextGroupSkillTip.Owner.SetActive(false);
+            Engine.Tweens.TweenExtensions.KillTweens(_skillTip);
+            _skillTip.Owner.SetActive(false);
         }
     }
 }

@@ -20,16 +20,28 @@ public sealed class GameUIFight
     public readonly List<GameHeroSkillItem> HeroSkillList = new();
     public string strGuideGroupSkillName = "Guide_GroupSkill_{0}";
 
-    private readonly GameUI _ui;
+    private readonly bool _guideAnchors;
+    private SceneObject? _groupSkillItem;
+    private SceneObject? _allGroupSkill;
+    private SceneObject? _heroSkillItem;
 
-    public GameUIFight(GameUI ui) => _ui = ui;
+    /// <summary>The campaign names its buttons for the tutorial's pointer; the arena does not.</summary>
+    public GameUIFight(bool guideAnchors) => _guideAnchors = guideAnchors;
+
+    /// <summary>The group-skill button template and its row, and the hero-skill button template.</summary>
+    public void Initialize(SceneObject? groupSkillItem, SceneObject? allGroupSkill, SceneObject? heroSkillItem)
+    {
+        _groupSkillItem = groupSkillItem;
+        _allGroupSkill = allGroupSkill;
+        _heroSkillItem = heroSkillItem;
+    }
 
     public void UpdateGroupSkill()
     {
         AllGroupSkill.Clear();
         int used = 0;
         var skills = PlayerData.Instance?.GetCurUseGroupSkillData();
-        if (skills is not null && _ui.Gobj_GroupSkillItem is not null && _ui.Gobj_AllGroupSkill is not null)
+        if (skills is not null && _groupSkillItem is not null && _allGroupSkill is not null)
         {
             foreach (var (id, level) in skills)
             {
@@ -38,7 +50,7 @@ public sealed class GameUIFight
                 GameGroupSkillItem? item = used < GroupSkillList.Count ? GroupSkillList[used] : null;
                 if (item is null)
                 {
-                    item = CommonFunction.InstantiateGameObject(_ui.Gobj_GroupSkillItem, _ui.Gobj_AllGroupSkill.Transform)?.GetComponent<GameGroupSkillItem>();
+                    item = CommonFunction.InstantiateGameObject(_groupSkillItem, _allGroupSkill.Transform)?.GetComponent<GameGroupSkillItem>();
                     if (item is null)
                         continue;
                     GroupSkillList.Add(item);
@@ -47,7 +59,7 @@ public sealed class GameUIFight
                 item.SetValue(id, level);
                 if (item.curData is { } row)
                     AllGroupSkill[row.ID] = item;
-                if (HudGuide.CurGuideID <= 3 && GlobalConst.GUIDE_GROUPSKILL_DEFAULT.Contains(id) && item.RTGuidePos != null)
+                if (_guideAnchors && HudGuide.CurGuideID <= 3 && GlobalConst.GUIDE_GROUPSKILL_DEFAULT.Contains(id) && item.RTGuidePos != null)
                     item.RTGuidePos.Owner.Name = string.Format(CultureInfo.InvariantCulture, strGuideGroupSkillName, id);
                 used++;
             }
@@ -104,7 +116,7 @@ public sealed class GameUIFight
             }
             else
             {
-                item = CommonFunction.InstantiateGameObject(_ui.Gobj_HeroSkillItem, _ui.Gobj_HeroSkillItem?.Transform.Parent)?.GetComponent<GameHeroSkillItem>();
+                item = CommonFunction.InstantiateGameObject(_heroSkillItem, _heroSkillItem?.Transform.Parent)?.GetComponent<GameHeroSkillItem>();
                 if (item is null)
                     return;
             }

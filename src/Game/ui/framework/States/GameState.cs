@@ -40,8 +40,13 @@ public sealed class GameState : State
         Enter();
     }
 
-    /// <summary>Only the campaign has a controller; an arena or endless type loads nothing.</summary>
-    private static LevelInterface? ControllerOf(int gameType) => gameType == (int)EGameType.Level ? PVELevel.Instance : null;
+    private static LevelInterface? ControllerOf(int gameType) => gameType switch
+    {
+        (int)EGameType.Level => PVELevel.Instance,
+        (int)EGameType.Endless => EndlessLevel.Instance,
+        (int)EGameType.PVP => PVPLevel.Instance,
+        _ => null,
+    };
 
     public override void Enter()
     {

@@ -456,7 +456,7 @@ public sealed class BattleUI : BattleUIBase
 
     public void BtnEvnt_GroupSkill() => UIManager.Instance.ShowGameUI(GroupSkillUI.NAME, None);
 
-    public void BtnEvnt_PVP() => ShowAndClose("ArenaUI", 9);
+    public void BtnEvnt_PVP() => ShowAndClose(Game.UI.Home.Arena.ArenaUI.NAME, 9);
 
     public void BtnEvnt_Boss() => ShowAndClose(BossChooseUI.NAME, 10);
 

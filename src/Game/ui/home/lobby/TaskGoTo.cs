@@ -69,10 +69,10 @@ public sealed class TaskGoTo : IObserver
                 Show(GroupSkillUI.NAME);
                 break;
             case ETaskType.RankLevel or ETaskType.PVPNum or ETaskType.PVPNo1 or ETaskType.PVPNo1Num:
-                if (UIManager.Instance.IsTheUIShowing(NotBuiltScreens.ArenaUI))
+                if (UIManager.Instance.IsTheUIShowing(Game.UI.Home.Arena.ArenaUI.NAME))
                     UIFunction.ShowHint(CommonFunction.GetConstString(124));
                 else
-                    Show(NotBuiltScreens.ArenaUI);
+                    Show(Game.UI.Home.Arena.ArenaUI.NAME);
                 break;
             case ETaskType.QuickOnHookNum:
                 Show(OnHookQuickUI.NAME);
