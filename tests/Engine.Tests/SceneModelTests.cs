@@ -129,6 +129,64 @@ public sealed class SceneModelTests
         Assert.True(Vector3.Distance(Vector3.One, child.Transform.LossyScale) < 1e-4f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void WorldPositionsFollowEveryMoveWhateverWasReadBefore(int seed)
+    {
+        // Reads clean caches part of the way down a chain; a later move above must still reach the leaves.
+        using var host = new TestHost();
+        var rng = new Random(seed);
+        var nodes = new List<Transform>();
+        for (int i = 0; i < 12; i++)
+        {
+            var t = new SceneObject("N" + i).Transform;
+            if (i > 0)
+                t.SetParent(nodes[rng.Next(i)], false);
+            nodes.Add(t);
+        }
+        for (int step = 0; step < 400; step++)
+        {
+            var t = nodes[rng.Next(nodes.Count)];
+            switch (rng.Next(4))
+            {
+                case 0:
+                    t.LocalPosition = new Vector3(rng.Next(-5, 6), rng.Next(-5, 6), rng.Next(-5, 6));
+                    break;
+                case 1:
+                    t.LocalEulerAngles = new Vector3(0, rng.Next(0, 360), 0);
+                    break;
+                case 2:
+                    int to = rng.Next(nodes.Count);
+                    if (!IsUnder(nodes[to], t))
+                        t.SetParent(nodes[to], false);
+                    break;
+                default:
+                    _ = t.Position;
+                    break;
+            }
+            var probe = nodes[rng.Next(nodes.Count)];
+            Assert.True(Vector3.Distance(FromScratch(probe).Translation, probe.Position) < 1e-3f, $"step {step}, {probe.Owner.Name}");
+        }
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    private static Matrix4x4 FromScratch(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is null ? local : local * FromScratch(t.Parent);
+    }
+
     [Fact]
     public void CameraProjectsPointsInFrontAndMarksThoseBehind()
     {

@@ -340,23 +340,12 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
+        // A world matrix is only made clean after its parent's, so below a dirty transform every cache is
+        // dirty already: stop here instead of touching the whole subtree on every animated bone.
         if (_worldDirty)
         {
-            // Children may still hold clean caches from before; only stop when the whole subtree is dirty.
-            bool allDirty = true;
-            for (int i = 0; i < ChildList.Count; i++)
-            {
-                if (!ChildList[i]._worldDirty)
-                {
-                    allDirty = false;
-                    break;
-                }
-            }
-            if (allDirty)
-            {
-                OnTransformChanged();
-                return;
-            }
+            OnTransformChanged();
+            return;
         }
         _worldDirty = true;
         OnTransformChanged();

@@ -37,9 +37,17 @@ public static class BattleFunction
     public static List<NPCUnit> SearchTarget(SkillLevel skillLevel, NPCUnit attacker)
     {
         var result = new List<NPCUnit>();
+        SearchTarget(skillLevel, attacker, result);
+        return result;
+    }
+
+    /// <summary>The targets of a cast into the caller's own list, so a fight step allocates nothing.</summary>
+    public static void SearchTarget(SkillLevel skillLevel, NPCUnit attacker, List<NPCUnit> result)
+    {
+        result.Clear();
         var data = attacker.BattleData.GetSkillData(skillLevel.SkillID);
         if (data is null)
-            return result;
+            return;
         switch (data.SkillTarget)
         {
             case ESkillTargetEnum.All:
@@ -64,7 +72,6 @@ public static class BattleFunction
                 SearchTargetByFriend(skillLevel, attacker, result, true);
                 break;
         }
-        return result;
     }
 
     private static bool InRadius(SkillLevel skill, NPCUnit attacker, Unit c) =>
@@ -89,9 +96,13 @@ public static class BattleFunction
 
     public static void SearchTargetByRange(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result) => Registry(skill, attacker, result, true);
 
+    // Scratch of one search at a time: nothing a search calls can start another.
+    private static readonly List<NPCUnit> Collected = new();
+
     private static List<NPCUnit> Collect(PlayerGroup? group, NPCUnit? drop)
     {
-        var list = new List<NPCUnit>();
+        var list = Collected;
+        list.Clear();
         if (group == null)
             return list;
         for (int i = group.allsoldier.Count - 1; i >= 0; i--)
@@ -138,14 +149,23 @@ public static class BattleFunction
         }
     }
 
-    public static void SearchTargetByEnemyRange(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result) =>
+    public static void SearchTargetByEnemyRange(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result)
+    {
         ByRadius(skill, attacker, Collect(attacker.targetGroup, null), result);
+        Collected.Clear();
+    }
 
-    public static void SearchTargetByEnemy(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result) =>
+    public static void SearchTargetByEnemy(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result)
+    {
         ByRadiusOrDraw(skill, attacker, Collect(attacker.targetGroup, null), result);
+        Collected.Clear();
+    }
 
-    public static void SearchTargetByFriend(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result, bool isHaveSelf) =>
+    public static void SearchTargetByFriend(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result, bool isHaveSelf)
+    {
         ByRadiusOrDraw(skill, attacker, Collect(attacker.selfGroup, isHaveSelf ? null : attacker), result);
+        Collected.Clear();
+    }
 
     /// <summary>Turns an offset in a unit's frame into world axes and adds Euler angles to a rotation.</summary>
     public static Quaternion AddEuler(Quaternion rotation, Vector3 angle) => MathUtil.Euler(MathUtil.ToEuler(rotation) + angle);

@@ -22,10 +22,9 @@ public class UnitAIControler : Component
     public EBattleState _nowBattleState;
     public float nowDistance;
     public NPCUnit? mTarget { get; private set; }
-    private readonly List<NPCUnit> tmpTargetUnits = new();
-    private readonly List<(int Index, int Distance)> wlist = new();
+    private NearestThree<NPCUnit> _nearest;
     private readonly List<SkillLevel> _general = new();
-    private static readonly Comparison<(int Index, int Distance)> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly List<NPCUnit> _buffTargets = new();
 
     public bool mEnable
     {
@@ -230,8 +229,8 @@ public class UnitAIControler : Component
             _nowAction = EAIAction.None;
             return;
         }
-        tmpTargetUnits.Clear();
-        wlist.Clear();
+        // One of the three nearest, as a full sort by whole metres would rank them; this runs on every cast.
+        _nearest.Clear();
         bool arena = group.allsoldier.Count > 1 && BattleMode.IsArena;
         var p = u.Transform.Position;
         foreach (var e in group.allsoldier)
@@ -240,17 +239,15 @@ public class UnitAIControler : Component
                 continue;
             if (arena && e == group.Chief)
                 continue;
-            wlist.Add((tmpTargetUnits.Count, (int)Vector3.Distance(p, e.Transform.Position)));
-            tmpTargetUnits.Add(e);
+            _nearest.Offer(e, (int)Vector3.Distance(p, e.Transform.Position));
         }
-        if (wlist.Count == 0)
+        if (_nearest.Count == 0)
         {
             _nowAction = EAIAction.None;
             return;
         }
-        wlist.Sort(ByDistance);
-        int index = Math.Min(wlist.Count - 1, BattleFunction.BattleRandom(0, 3));
-        mTarget = tmpTargetUnits[wlist[index].Index];
+        int index = Math.Min(_nearest.Count - 1, BattleFunction.BattleRandom(0, 3));
+        mTarget = _nearest[index];
         if (Vector3.Distance(p, mTarget.Transform.Position) <= u.BattleData.Distance)
         {
             _nowAction = EAIAction.Target;
@@ -320,7 +317,8 @@ public class UnitAIControler : Component
         var u = _nPCUnit;
         if (level is null || u == null || u.IsDead)
             return;
-        var targets = BattleFunction.SearchTarget(level, u);
+        var targets = _buffTargets;
+        BattleFunction.SearchTarget(level, u, targets);
         if (level.CastSelfBuffID != 0)
             u.AddBuff(u, level.CastSelfBuffID);
         foreach (var t in targets)
@@ -330,6 +328,7 @@ public class UnitAIControler : Component
             if (level.SelfBuffID != 0)
                 u.AddBuff(u, level.SelfBuffID);
         }
+        targets.Clear();
     }
 
     public float ObjectDistence(Transform t)

@@ -25,6 +25,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     private readonly Dictionary<long, List<Unit>> _cells = new();
     private readonly Stack<List<Unit>> _freeCells = new();
     private readonly List<Unit> _candidates = new();
+    private readonly Stack<List<NPCUnit>> _targetLists = new();
     private float _hashStamp = float.NaN;
     private int _hashCount = -1;
     private float _maxExtent;
@@ -354,11 +355,13 @@ public sealed class UnitManager : Singleton<UnitManager>
         {
             if (Summoner is not NPCUnit n)
                 return;
-            foreach (var t in BattleFunction.SearchTarget(skill, n))
+            var found = RentTargets(skill, n);
+            foreach (var t in found)
             {
                 bool at = data.EffectRefAngle == ReferenceTrigger.Target;
                 AddSkill(Summoner, data, skill, at ? t.Transform.Position : sp, at ? t.Transform.Rotation : sr, t);
             }
+            ReturnTargets(found);
             return;
         }
         if (data.EffectRefOffset == ReferenceTrigger.Attacker)
@@ -371,15 +374,31 @@ public sealed class UnitManager : Singleton<UnitManager>
         {
             if (Summoner is not NPCUnit n)
                 return;
-            foreach (var t in BattleFunction.SearchTarget(skill, n))
+            var found = RentTargets(skill, n);
+            foreach (var t in found)
             {
                 bool at = data.EffectRefAngle == ReferenceTrigger.Target;
                 AddSkill(Summoner, data, skill, at ? t.Transform.Position : sp, at ? t.Transform.Rotation : sr, null);
             }
+            ReturnTargets(found);
             return;
         }
         bool onTarget = data.EffectRefAngle == ReferenceTrigger.Target;
         AddSkill(Summoner, data, skill, onTarget ? target.Transform.Position : sp, onTarget ? target.Transform.Rotation : sr, null);
+    }
+
+    // A skill unit made for one target may summon again as it begins, so each search gets its own list.
+    private List<NPCUnit> RentTargets(SkillLevel skill, NPCUnit caster)
+    {
+        var list = _targetLists.Count > 0 ? _targetLists.Pop() : new List<NPCUnit>();
+        BattleFunction.SearchTarget(skill, caster, list);
+        return list;
+    }
+
+    private void ReturnTargets(List<NPCUnit> list)
+    {
+        list.Clear();
+        _targetLists.Push(list);
     }
 
     /// <summary>The enemy whose facing is nearest the unit's; 179 and -179 degrees count as neighbours.</summary>
