@@ -86,18 +86,14 @@ public sealed class SaleOneKeyUI : SaleOneKeyUIBase
     {
         for (int i = 0; i < count; i++)
         {
-            if (i >= cells.Count)
+            var cell = CellList.At(cells, i, Gobj_PropItem, Gobj_PropItem?.Transform.Parent);
+            if (cell is null)
             {
-                var made = CommonFunction.InstantiateGameObject(Gobj_PropItem, Gobj_PropItem?.Transform.Parent)?.GetComponent<SaleItem>();
-                if (made is null)
-                {
-                    Log.Error("SaleOneKeyUI: the cell template has no SaleItem.");
-                    return;
-                }
-                cells.Add(made);
+                Log.Error("SaleOneKeyUI: the cell template has no SaleItem.");
+                return;
             }
-            cells[i].Owner.SetActive(true);
-            set(cells[i], i);
+            cell.Owner.SetActive(true);
+            set(cell, i);
         }
         SaleList.AddRange(cells.Take(count));
     }
