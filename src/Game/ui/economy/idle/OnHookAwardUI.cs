@@ -35,9 +35,9 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
     private float _goldRateBonus;
     private float _expRateBonus;
     private readonly MainRoutineHandle _counter = new();
+    private readonly AwardVideoAsk _video;
 
-    // A video answer counts only when this pop-up asked for it: another screen's video is not ours to double.
-    private bool _videoAsked;
+    public OnHookAwardUI() => _video = new AwardVideoAsk(AdPurpose, NAME, () => GetReward(2));
 
     /// <summary>Whether the counting routine is still running.</summary>
     public bool Counting => _counter.Running;
@@ -48,7 +48,7 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
         Btn_BtnClose?.onClick.AddListener(Close);
         Btn_BGClose?.onClick.AddListener(Close);
         Btn_BtnGet?.onClick.AddListener(() => GetReward(1));
-        Btn_BtnRewardAD?.onClick.AddListener(AskVideo);
+        Btn_BtnRewardAD?.onClick.AddListener(_video.Ask);
         Btn_BtnGet?.SetBtnSound("get", true);
         Btn_BtnRewardAD?.SetBtnSound("get", true);
     }
@@ -66,10 +66,9 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
     public override void OnShow(object[] paras)
     {
         base.OnShow(paras);
-        _videoAsked = false;
         UpdateData();
         _counter.Start(UpdateCurRevenue());
-        GameADManager.eventAwardVideoCallBack += OnAwardVideo;
+        _video.Listen();
         bool video = GameADManager.instance?.AwardVideoBtnState(AdPurpose) ?? false;
         Btn_BtnRewardAD?.Owner.SetActive(video);
         if (video)
@@ -80,8 +79,7 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
     {
         base.OnClose();
         _counter.Stop();
-        GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
-        _videoAsked = false;
+        _video.Stop();
         if (Btn_BtnRewardAD?.Owner.ActiveSelf == true)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AdPurpose);
         GuideManager.Check();
@@ -153,20 +151,6 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
         var sprite = value >= 1f ? Img_ColorFull?.Sprite : Img_ColorNomal?.Sprite;
         if (!ReferenceEquals(fill.Sprite, sprite))
             fill.Sprite = sprite;
-    }
-
-    private void AskVideo()
-    {
-        _videoAsked = true;
-        GameADManager.instance?.PlayAwardVideo(AdPurpose);
-    }
-
-    private void OnAwardVideo(string purpose)
-    {
-        if (purpose != AdPurpose || !_videoAsked || !UIManager.Instance.IsTheUIShowing(NAME))
-            return;
-        _videoAsked = false;
-        GetReward(2);
     }
 
     public void GetReward(int multiple)

@@ -26,7 +26,9 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
     public float curExp;
     public bool BtnStateAd;
 
-    private bool _videoAsked;
+    private readonly AwardVideoAsk _video;
+
+    public OnHookQuickUI() => _video = new AwardVideoAsk(AdPurpose, NAME, GetQuick);
 
     public override void OnInitialize(Transform uiRoot)
     {
@@ -34,7 +36,7 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
         Btn_BtnClose?.onClick.AddListener(Close);
         Btn_BGClose?.onClick.AddListener(Close);
         Btn_BtnGet?.onClick.AddListener(GetQuick);
-        Btn_BtnGetAD?.onClick.AddListener(AskVideo);
+        Btn_BtnGetAD?.onClick.AddListener(_video.Ask);
         Btn_BtnEnd?.onClick.AddListener(() => UIFunction.ShowHint(CommonFunction.GetConstString(22)));
         Btn_BtnGet?.SetBtnSound("get", true);
         Btn_BtnGetAD?.SetBtnSound("get", true);
@@ -54,7 +56,6 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
     {
         base.OnShow(paras);
         BtnStateAd = false;
-        _videoAsked = false;
         var pd = PlayerData.Instance;
         var row = pd is null ? null : ConfigManager.Instance.GradeData?.GetData(pd.GradeLevel);
         var b = pd?.mGroupSkillBonus ?? new BGroupSkillBonus();
@@ -65,15 +66,14 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
             Txt_TextGold.Text = MenuText.Const(201, FloatExtension.ToShortFormat(curRevenue));
         if (Txt_TextExp is not null)
             Txt_TextExp.Text = MenuText.Const(201, FloatExtension.ToShortFormat(curExp));
-        GameADManager.eventAwardVideoCallBack += OnAwardVideo;
+        _video.Listen();
     }
 
     public override void OnClose()
     {
         base.OnClose();
         MessageCenter.Instance.SendNotification(MessageID.REDPOINT_PVP_QUICKGET, Array.Empty<object>());
-        GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
-        _videoAsked = false;
+        _video.Stop();
         if (BtnStateAd)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AdPurpose);
         GuideManager.Check();
@@ -98,20 +98,6 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
             if (showAd)
                 GameAnalyticManager.ADBtnState(EADBtnState.Show, AdPurpose);
         }
-    }
-
-    private void AskVideo()
-    {
-        _videoAsked = true;
-        GameADManager.instance?.PlayAwardVideo(AdPurpose);
-    }
-
-    private void OnAwardVideo(string purpose)
-    {
-        if (purpose != AdPurpose || !_videoAsked || !UIManager.Instance.IsTheUIShowing(NAME))
-            return;
-        _videoAsked = false;
-        GetQuick();
     }
 
     public void GetQuick()
