@@ -19,7 +19,6 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
 {
     public new const string NAME = "OnHookAwardUI";
     public const string AdPurpose = "offline";
-    public const float CloseDelay = 0.05f;
 
     public float goldPer;
     public float expPer;
@@ -57,11 +56,7 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

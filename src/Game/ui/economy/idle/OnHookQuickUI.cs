@@ -20,7 +20,6 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
 {
     public new const string NAME = "OnHookQuickUI";
     public const string AdPurpose = "fastOffline";
-    public const float CloseDelay = 0.05f;
 
     public float curRevenue;
     public float curExp;
@@ -46,11 +45,7 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {
