@@ -15,7 +15,6 @@ namespace Game.UI.Equipment.Bag;
 public sealed class SaleOneKeyUI : SaleOneKeyUIBase
 {
     public new const string NAME = "SaleOneKeyUI";
-    private const float CloseDelay = 0.05f;
 
     /// <summary>Raised after a sale, so an open bag lists what is left.</summary>
     public static event Action? eventUpdateBag;
@@ -41,11 +40,7 @@ public sealed class SaleOneKeyUI : SaleOneKeyUIBase
 
     public override void DoShowAnimation() => uiAnimator?.Play("Open");
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        uiAnimator?.Play("Close");
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => AnimatedClose.Play(uiAnimator, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

@@ -13,7 +13,6 @@ namespace Game.UI.Equipment.Fusion;
 public sealed class DegreeOneKeyUI : DegreeOneKeyUIBase
 {
     public new const string NAME = "DegreeOneKeyUI";
-    private const float CloseDelay = 0.05f;
 
     /// <summary>Raised after a press changed the bag.</summary>
     public static event Action? eventUpdateBag;
@@ -38,11 +37,7 @@ public sealed class DegreeOneKeyUI : DegreeOneKeyUIBase
 
     public override void DoShowAnimation() => uiAnimator?.Play("Open");
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        uiAnimator?.Play("Close");
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => AnimatedClose.Play(uiAnimator, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

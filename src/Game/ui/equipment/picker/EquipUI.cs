@@ -17,7 +17,6 @@ namespace Game.UI.Equipment.Picker;
 public sealed class EquipUI : EquipUIBase
 {
     public new const string NAME = "EquipUI";
-    private const float CloseDelay = 0.05f;
 
     public int EquipSolt;
     public uint HeroUID;
@@ -48,11 +47,7 @@ public sealed class EquipUI : EquipUIBase
 
     public override void DoShowAnimation() => uiAnimator?.Play("Open");
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        uiAnimator?.Play("Close");
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => AnimatedClose.Play(uiAnimator, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {
