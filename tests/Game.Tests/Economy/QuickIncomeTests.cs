@@ -43,6 +43,26 @@ public sealed class QuickIncomeTests
     }
 
     [Fact]
+    public void AVideoAskedForBeforeThePopUpClosedGrantsNothingLaterOrOnTheNextShow()
+    {
+        using var f = new IdleFixture();
+        f.Grade.OnHoodGold = 10;
+        var ui = f.Open<OnHookQuickUI>(OnHookQuickUI.NAME);
+        f.Press(ui.Btn_BtnGet);
+        double before = f.Player.mGoldNum;
+        f.Press(ui.Btn_BtnGetAD);
+        f.Close(OnHookQuickUI.NAME);
+        f.VideoWatched();
+        Assert.Equal(before, f.Player.mGoldNum);
+
+        f.Open<OnHookQuickUI>(OnHookQuickUI.NAME);
+        Game.Platform.GameADManager.instance!.PlayAwardVideo(OnHookQuickUI.AdPurpose);
+        f.VideoWatched();
+        Assert.Equal(before, f.Player.mGoldNum);
+        Assert.Equal(8, f.Player.CanGetOnHookQuickTimes());
+    }
+
+    [Fact]
     public void TerritoryRevenueAtRateZeroAnswersNothingToCollectAndChangesNothing()
     {
         using var f = new IdleFixture();

@@ -17,7 +17,6 @@ namespace Game.UI.Economy.Idle;
 public sealed class LigeanceRevenueUI : LigeanceRevenueUIBase
 {
     public new const string NAME = "LigeanceRevenueUI";
-    public const float CloseDelay = 0.05f;
 
     public float perRevenue;
     public float limitRevenue;
@@ -43,11 +42,7 @@ public sealed class LigeanceRevenueUI : LigeanceRevenueUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

@@ -19,7 +19,6 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
 {
     public new const string NAME = "OnHookAwardUI";
     public const string AdPurpose = "offline";
-    public const float CloseDelay = 0.05f;
 
     public float goldPer;
     public float expPer;
@@ -35,9 +34,9 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
     private float _goldRateBonus;
     private float _expRateBonus;
     private readonly MainRoutineHandle _counter = new();
+    private readonly AwardVideoAsk _video;
 
-    // A video answer counts only when this pop-up asked for it: another screen's video is not ours to double.
-    private bool _videoAsked;
+    public OnHookAwardUI() => _video = new AwardVideoAsk(AdPurpose, NAME, () => GetReward(2));
 
     /// <summary>Whether the counting routine is still running.</summary>
     public bool Counting => _counter.Running;
@@ -48,7 +47,7 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
         Btn_BtnClose?.onClick.AddListener(Close);
         Btn_BGClose?.onClick.AddListener(Close);
         Btn_BtnGet?.onClick.AddListener(() => GetReward(1));
-        Btn_BtnRewardAD?.onClick.AddListener(AskVideo);
+        Btn_BtnRewardAD?.onClick.AddListener(_video.Ask);
         Btn_BtnGet?.SetBtnSound("get", true);
         Btn_BtnRewardAD?.SetBtnSound("get", true);
     }
@@ -57,19 +56,14 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {
         base.OnShow(paras);
-        _videoAsked = false;
         UpdateData();
         _counter.Start(UpdateCurRevenue());
-        GameADManager.eventAwardVideoCallBack += OnAwardVideo;
+        _video.Listen();
         bool video = GameADManager.instance?.AwardVideoBtnState(AdPurpose) ?? false;
         Btn_BtnRewardAD?.Owner.SetActive(video);
         if (video)
@@ -80,8 +74,7 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
     {
         base.OnClose();
         _counter.Stop();
-        GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
-        _videoAsked = false;
+        _video.Stop();
         if (Btn_BtnRewardAD?.Owner.ActiveSelf == true)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AdPurpose);
         GuideManager.Check();
@@ -153,20 +146,6 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
         var sprite = value >= 1f ? Img_ColorFull?.Sprite : Img_ColorNomal?.Sprite;
         if (!ReferenceEquals(fill.Sprite, sprite))
             fill.Sprite = sprite;
-    }
-
-    private void AskVideo()
-    {
-        _videoAsked = true;
-        GameADManager.instance?.PlayAwardVideo(AdPurpose);
-    }
-
-    private void OnAwardVideo(string purpose)
-    {
-        if (purpose != AdPurpose || !_videoAsked || !UIManager.Instance.IsTheUIShowing(NAME))
-            return;
-        _videoAsked = false;
-        GetReward(2);
     }
 
     public void GetReward(int multiple)

@@ -20,13 +20,14 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
 {
     public new const string NAME = "OnHookQuickUI";
     public const string AdPurpose = "fastOffline";
-    public const float CloseDelay = 0.05f;
 
     public float curRevenue;
     public float curExp;
     public bool BtnStateAd;
 
-    private bool _videoAsked;
+    private readonly AwardVideoAsk _video;
+
+    public OnHookQuickUI() => _video = new AwardVideoAsk(AdPurpose, NAME, GetQuick);
 
     public override void OnInitialize(Transform uiRoot)
     {
@@ -34,7 +35,7 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
         Btn_BtnClose?.onClick.AddListener(Close);
         Btn_BGClose?.onClick.AddListener(Close);
         Btn_BtnGet?.onClick.AddListener(GetQuick);
-        Btn_BtnGetAD?.onClick.AddListener(AskVideo);
+        Btn_BtnGetAD?.onClick.AddListener(_video.Ask);
         Btn_BtnEnd?.onClick.AddListener(() => UIFunction.ShowHint(CommonFunction.GetConstString(22)));
         Btn_BtnGet?.SetBtnSound("get", true);
         Btn_BtnGetAD?.SetBtnSound("get", true);
@@ -44,17 +45,12 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {
         base.OnShow(paras);
         BtnStateAd = false;
-        _videoAsked = false;
         var pd = PlayerData.Instance;
         var row = pd is null ? null : ConfigManager.Instance.GradeData?.GetData(pd.GradeLevel);
         var b = pd?.mGroupSkillBonus ?? new BGroupSkillBonus();
@@ -65,15 +61,14 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
             Txt_TextGold.Text = MenuText.Const(201, FloatExtension.ToShortFormat(curRevenue));
         if (Txt_TextExp is not null)
             Txt_TextExp.Text = MenuText.Const(201, FloatExtension.ToShortFormat(curExp));
-        GameADManager.eventAwardVideoCallBack += OnAwardVideo;
+        _video.Listen();
     }
 
     public override void OnClose()
     {
         base.OnClose();
         MessageCenter.Instance.SendNotification(MessageID.REDPOINT_PVP_QUICKGET, Array.Empty<object>());
-        GameADManager.eventAwardVideoCallBack -= OnAwardVideo;
-        _videoAsked = false;
+        _video.Stop();
         if (BtnStateAd)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AdPurpose);
         GuideManager.Check();
@@ -98,20 +93,6 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
             if (showAd)
                 GameAnalyticManager.ADBtnState(EADBtnState.Show, AdPurpose);
         }
-    }
-
-    private void AskVideo()
-    {
-        _videoAsked = true;
-        GameADManager.instance?.PlayAwardVideo(AdPurpose);
-    }
-
-    private void OnAwardVideo(string purpose)
-    {
-        if (purpose != AdPurpose || !_videoAsked || !UIManager.Instance.IsTheUIShowing(NAME))
-            return;
-        _videoAsked = false;
-        GetQuick();
     }
 
     public void GetQuick()

@@ -17,7 +17,6 @@ public sealed class QuickGetUI : QuickGetUIBase
 {
     public new const string NAME = "QuickGetUI";
     public const uint HintNothing = 94;
-    public const float CloseDelay = 0.05f;
 
     public float curRevenue;
 
@@ -39,8 +38,7 @@ public sealed class QuickGetUI : QuickGetUIBase
 
     public override void DoCloseAnimation(Action? callback)
     {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
+        PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
         MessageCenter.Instance.SendNotification(MessageID.REDPOINT_PVE_QUICKGET, Array.Empty<object>());
     }
 

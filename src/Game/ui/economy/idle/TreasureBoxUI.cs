@@ -15,7 +15,6 @@ namespace Game.UI.Economy.Idle;
 public sealed class TreasureBoxUI : TreasureBoxUIBase
 {
     public new const string NAME = "TreasureBoxUI";
-    public const float CloseDelay = 0.05f;
 
     public readonly List<DropItem> AllDrop = new();
     public int dropCount;
@@ -34,11 +33,7 @@ public sealed class TreasureBoxUI : TreasureBoxUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

@@ -14,7 +14,6 @@ public sealed class ChangeHeadUI : ChangeHeadUIBase
 {
     public new const string NAME = "ChangeHeadUI";
     public const uint HintNotOwned = 163;
-    public const float CloseDelay = 0.05f;
 
     public PlayerHeadData? CurChooseHead;
     public readonly List<ChangeHeadItem> AllHead = new();
@@ -56,11 +55,7 @@ public sealed class ChangeHeadUI : ChangeHeadUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

@@ -11,7 +11,6 @@ namespace Game.UI.Economy.Profile;
 public sealed class ChangePlayerNameUI : ChangePlayerNameUIBase
 {
     public new const string NAME = "ChangePlayerNameUI";
-    public const float CloseDelay = 0.05f;
 
     public override void OnInitialize(Transform uiRoot)
     {
@@ -25,11 +24,7 @@ public sealed class ChangePlayerNameUI : ChangePlayerNameUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     /// <summary>The toast a name earns here, or 0 when it is taken.</summary>
     public static uint Refusal(string name)

@@ -11,7 +11,6 @@ namespace Game.UI.Economy.Profile;
 public sealed class PlayerHeadMsgUI : PlayerHeadMsgUIBase
 {
     public new const string NAME = "PlayerHeadMsgUI";
-    public const float CloseDelay = 0.05f;
 
     public uint HeadID;
 
@@ -26,11 +25,7 @@ public sealed class PlayerHeadMsgUI : PlayerHeadMsgUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

@@ -18,7 +18,6 @@ namespace Game.UI.Economy.Profile;
 public sealed class PlayerMsgUI : PlayerMsgUIBase
 {
     public new const string NAME = "PlayerMsgUI";
-    public const float CloseDelay = 0.05f;
 
     public bool sensitiveState;
     public readonly string strExp = "{0}/{1}";
@@ -44,11 +43,7 @@ public sealed class PlayerMsgUI : PlayerMsgUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

@@ -16,7 +16,6 @@ namespace Game.UI.Economy.Settings;
 public sealed class SettingPopupUI : SettingPopupUIBase
 {
     public new const string NAME = "SettingPopupUI";
-    public const float CloseDelay = 0.05f;
 
     public override void OnInitialize(Transform uiRoot)
     {
@@ -40,11 +39,7 @@ public sealed class SettingPopupUI : SettingPopupUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

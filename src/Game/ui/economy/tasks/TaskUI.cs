@@ -20,7 +20,6 @@ public sealed class TaskUI : TaskUIBase
 {
     public new const string NAME = "TaskUI";
     public const string strLiveness = "{0}/{1}";
-    public const float CloseDelay = 0.05f;
     public const float LivenessTweenTime = 0.2f;
 
     private static readonly List<uint> Messages = new() { MessageID.UI_TASK_UPDATE, MessageID.UI_TASKLIVENESS_UPDATE };
@@ -100,11 +99,7 @@ public sealed class TaskUI : TaskUIBase
 
     public override void DoShowAnimation() => PopupMotion.Open(Gobj_Content?.Transform);
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        PopupMotion.Close(Gobj_Content?.Transform);
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => PopupClose.Play(Gobj_Content?.Transform, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

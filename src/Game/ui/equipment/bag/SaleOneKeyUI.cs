@@ -15,7 +15,6 @@ namespace Game.UI.Equipment.Bag;
 public sealed class SaleOneKeyUI : SaleOneKeyUIBase
 {
     public new const string NAME = "SaleOneKeyUI";
-    private const float CloseDelay = 0.05f;
 
     /// <summary>Raised after a sale, so an open bag lists what is left.</summary>
     public static event Action? eventUpdateBag;
@@ -41,11 +40,7 @@ public sealed class SaleOneKeyUI : SaleOneKeyUIBase
 
     public override void DoShowAnimation() => uiAnimator?.Play("Open");
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        uiAnimator?.Play("Close");
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => AnimatedClose.Play(uiAnimator, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {
@@ -86,18 +81,14 @@ public sealed class SaleOneKeyUI : SaleOneKeyUIBase
     {
         for (int i = 0; i < count; i++)
         {
-            if (i >= cells.Count)
+            var cell = CellList.At(cells, i, Gobj_PropItem, Gobj_PropItem?.Transform.Parent);
+            if (cell is null)
             {
-                var made = CommonFunction.InstantiateGameObject(Gobj_PropItem, Gobj_PropItem?.Transform.Parent)?.GetComponent<SaleItem>();
-                if (made is null)
-                {
-                    Log.Error("SaleOneKeyUI: the cell template has no SaleItem.");
-                    return;
-                }
-                cells.Add(made);
+                Log.Error("SaleOneKeyUI: the cell template has no SaleItem.");
+                return;
             }
-            cells[i].Owner.SetActive(true);
-            set(cells[i], i);
+            cell.Owner.SetActive(true);
+            set(cell, i);
         }
         SaleList.AddRange(cells.Take(count));
     }

@@ -13,7 +13,6 @@ namespace Game.UI.Equipment.Fusion;
 public sealed class DegreeOneKeyUI : DegreeOneKeyUIBase
 {
     public new const string NAME = "DegreeOneKeyUI";
-    private const float CloseDelay = 0.05f;
 
     /// <summary>Raised after a press changed the bag.</summary>
     public static event Action? eventUpdateBag;
@@ -38,11 +37,7 @@ public sealed class DegreeOneKeyUI : DegreeOneKeyUIBase
 
     public override void DoShowAnimation() => uiAnimator?.Play("Open");
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        uiAnimator?.Play("Close");
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => AnimatedClose.Play(uiAnimator, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {
@@ -55,25 +50,20 @@ public sealed class DegreeOneKeyUI : DegreeOneKeyUIBase
         ChooseList.Clear();
         for (int i = 0; i < triples.Count; i++)
         {
-            if (i >= DegreeList.Count)
+            var cell = CellList.At(DegreeList, i, Gobj_Item, Gobj_ContentParent?.Transform);
+            if (cell is null)
             {
-                var made = CommonFunction.InstantiateGameObject(Gobj_Item, Gobj_ContentParent?.Transform)?.GetComponent<DegreeOneKeyItem>();
-                if (made is null)
-                {
-                    Log.Error("DegreeOneKeyUI: the cell template has no DegreeOneKeyItem.");
-                    return;
-                }
-                DegreeList.Add(made);
+                Log.Error("DegreeOneKeyUI: the cell template has no DegreeOneKeyItem.");
+                return;
             }
             var t = triples[i];
-            DegreeList[i].SetValue(t[0], t[1], t[2], OnChangeChoose);
-            DegreeList[i].Owner.SetActive(true);
+            cell.SetValue(t[0], t[1], t[2], OnChangeChoose);
+            cell.Owner.SetActive(true);
         }
         // Every listed fusion is ticked, each once, whatever the toggles reported while they were filled.
         ChooseList.Clear();
         ChooseList.AddRange(DegreeList.Take(triples.Count));
-        for (int i = triples.Count; i < DegreeList.Count; i++)
-            DegreeList[i].Owner.SetActive(false);
+        CellList.HideFrom(DegreeList, triples.Count);
         UpdateColorUpBtn();
     }
 

@@ -37,21 +37,15 @@ public sealed class DegreeResultUI : DegreeResultUIBase
         SoundManager.Instance?.PlayerSound("get", 1f, 1f);
         for (int i = 0; i < list.Count; i++)
         {
-            if (i >= ItemList.Count)
-            {
-                var made = CommonFunction.InstantiateGameObject(Gobj_PropItem, Gobj_PropItem?.Transform.Parent)?.GetComponent<PropItem>();
-                if (made is null)
-                    return;
-                ItemList.Add(made);
-            }
-            var item = ItemList[i];
+            var item = CellList.At(ItemList, i, Gobj_PropItem, Gobj_PropItem?.Transform.Parent);
+            if (item is null)
+                return;
             var degree = list[i].DegreeRow;
             item.SetValue(list[i].EquipRow?.Icon, degree?.ColorType ?? 1, degree?.StarNum ?? 0, true);
             item.SetHeroLv(list[i].WearLevel);
             item.SetNum("");
             item.Owner.SetActive(true);
         }
-        for (int i = list.Count; i < ItemList.Count; i++)
-            ItemList[i].Owner.SetActive(false);
+        CellList.HideFrom(ItemList, list.Count);
     }
 }

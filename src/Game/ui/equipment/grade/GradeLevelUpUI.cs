@@ -65,23 +65,17 @@ public sealed class GradeLevelUpUI : GradeLevelUpUIBase
         {
             if (row.Icon == "0")
                 continue;
-            if (i >= allItem.Count)
+            var item = CellList.At(allItem, i, Gobj_FuncUnlockItem, Gobj_ContentParent?.Transform);
+            if (item is null)
             {
-                var made = CommonFunction.InstantiateGameObject(Gobj_FuncUnlockItem, Gobj_ContentParent?.Transform)?.GetComponent<FuncUnlockItem>();
-                if (made is null)
-                {
-                    Log.Error("GradeLevelUpUI: the row template has no FuncUnlockItem.");
-                    break;
-                }
-                allItem.Add(made);
+                Log.Error("GradeLevelUpUI: the row template has no FuncUnlockItem.");
+                break;
             }
-            var item = allItem[i];
             item.SetValue(row);
             item.Owner.SetActive(true);
             i++;
         }
-        for (int k = i; k < allItem.Count; k++)
-            allItem[k].Owner.SetActive(false);
+        CellList.HideFrom(allItem, i);
         Gobj_PopupBG3?.SetActive(i > 0);
     }
 

@@ -17,7 +17,6 @@ namespace Game.UI.Equipment.Picker;
 public sealed class EquipUI : EquipUIBase
 {
     public new const string NAME = "EquipUI";
-    private const float CloseDelay = 0.05f;
 
     public int EquipSolt;
     public uint HeroUID;
@@ -48,11 +47,7 @@ public sealed class EquipUI : EquipUIBase
 
     public override void DoShowAnimation() => uiAnimator?.Play("Open");
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        uiAnimator?.Play("Close");
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => AnimatedClose.Play(uiAnimator, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {
@@ -122,17 +117,12 @@ public sealed class EquipUI : EquipUIBase
         PlayerFunction.SortEquip(list);
         for (int i = 0; i < list.Count; i++)
         {
-            if (i >= equiplist.Count)
+            var cell = CellList.At(equiplist, i, Gobj_EquipItem, Gobj_EquipParent?.Transform);
+            if (cell is null)
             {
-                var made = CommonFunction.InstantiateGameObject(Gobj_EquipItem, Gobj_EquipParent?.Transform)?.GetComponent<EquipItem>();
-                if (made is null)
-                {
-                    Log.Error("EquipUI: the cell template has no EquipItem.");
-                    return;
-                }
-                equiplist.Add(made);
+                Log.Error("EquipUI: the cell template has no EquipItem.");
+                return;
             }
-            var cell = equiplist[i];
             if (list[i].UID == EquipUID)
             {
                 cell.Owner.SetActive(false);
@@ -141,7 +131,6 @@ public sealed class EquipUI : EquipUIBase
             cell.Owner.SetActive(true);
             cell.SetValue(list[i], HeroUID, level, hero?.Level ?? 0, combat);
         }
-        for (int i = list.Count; i < equiplist.Count; i++)
-            equiplist[i].Owner.SetActive(false);
+        CellList.HideFrom(equiplist, list.Count);
     }
 }

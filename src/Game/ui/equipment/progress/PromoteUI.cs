@@ -17,7 +17,6 @@ namespace Game.UI.Equipment.Progress;
 public sealed class PromoteUI : PromoteUIBase
 {
     public new const string NAME = "PromoteUI";
-    private const float CloseDelay = 0.05f;
 
     public Animator? uiAnimator;
 
@@ -35,11 +34,7 @@ public sealed class PromoteUI : PromoteUIBase
 
     public override void DoShowAnimation() => uiAnimator?.Play("Open");
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        uiAnimator?.Play("Close");
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => AnimatedClose.Play(uiAnimator, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {

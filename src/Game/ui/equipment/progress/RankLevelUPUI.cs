@@ -122,19 +122,14 @@ public sealed class RankLevelUPUI : RankLevelUPUIBase
         dropCount = 0;
         foreach (var entry in DropRoll.Roll(ConfigManager.Instance.DropData?.GetData(awardid), n => n <= 0 ? 1 : n))
         {
-            if (dropCount >= AllDrop.Count)
-            {
-                var made = CommonFunction.InstantiateGameObject(Gobj_DropItem, Gobj_DropParent?.Transform)?.GetComponent<DropItem>();
-                if (made is null)
-                    break;
-                AllDrop.Add(made);
-            }
-            AllDrop[dropCount].Owner.SetActive(true);
-            AllDrop[dropCount].SetValue(entry);
+            var cell = CellList.At(AllDrop, dropCount, Gobj_DropItem, Gobj_DropParent?.Transform);
+            if (cell is null)
+                break;
+            cell.Owner.SetActive(true);
+            cell.SetValue(entry);
             dropCount++;
         }
-        for (int i = dropCount; i < AllDrop.Count; i++)
-            AllDrop[i].Owner.SetActive(false);
+        CellList.HideFrom(AllDrop, dropCount);
     }
 
     private void BtnEvnt_BtnGet() => GetReward(1);

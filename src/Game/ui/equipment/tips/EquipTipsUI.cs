@@ -23,7 +23,6 @@ namespace Game.UI.Equipment.Tips;
 public sealed partial class EquipTipsUI : EquipTipsUIBase
 {
     public new const string NAME = "EquipTipsUI";
-    private const float CloseDelay = 0.05f;
 
     /// <summary>Raised once when the pop-up closes after it changed the bag.</summary>
     public static event Action? eventUpdateBag;
@@ -97,11 +96,7 @@ public sealed partial class EquipTipsUI : EquipTipsUIBase
 
     public override void DoShowAnimation() => uiAnimator?.Play("Open");
 
-    public override void DoCloseAnimation(Action? callback)
-    {
-        uiAnimator?.Play("Close");
-        Scheduler.Instance.AddTimer(CloseDelay, false, () => base.DoCloseAnimation(callback));
-    }
+    public override void DoCloseAnimation(Action? callback) => AnimatedClose.Play(uiAnimator, () => base.DoCloseAnimation(callback));
 
     public override void OnShow(object[] paras)
     {
