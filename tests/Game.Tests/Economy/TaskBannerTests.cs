@@ -34,7 +34,8 @@ public sealed class TaskBannerTests
     }
 
     [Theory]
-    [InlineData("Win {1} fights ({0}/{1})", "Win 3 fights )")]
+    [InlineData("Win {1} fights ({0}/{1})", "Win 3 fights")]
+    [InlineData("Win {1} fights ({0}/{1} today", "Win 3 fights today")]
     [InlineData("Win {1} fights", "Win 3 fights")]
     public void OnlyTheCounterIsCutFromTheText(string des, string text)
     {

@@ -51,7 +51,19 @@ public sealed class TaskFinishUI : TaskFinishUIBase
 
     /// <summary>The banner text: the description without its progress counter, then formatted.</summary>
     public static string BannerText(BaseTaskData row) =>
-        TaskManager.Instance?.TaskDesFormat(row.ID, (row.Des ?? "").Replace(ProgressMark, "", StringComparison.Ordinal), row.TargetNum, (ETaskType)row.TargetType) ?? "";
+        TaskManager.Instance?.TaskDesFormat(row.ID, WithoutCounter(row.Des ?? ""), row.TargetNum, (ETaskType)row.TargetType) ?? "";
+
+    // The counter's closing bracket goes with it, or the banner ends in a stray ")".
+    private static string WithoutCounter(string des)
+    {
+        int at = des.IndexOf(ProgressMark, StringComparison.Ordinal);
+        if (at < 0)
+            return des;
+        int end = at + ProgressMark.Length;
+        if (end < des.Length && des[end] == ')')
+            end++;
+        return (des[..at].TrimEnd() + des[end..]).TrimEnd();
+    }
 
     public void SetIcon()
     {
