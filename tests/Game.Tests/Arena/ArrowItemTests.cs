@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Xunit;
 using Game.UI.Home.Arena;
@@ -88,5 +89,30 @@ public sealed class ArrowItemTests : IDisposable
         _host.Step(65);
         Game.Core.Scheduler.Instance.Update();
         Assert.False(arrow.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void BattlePointsProjectThroughTheBattleCameraNotTheMainOne()
+    {
+        var canvas = Canvas();
+        var rect = (RectTransform)canvas.Transform;
+        var main = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        main.AddComponent<Camera>();
+        var battle = new SceneObject("BattleCamera");
+        battle.Transform.Position = new Vector3(-4f, 0f, 0f);
+        battle.AddComponent<Camera>();
+        battle.AddComponent<Game.Battle.Levels.CameraControlPVE>();
+        _host.Step(2);
+        var point = new Vector3(0f, 0f, 10f);
+        var seen = battle.GetComponent<Camera>()!.WorldToScreenPoint(point);
+        Assert.True(seen.Z > 0f);
+
+        var local = Game.UI.Framework.UIFunction.WorldToLocalPoint(point, rect, new Vector2(0, 5));
+
+        var expected = rect.ScreenToLocal(new Vector2(seen.X, seen.Y)) + new Vector2(0, 5);
+        Assert.Equal(expected.X, local.X, 2f);
+        Assert.Equal(expected.Y, local.Y, 2f);
+        var byMain = main.GetComponent<Camera>()!.WorldToScreenPoint(point);
+        Assert.NotEqual(rect.ScreenToLocal(new Vector2(byMain.X, byMain.Y)).X, local.X, 1f);
     }
 }

@@ -170,8 +170,14 @@ public static class UIFunction
     /// <summary>A battle-world point in a canvas rectangle's local units; zero when it cannot be seen.</summary>
     public static Vector3 WorldToLocalPoint(Vector3 targetPos, RectTransform? RtransParent, Vector2 offsetLocalPos)
     {
-        Log.WarningOnce("service:CameraControlPVE", "There is no battle camera; the main camera projects battle points.");
-        return ToLocal(Camera.Main, targetPos, RtransParent, offsetLocalPos);
+        // The arena has its own camera; outside a battle the main camera stands in.
+        var camera = CameraControlPVE.Instance?.Main ?? CameraControlArena.Instance?.Main;
+        if (camera is null)
+        {
+            Log.WarningOnce("service:CameraControlPVE", "There is no battle camera; the main camera projects battle points.");
+            camera = Camera.Main;
+        }
+        return ToLocal(camera, targetPos, RtransParent, offsetLocalPos);
     }
 
     public static Vector3 ScreenToLocalPoint(Vector3 targetPos, RectTransform? RtransParent, Vector2 offsetLocalPos) =>
