@@ -25,24 +25,14 @@ public class ArenaBenchmarks
     private const int Sides = 12;
     private const int UnitsPerSide = 17;
     private const int Neutrals = 100;
-    private string _data = "";
+    private BattleField? _field;
 
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        _data = Path.Combine(Path.GetTempPath(), "bf-arenabench-" + Guid.NewGuid().ToString("N"));
-        var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data, Seed = 1 });
-        EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
-        ConfigManager.Instance.LoadConfig();
+        _field = new BattleField("arenabench", 100f);
+        var loop = _field.Loop;
         PlayerData.Instance!.GameType = EGameType.PVP;
-        var rng = new Random(1);
-        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
-        var area = new NavArea();
-        var poly = new NavPolygon();
-        poly.Outline.AddRange(new[] { new Vector2(-100, -100), new Vector2(100, -100), new Vector2(100, 100), new Vector2(-100, 100) });
-        area.Polygons.Add(poly);
-        loop.GetSystem<NavigationSystem>()!.SetArea(area);
 
         new SceneObject("PlayerGroups");
         new SceneObject("RoleParent");
@@ -103,8 +93,7 @@ public class ArenaBenchmarks
     public void Cleanup()
     {
         PVPLevel.Instance.OnExitLevel();
-        Runtime.Shutdown();
-        Directory.Delete(_data, true);
+        _field?.Dispose();
     }
 
     /// <summary>One frame holding exactly one fixed step (0.02 s), with the zone's tick.</summary>
