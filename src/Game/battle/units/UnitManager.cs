@@ -22,15 +22,15 @@ public sealed class UnitManager : Singleton<UnitManager>
     // Starts at 1: an order of 0 marks a unit that is not in the registry.
     private long _nextOrder = 1;
 
-    // Area searches ask the navigation's crowd index; what it does not hold (skill units, models not yet
-    // released, a field without navigation) is listed here and tested directly. The list and the widest
-    // unit are taken again at most once per game-time stamp or when the registry changes.
+    // Area searches ask the navigation's crowd index; what it does not hold (models not yet released, a
+    // field without navigation) is listed here and tested directly. The list and the widest unit are taken
+    // again at most once per game-time stamp or when a unit that can be picked comes or goes.
     private readonly List<Unit> _unindexed = new();
     private readonly List<NavAgent> _agentsNear = new();
     private readonly List<Unit> _candidates = new();
     private readonly Stack<List<NPCUnit>> _targetLists = new();
     private float _lookupStamp = float.NaN;
-    private int _lookupCount = -1;
+    private bool _lookupStale = true;
     private float _maxHalfDiagonal;
     private float _maxSide;
     private static readonly Comparison<Unit> ByOrder = static (a, b) => a.RegistryOrder.CompareTo(b.RegistryOrder);
@@ -54,7 +54,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     {
         _units.Add(u);
         u.RegistryOrder = _nextOrder++;
-        _lookupCount = -1;
+        _lookupStale |= CanBePicked(u);
     }
 
     public void OnHPChanged(Vector3 at, int change, bool isSelf, string sign)
@@ -294,8 +294,9 @@ public sealed class UnitManager : Singleton<UnitManager>
     }
 
     /// <summary>
-    /// Registered units that may reach into a circle of radius reach around center on the ground plane (their
-    /// centres within reach plus the widest unit's full side), in registry order, into the caller's list.
+    /// Registered units an area search can pick that may reach into a circle of radius reach around center on
+    /// the ground plane (centres within reach plus the widest unit's full side), in registry order, into the
+    /// caller's list.
     /// </summary>
     public void UnitsNear(Vector3 center, float reach, List<Unit> into)
     {
@@ -336,20 +337,24 @@ public sealed class UnitManager : Singleton<UnitManager>
         return _candidates;
     }
 
+    // Skill units are neutral and no soldiers: no area hit strikes them and no search picks them, and their
+    // own wide hit boxes would only widen every search.
+    private static bool CanBePicked(Unit u) => u is NPCUnit || u.UnitCamp != EUnitCamp.Neutral;
+
     private NavigationSystem? RefreshLookup()
     {
         var nav = Runtime.LoopOrNull?.GetSystem<NavigationSystem>();
         float stamp = Time.Now;
-        if (stamp == _lookupStamp && _lookupCount == _units.Count)
+        if (stamp == _lookupStamp && !_lookupStale)
             return nav;
         _lookupStamp = stamp;
-        _lookupCount = _units.Count;
+        _lookupStale = false;
         _unindexed.Clear();
         _maxHalfDiagonal = 0f;
         _maxSide = 0f;
         foreach (var u in _units)
         {
-            if (u == null)
+            if (u == null || !CanBePicked(u))
                 continue;
             var s = u.Size;
             _maxHalfDiagonal = MathF.Max(_maxHalfDiagonal, 0.5f * MathF.Sqrt(s.X * s.X + s.Z * s.Z));
@@ -457,8 +462,10 @@ public sealed class UnitManager : Singleton<UnitManager>
     public void RecycleUnit(Unit unit)
     {
         if (_units.Remove(unit))
+        {
             unit.RegistryOrder = 0;
-        _lookupCount = -1;
+            _lookupStale |= CanBePicked(unit);
+        }
         if (unit != null && unit.Owner != null)
             GamePools.Instance?.Despawn(unit.Owner);
     }
@@ -474,7 +481,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     {
         var copy = _units.ToArray();
         _units.Clear();
-        _lookupCount = -1;
+        _lookupStale = true;
         foreach (var u in copy)
         {
             if (u != null)
