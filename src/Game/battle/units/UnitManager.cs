@@ -253,7 +253,8 @@ public sealed class UnitManager : Singleton<UnitManager>
         int count = 0;
         bool hit = false;
         float reach = 0.5f * MathF.Sqrt(data.Size.X * data.Size.X + data.Size.Z * data.Size.Z);
-        var candidates = Near(center, reach, false);
+        var candidates = _candidates;
+        Near(center, reach, false, candidates);
         LastHitCandidates = 0;
         foreach (var u in candidates)
         {
@@ -298,18 +299,16 @@ public sealed class UnitManager : Singleton<UnitManager>
     /// the ground plane (centres within reach plus the widest unit's full side), in registry order, into the
     /// caller's list.
     /// </summary>
-    public void UnitsNear(Vector3 center, float reach, List<Unit> into)
-    {
-        var found = Near(center, reach, true);
-        into.Clear();
-        into.AddRange(found);
-    }
+    public void UnitsNear(Vector3 center, float reach, List<Unit> into) => Near(center, reach, true, into);
 
-    /// <summary>Registered units near a point, in registry order; a unit's reach is its half diagonal, or its full side when wide.</summary>
-    private List<Unit> Near(Vector3 center, float reach, bool wide)
+    /// <summary>
+    /// Registered units near a point into the list given, in registry order; a unit's reach is its half
+    /// diagonal, or its full side when wide. Each caller brings its own list: a hit may start a search.
+    /// </summary>
+    private void Near(Vector3 center, float reach, bool wide, List<Unit> into)
     {
         var nav = RefreshLookup();
-        _candidates.Clear();
+        into.Clear();
         // A hair over the exact sum, so rounding never drops a unit the shape test would strike.
         float r = reach + (wide ? _maxSide : _maxHalfDiagonal) + 0.01f;
         if (nav is not null)
@@ -319,22 +318,21 @@ public sealed class UnitManager : Singleton<UnitManager>
             {
                 var u = _agentsNear[i].Owner.GetComponent<Unit>();
                 if (u != null && u.RegistryOrder > 0)
-                    _candidates.Add(u);
+                    into.Add(u);
             }
             _agentsNear.Clear();
         }
-        _candidates.AddRange(_unindexed);
-        _candidates.Sort(ByOrder);
+        into.AddRange(_unindexed);
+        into.Sort(ByOrder);
         // A unit released since the list was taken is found by both ways.
         int kept = 0;
-        for (int i = 0; i < _candidates.Count; i++)
+        for (int i = 0; i < into.Count; i++)
         {
-            if (kept > 0 && ReferenceEquals(_candidates[kept - 1], _candidates[i]))
+            if (kept > 0 && ReferenceEquals(into[kept - 1], into[i]))
                 continue;
-            _candidates[kept++] = _candidates[i];
+            into[kept++] = into[i];
         }
-        _candidates.RemoveRange(kept, _candidates.Count - kept);
-        return _candidates;
+        into.RemoveRange(kept, into.Count - kept);
     }
 
     // Skill units are neutral and no soldiers: no area hit strikes them and no search picks them, and their
