@@ -57,6 +57,49 @@ internal sealed class CrowdIndex
     }
 
     /// <summary>
+    /// Every one of the count agents built within radius of p on the ground plane (the edge counts), appended
+    /// to into in cell order.
+    /// </summary>
+    public void Within(Vector3 p, float radius, int count, List<int> into)
+    {
+        float inv = 1f / CellSize;
+        float range = radius * radius;
+        float cellsX = MathF.Floor((p.X + radius) * inv) - MathF.Floor((p.X - radius) * inv) + 1f;
+        float cellsZ = MathF.Floor((p.Z + radius) * inv) - MathF.Floor((p.Z - radius) * inv) + 1f;
+        if (cellsX * cellsZ > count)
+        {
+            // A circle over more cells than there are agents: reading them all is the shorter way.
+            for (int e = 0; e < count; e++)
+            {
+                ref readonly var en = ref _entries[e];
+                float dx = en.X - p.X, dz = en.Z - p.Z;
+                if (dx * dx + dz * dz <= range)
+                    into.Add(en.Index);
+            }
+            return;
+        }
+        int x0 = (int)MathF.Floor((p.X - radius) * inv), x1 = (int)MathF.Floor((p.X + radius) * inv);
+        int z0 = (int)MathF.Floor((p.Z - radius) * inv), z1 = (int)MathF.Floor((p.Z + radius) * inv);
+        for (int z = z0; z <= z1; z++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int bucket = Bucket(x, z);
+                int end = _start[bucket + 1];
+                for (int e = _start[bucket]; e < end; e++)
+                {
+                    ref readonly var en = ref _entries[e];
+                    if (en.Cx != x || en.Cz != z)
+                        continue;
+                    float dx = en.X - p.X, dz = en.Z - p.Z;
+                    if (dx * dx + dz * dz <= range)
+                        into.Add(en.Index);
+                }
+            }
+        }
+    }
+
+    /// <summary>
     /// Up to max agents nearest to p within maxDistance, other than self, nearest first, written to
     /// index and distSq from offset on; returns how many.
     /// </summary>

@@ -51,6 +51,9 @@ public sealed class NavAgent : Component
     /// <summary>A path was asked for and the system has not searched yet.</summary>
     public bool PathPending { get; internal set; }
 
+    /// <summary>The navigation system steps this agent, and its crowd queries find it.</summary>
+    public bool IsTracked => Index >= 0;
+
     public bool HasPath => Corners.Count > 0 && Corner < Corners.Count;
 
     public NavPathStatus PathStatus { get; internal set; } = NavPathStatus.Invalid;
@@ -115,6 +118,7 @@ public sealed class NavAgent : Component
         Pos = p;
         Velocity = Vector3.Zero;
         Preferred = Vector3.Zero;
+        sys?.Moved();
         if (_hasDestination)
         {
             Arrived = false;

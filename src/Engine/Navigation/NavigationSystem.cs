@@ -47,6 +47,12 @@ public sealed class NavigationSystem : EngineSystem
     private Vector3 _searchFor;
     private int _searchGeneration;
     private readonly AvoidanceSolver _solver = new(MaxNeighbours);
+    private readonly List<int> _found = new();
+    private int[] _nearIndex = new int[16];
+    private float[] _nearDistSq = new float[16];
+    private bool _lookupStale = true;
+    private int _lookupStep = -1;
+    private float _lookupNow = float.NaN;
 
     public NavigationSystem(EngineLoop loop)
     {
@@ -123,6 +129,7 @@ public sealed class NavigationSystem : EngineSystem
         a.Index = _agents.Count;
         _agents.Add(a);
         _candidatesStale = true;
+        _lookupStale = true;
     }
 
     internal void Remove(NavAgent a)
@@ -135,6 +142,7 @@ public sealed class NavigationSystem : EngineSystem
         last.Index = i;
         _agents.RemoveAt(_agents.Count - 1);
         _candidatesStale = true;
+        _lookupStale = true;
         a.Index = -1;
         a.Velocity = Vector3.Zero;
         a.Preferred = Vector3.Zero;
@@ -152,6 +160,108 @@ public sealed class NavigationSystem : EngineSystem
             return;
         Unmark(o);
         Grid?.ObstaclesChanged();
+    }
+
+    /// <summary>An agent was put somewhere by hand: the next query reads everyone's position again.</summary>
+    internal void Moved() => _lookupStale = true;
+
+    /// <summary>
+    /// The agents standing within radius of p on the ground plane (the edge counts), written to into (cleared
+    /// first) in no set order. Read from the crowd index, which is checked against where the agents stand now.
+    /// </summary>
+    public void AgentsWithin(Vector3 p, float radius, List<NavAgent> into)
+    {
+        into.Clear();
+        int n = PrepareLookup();
+        if (n == 0 || !(radius >= 0f))
+            return;
+        _found.Clear();
+        _index.Within(p, radius, n, _found);
+        for (int k = 0; k < _found.Count; k++)
+            into.Add(_agents[_found[k]]);
+    }
+
+    /// <summary>Up to max agents nearer to p than maxDistance on the ground plane, nearest first, written to into (cleared first).</summary>
+    public void NearestAgents(Vector3 p, float maxDistance, int max, List<NavAgent> into)
+    {
+        into.Clear();
+        int n = PrepareLookup();
+        if (n == 0 || max <= 0 || !(maxDistance > 0f))
+            return;
+        if (_nearIndex.Length < max)
+        {
+            _nearIndex = new int[max];
+            _nearDistSq = new float[max];
+        }
+        int count;
+        float rings = MathF.Ceiling(maxDistance / _index.CellSize);
+        if ((2f * rings + 1f) * (2f * rings + 1f) > n)
+        {
+            // Rings over more cells than there are agents: reading them all is the shorter way.
+            count = NearestByScan(p, maxDistance * maxDistance, max, n);
+        }
+        else
+        {
+            count = _index.Nearest(-1, p, maxDistance, max, _nearIndex, _nearDistSq, 0);
+        }
+        for (int k = 0; k < count; k++)
+            into.Add(_agents[_nearIndex[k]]);
+    }
+
+    private int NearestByScan(Vector3 p, float range, int max, int n)
+    {
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float dx = _pos[i].X - p.X, dz = _pos[i].Z - p.Z;
+            float d2 = dx * dx + dz * dz;
+            if (d2 >= range || (count == max && d2 >= _nearDistSq[count - 1]))
+                continue;
+            if (count == max)
+                count--;
+            int k = count;
+            while (k > 0 && _nearDistSq[k - 1] > d2)
+            {
+                _nearIndex[k] = _nearIndex[k - 1];
+                _nearDistSq[k] = _nearDistSq[k - 1];
+                k--;
+            }
+            _nearIndex[k] = i;
+            _nearDistSq[k] = d2;
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Makes the index answer for where the agents stand now. The step leaves it current; the first query
+    /// after a step (or after agents came, went or were put somewhere) reads every position once, and builds
+    /// again only if one differs.
+    /// </summary>
+    private int PrepareLookup()
+    {
+        int n = _agents.Count;
+        if (n == 0)
+            return 0;
+        if (!_lookupStale && _lookupStep == _stepCount && _lookupNow == Time.Now)
+            return n;
+        bool moved = _lookupStale || _pos.Length < n;
+        EnsureCapacity(n);
+        for (int i = 0; i < n; i++)
+        {
+            var p = _agents[i].Transform.Position;
+            if (p != _pos[i])
+            {
+                _pos[i] = p;
+                moved = true;
+            }
+        }
+        if (moved)
+            _index.Build(_pos, n, _index.CellSize);
+        _lookupStale = false;
+        _lookupStep = _stepCount;
+        _lookupNow = Time.Now;
+        return n;
     }
 
     internal void Enqueue(NavAgent a)
@@ -503,7 +613,7 @@ public sealed class NavigationSystem : EngineSystem
         }
         // The index answers for where the agents stand after the step.
         _index.Build(_pos, n, _index.CellSize);
-        
+        _lookupStale = false;
     }
 
     /// <summary>

@@ -77,9 +77,18 @@ public static class BattleFunction
     private static bool InRadius(SkillLevel skill, NPCUnit attacker, Unit c) =>
         MathUtility.RingHitDefineCollision(attacker.Transform.Position, attacker.Orientation, 0f, c.Size.Y, skill.UseRadius, c.Transform.Position, c.Orientation, c.Size);
 
+    // Scratch of one search at a time, like Collected below.
+    private static readonly List<Unit> Nearby = new();
+
     private static void Registry(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result, bool radius)
     {
-        var units = UnitManager.Instance.mUnits;
+        IReadOnlyList<Unit> units = UnitManager.Instance.mUnits;
+        if (radius)
+        {
+            // The ring reaches the unit's nearest side: centres beyond the radius plus the widest side cannot count.
+            UnitManager.Instance.UnitsNear(attacker.Transform.Position, MathF.Max(0f, skill.UseRadius), Nearby);
+            units = Nearby;
+        }
         for (int i = units.Count - 1; i >= 0; i--)
         {
             if (units[i] is not NPCUnit u || u == null || u.IsDead || u == attacker)
@@ -88,8 +97,9 @@ public static class BattleFunction
                 continue;
             result.Add(u);
             if (skill.ActNum > 0 && result.Count >= skill.ActNum)
-                return;
+                break;
         }
+        Nearby.Clear();
     }
 
     public static void SearchTargetByAll(SkillLevel skill, NPCUnit attacker, List<NPCUnit> result) => Registry(skill, attacker, result, false);

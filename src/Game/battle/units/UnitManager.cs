@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Engine.Navigation;
 using static Game.Battle.Units.PlayEvent;
 using Game.Battle.Groups;
 using Game.Core;
@@ -18,18 +19,21 @@ public sealed class UnitManager : Singleton<UnitManager>
 {
     private readonly List<Unit> _units = new();
     private readonly List<ShowUnit> _showUnits = new();
-    private long _nextOrder;
+    // Starts at 1: an order of 0 marks a unit that is not in the registry.
+    private long _nextOrder = 1;
 
-    // Spatial hash of unit positions, rebuilt at most once per game-time stamp.
-    private const float CellSize = 4f;
-    private readonly Dictionary<long, List<Unit>> _cells = new();
-    private readonly Stack<List<Unit>> _freeCells = new();
+    // Area searches ask the navigation's crowd index; what it does not hold (models not yet released, a
+    // field without navigation) is listed here and tested directly. The list and the widest unit are taken
+    // again at most once per game-time stamp or when a unit that can be picked comes or goes.
+    private readonly List<Unit> _unindexed = new();
+    private readonly List<NavAgent> _agentsNear = new();
     private readonly List<Unit> _candidates = new();
     private readonly Stack<List<NPCUnit>> _targetLists = new();
-    private float _hashStamp = float.NaN;
-    private int _hashCount = -1;
-    private float _maxExtent;
-    private Comparison<Unit>? _byOrder;
+    private float _lookupStamp = float.NaN;
+    private bool _lookupStale = true;
+    private float _maxHalfDiagonal;
+    private float _maxSide;
+    private static readonly Comparison<Unit> ByOrder = static (a, b) => a.RegistryOrder.CompareTo(b.RegistryOrder);
 
     /// <summary>A unit's health changed (where, by how much, whether it is on the player's side, the hit's sign); said on every hit.</summary>
     public event Action<Vector3, int, bool, string>? HPChanged;
@@ -43,14 +47,14 @@ public sealed class UnitManager : Singleton<UnitManager>
     public IReadOnlyList<Unit> mUnits => _units;
     public IReadOnlyList<ShowUnit> ShowUnits => _showUnits;
 
-    /// <summary>How many units the last area hit tested with its shape (the hash keeps this small).</summary>
+    /// <summary>How many units the last area hit tested with its shape (the crowd index keeps this small).</summary>
     public int LastHitCandidates { get; private set; }
 
     private void Register(Unit u)
     {
         _units.Add(u);
         u.RegistryOrder = _nextOrder++;
-        _hashCount = -1;
+        _lookupStale |= CanBePicked(u);
     }
 
     public void OnHPChanged(Vector3 at, int change, bool isSelf, string sign)
@@ -249,7 +253,8 @@ public sealed class UnitManager : Singleton<UnitManager>
         int count = 0;
         bool hit = false;
         float reach = 0.5f * MathF.Sqrt(data.Size.X * data.Size.X + data.Size.Z * data.Size.Z);
-        var candidates = Near(center, reach);
+        var candidates = _candidates;
+        Near(center, reach, false, candidates);
         LastHitCandidates = 0;
         foreach (var u in candidates)
         {
@@ -289,56 +294,75 @@ public sealed class UnitManager : Singleton<UnitManager>
         return true;
     }
 
-    /// <summary>Registered units whose cell lies near a point, in registry order.</summary>
-    private List<Unit> Near(Vector3 center, float reach)
+    /// <summary>
+    /// Registered units an area search can pick that may reach into a circle of radius reach around center on
+    /// the ground plane (centres within reach plus the widest unit's full side), in registry order, into the
+    /// caller's list.
+    /// </summary>
+    public void UnitsNear(Vector3 center, float reach, List<Unit> into) => Near(center, reach, true, into);
+
+    /// <summary>
+    /// Registered units near a point into the list given, in registry order; a unit's reach is its half
+    /// diagonal, or its full side when wide. Each caller brings its own list: a hit may start a search.
+    /// </summary>
+    private void Near(Vector3 center, float reach, bool wide, List<Unit> into)
     {
-        RebuildHash();
-        _candidates.Clear();
-        float r = reach + _maxExtent;
-        int x0 = Cell(center.X - r), x1 = Cell(center.X + r), z0 = Cell(center.Z - r), z1 = Cell(center.Z + r);
-        for (int x = x0; x <= x1; x++)
+        var nav = RefreshLookup();
+        into.Clear();
+        // A hair over the exact sum, so rounding never drops a unit the shape test would strike.
+        float r = reach + (wide ? _maxSide : _maxHalfDiagonal) + 0.01f;
+        if (nav is not null)
         {
-            for (int z = z0; z <= z1; z++)
+            nav.AgentsWithin(center, r, _agentsNear);
+            for (int i = 0; i < _agentsNear.Count; i++)
             {
-                if (_cells.TryGetValue(Key(x, z), out var list))
-                    _candidates.AddRange(list);
+                var u = _agentsNear[i].Owner.GetComponent<Unit>();
+                if (u != null && u.RegistryOrder > 0)
+                    into.Add(u);
             }
+            _agentsNear.Clear();
         }
-        _byOrder ??= static (a, b) => a.RegistryOrder.CompareTo(b.RegistryOrder);
-        _candidates.Sort(_byOrder);
-        return _candidates;
+        into.AddRange(_unindexed);
+        into.Sort(ByOrder);
+        // A unit released since the list was taken is found by both ways.
+        int kept = 0;
+        for (int i = 0; i < into.Count; i++)
+        {
+            if (kept > 0 && ReferenceEquals(into[kept - 1], into[i]))
+                continue;
+            into[kept++] = into[i];
+        }
+        into.RemoveRange(kept, into.Count - kept);
     }
 
-    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+    // Skill units are neutral and no soldiers: no area hit strikes them and no search picks them, and their
+    // own wide hit boxes would only widen every search.
+    private static bool CanBePicked(Unit u) => u is NPCUnit || u.UnitCamp != EUnitCamp.Neutral;
 
-    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
-
-    private void RebuildHash()
+    private NavigationSystem? RefreshLookup()
     {
+        var nav = Runtime.LoopOrNull?.GetSystem<NavigationSystem>();
         float stamp = Time.Now;
-        if (stamp == _hashStamp && _hashCount == _units.Count)
-            return;
-        _hashStamp = stamp;
-        _hashCount = _units.Count;
-        foreach (var list in _cells.Values)
-        {
-            list.Clear();
-            _freeCells.Push(list);
-        }
-        _cells.Clear();
-        _maxExtent = 0f;
+        if (stamp == _lookupStamp && !_lookupStale)
+            return nav;
+        _lookupStamp = stamp;
+        _lookupStale = false;
+        _unindexed.Clear();
+        _maxHalfDiagonal = 0f;
+        _maxSide = 0f;
         foreach (var u in _units)
         {
-            if (u == null)
+            if (u == null || !CanBePicked(u))
                 continue;
-            var p = u.Transform.Position;
-            long k = Key(Cell(p.X), Cell(p.Z));
-            if (!_cells.TryGetValue(k, out var list))
-                _cells[k] = list = _freeCells.Count > 0 ? _freeCells.Pop() : new List<Unit>();
-            list.Add(u);
             var s = u.Size;
-            _maxExtent = MathF.Max(_maxExtent, 0.5f * MathF.Sqrt(s.X * s.X + s.Z * s.Z));
+            _maxHalfDiagonal = MathF.Max(_maxHalfDiagonal, 0.5f * MathF.Sqrt(s.X * s.X + s.Z * s.Z));
+            _maxSide = MathF.Max(_maxSide, MathF.Max(s.X, s.Z));
+            var agent = u is NPCUnit n ? n.Character?.Mover?.navMeshAgent : u.Owner.GetComponent<NavAgent>();
+            // An agent switched off only when its unit dies, and the dead are never struck or picked.
+            if (nav is null || agent is null || !agent.IsTracked)
+                _unindexed.Add(u);
         }
+        return nav;
     }
 
     public void PlaySummon(SummonData data, Unit Summoner, SkillLevel skill)
@@ -435,8 +459,11 @@ public sealed class UnitManager : Singleton<UnitManager>
 
     public void RecycleUnit(Unit unit)
     {
-        _units.Remove(unit);
-        _hashCount = -1;
+        if (_units.Remove(unit))
+        {
+            unit.RegistryOrder = 0;
+            _lookupStale |= CanBePicked(unit);
+        }
         if (unit != null && unit.Owner != null)
             GamePools.Instance?.Despawn(unit.Owner);
     }
@@ -452,11 +479,14 @@ public sealed class UnitManager : Singleton<UnitManager>
     {
         var copy = _units.ToArray();
         _units.Clear();
-        _hashCount = -1;
+        _lookupStale = true;
         foreach (var u in copy)
         {
             if (u != null)
+            {
+                u.RegistryOrder = 0;
                 GamePools.Instance?.Despawn(u.Owner);
+            }
         }
         GamePools.Instance?.ClearAll();
     }
