@@ -53,8 +53,7 @@ public static class BootRun
             var host = new List<(double, string)> { (Now(), "process start to the bench's first line") };
             var loop = Runtime.Start(options);
             BootPreload.Start();
-            CodeWarmUp.Start(typeof(Main).Assembly);
-            host.Add((Now(), "engine started"));
+                host.Add((Now(), "engine started"));
             SdkStandIn.Install(false);
             host.Add((Now(), "sdk stand-in installed"));
             ReturningPlayer.Write(grade);

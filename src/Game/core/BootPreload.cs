@@ -5,14 +5,17 @@ using Engine.Content;
 namespace Game.Core;
 
 /// <summary>
-/// What a start reads off the main thread while the host, the SDK, the save and the boot screen come up: the
-/// tables decode, the sprite sheets are read and the lobby's music is synthesised. Each is waited for where it
-/// is first used.
+/// What a start reads and compiles off the main thread while the host, the SDK, the save and the boot screen come
+/// up: the tables decode, the sprite sheets are read, the lobby's music is synthesised and the first screens'
+/// code is compiled. The root starts the game only once the tables and the code are ready (<see cref="WaitReady"/>),
+/// so no frame of the start waits on a worker for long or compiles what a worker is compiling.
 /// </summary>
 public static class BootPreload
 {
     /// <summary>The folder whose sprite sheets every screen draws from.</summary>
     public const string SpriteFolder = "Image";
+
+    private static CodeWarmUp? _warmUp;
 
     /// <summary>Call once the engine runs, before the boot scene.</summary>
     public static void Start()
@@ -20,5 +23,18 @@ public static class BootPreload
         ConfigManager.Instance.BeginLoad();
         SpriteLibrary.ReadAhead(Runtime.Loop.Resources, SpriteFolder);
         SoundLibrary.RenderAhead(Runtime.Loop.Resources, GlobalConst.PATH_SOUND + GlobalConst.BGM_HOME);
+        _warmUp = CodeWarmUp.Start();
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="milliseconds"/> for the tables to be decoded and the code compiled; true once
+    /// they are, and at once when no preload was started (tests, tools).
+    /// </summary>
+    public static bool WaitReady(int milliseconds)
+    {
+        if (_warmUp is { } warmUp && !warmUp.Wait(milliseconds))
+            return false;
+        _warmUp = null;
+        return ConfigManager.Instance.WaitForDecoding(milliseconds);
     }
 }

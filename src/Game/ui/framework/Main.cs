@@ -78,7 +78,30 @@ public sealed class Main : MonoSingleton<Main>, IObserver
             DontDestroyOnLoad(uiRoot);
     }
 
-    protected override void Start() => Initialize();
+    /// <summary>How long a frame waits for the boot's workers before it lets the next frame come.</summary>
+    private const int PreloadWaitMs = 8;
+
+    private bool _awaitingPreload;
+
+    /// <summary>
+    /// Starts at once when the boot's workers are done; else each frame reads one first screen's layout and waits
+    /// briefly for them, so nothing reads a table half decoded and no frame compiles the code a worker is on.
+    /// </summary>
+    protected override void Start()
+    {
+        if (BootPreload.WaitReady(0))
+            Initialize();
+        else
+            _awaitingPreload = true;
+    }
+
+    private void AwaitPreload()
+    {
+        if (UIManager.Instance.PreloadNextUIObj() || !BootPreload.WaitReady(PreloadWaitMs))
+            return;
+        _awaitingPreload = false;
+        Initialize();
+    }
 
     public void Initialize()
     {
@@ -264,6 +287,8 @@ public sealed class Main : MonoSingleton<Main>, IObserver
 
     protected override void Update()
     {
+        if (_awaitingPreload)
+            AwaitPreload();
         if (!_started)
             return;
         Scheduler.Instance.Update();

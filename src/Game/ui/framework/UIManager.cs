@@ -231,8 +231,35 @@ public sealed class UIManager : Singleton<UIManager>
             SetGameObjLayer(child, show);
     }
 
+    /// <summary>The screens a start opens on its first frame at home, in the order it opens them.</summary>
+    private static readonly string[] FirstScreens =
+    {
+        Economy.Tasks.TaskFinishUI.NAME, Economy.ResourceUI.NAME, Economy.Settings.SettingUI.NAME, Home.Lobby.BattleUI.NAME,
+        Home.Lobby.CommonBtnUI.NAME, Economy.CoinFlyUI.NAME,
+    };
+
+    private int _preloaded;
+
+    /// <summary>Reads every first screen's layout ahead; see <see cref="PreloadNextUIObj"/>.</summary>
     public void PreloadUIObj()
     {
+        while (PreloadNextUIObj())
+        {
+        }
+    }
+
+    /// <summary>
+    /// Reads the layout of the next screen a start opens into the resource cache, so its first show only copies it;
+    /// false once every one is read. Reading a layout touches no table, save or canvas, so it may run before start-up.
+    /// </summary>
+    public bool PreloadNextUIObj()
+    {
+        if (_preloaded >= FirstScreens.Length)
+            return false;
+        var path = respath + FirstScreens[_preloaded++];
+        if (Runtime.Loop.Resources.Exists(path))
+            Runtime.Loop.Resources.Load<SceneObject>(path);
+        return true;
     }
 
     public void JustLoadUIObj(string name, EUICanvas layer)
