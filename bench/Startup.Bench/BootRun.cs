@@ -64,7 +64,8 @@ public static class BootRun
 
             var slow = new List<string>();
             double firstFrame = 0, firstFrameCost = 0, lobby = 0, longest = 0, mainStart = 0, mainEnd = 0;
-            int mainFrame = 0;
+            int mainFrame = 0, startedFrame = 0;
+            double startupFrameCost = 0;
             int longestAt = 0, frame = 0, lobbyFrame = -1;
             while (!failed && frame < GiveUpFrames)
             {
@@ -74,7 +75,12 @@ public static class BootRun
                 loop.Step(1f / 60f);
                 double t1 = Now();
                 if (!traced && StartupTrace.Entries.Count > 0)
-                    (mainStart, mainEnd, mainFrame) = (t0, t1, frame + 1);
+                    (mainStart, mainFrame) = (t0, frame + 1);
+                // The root may start its services on one frame and its states on the next.
+                if (mainFrame > 0 && mainEnd == 0)
+                    startupFrameCost = Math.Max(startupFrameCost, t1 - t0);
+                if (mainFrame > 0 && mainEnd == 0 && Main.Instance is { Started: true })
+                    (mainEnd, startedFrame) = (t1, frame + 1);
                 var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0;
                 frame++;
                 if (t1 - t0 > SlowFrameMs)
@@ -104,7 +110,7 @@ public static class BootRun
             Console.WriteLine(string.Create(inv, $"lobby_ms={lobby:F1}"));
             Console.WriteLine(string.Create(inv, $"first_frame_ms={firstFrame:F1}"));
             Console.WriteLine(string.Create(inv, $"first_frame_cost_ms={firstFrameCost:F1}"));
-            Console.WriteLine(string.Create(inv, $"startup_frame_cost_ms={mainEnd - mainStart:F1}"));
+            Console.WriteLine(string.Create(inv, $"startup_frame_cost_ms={startupFrameCost:F1}"));
             Console.WriteLine(string.Create(inv, $"longest_frame_ms={longest:F1}"));
             Console.WriteLine(string.Create(inv, $"longest_frame={longestAt}"));
             Console.WriteLine(string.Create(inv, $"frames={lobbyFrame}"));
@@ -122,7 +128,7 @@ public static class BootRun
             before = mainStart;
             foreach (var s in StartupTrace.Entries)
                 Phase((s.At - zeroTicks) * 1000.0 / Stopwatch.Frequency, s.ToString());
-            Phase(mainEnd, $"the rest of the start-up frame (frame {mainFrame})");
+            Phase(mainEnd, mainFrame == startedFrame ? $"the rest of the start-up frame (frame {mainFrame})" : $"the rest of the start-up frames (frames {mainFrame}-{startedFrame})");
             Console.WriteLine(string.Create(inv, $"phase {firstFrame,7:F0}  first frame"));
             foreach (var line in slow)
                 Console.WriteLine("phase          " + line);

@@ -48,5 +48,5 @@ public sealed class RunResult
     }
 
     public override string ToString() =>
-        $"lobby {LobbyMs,6:F0} ms, first frame {FirstFrameMs,5:F0} ms ({FirstFrameCostMs,3:F0} ms long), start-up frame {StartupFrameCostMs,4:F0} ms, {Frames} frames, longest frame {LongestFrameMs,6:F1} ms (frame {LongestFrame}), {AllocatedMB:F1} MB allocated";
+        $"lobby {LobbyMs,6:F0} ms, first frame {FirstFrameMs,5:F0} ms ({FirstFrameCostMs,3:F0} ms long), start-up {StartupFrameCostMs,4:F0} ms a frame at most, {Frames} frames, longest frame {LongestFrameMs,6:F1} ms (frame {LongestFrame}), {AllocatedMB:F1} MB allocated";
 }

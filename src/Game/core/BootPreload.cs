@@ -1,5 +1,6 @@
 using Assets.Config;
 using Engine;
+using Engine.Animation;
 using Engine.Content;
 
 namespace Game.Core;
@@ -17,6 +18,21 @@ public static class BootPreload
 
     private static CodeWarmUp? _warmUp;
 
+    /// <summary>
+    /// What every battle model is copied from, which the skirmish behind the lobby builds on the start-up frame:
+    /// the shared looks and the controller of the fighting units. None of it reads a table or the save.
+    /// </summary>
+    private static readonly (Type Kind, string Path)[] SharedModels =
+    {
+        (typeof(AnimatorController), "Animator/BattleUnit"),
+        (typeof(SceneObject), "Role/Hero"),
+        (typeof(SceneObject), "Role/Soldier_Shield"),
+        (typeof(SceneObject), "Role/Soldier_Spear"),
+        (typeof(SceneObject), "Role/Soldier_Bow"),
+        (typeof(SceneObject), "Role/Soldier_Rider"),
+        (typeof(SceneObject), "Role/Soldier_Mage"),
+    };
+
     /// <summary>Call once the engine runs, before the boot scene.</summary>
     public static void Start()
     {
@@ -24,6 +40,20 @@ public static class BootPreload
         SpriteLibrary.ReadAhead(Runtime.Loop.Resources, SpriteFolder);
         SoundLibrary.RenderAhead(Runtime.Loop.Resources, GlobalConst.PATH_SOUND + GlobalConst.BGM_HOME);
         _warmUp = CodeWarmUp.Start();
+    }
+
+    /// <summary>
+    /// Reads the <paramref name="index"/>th shared model into the resource cache, so the first copy of it only
+    /// copies; false past the last one. On the main thread: templates are not built by workers.
+    /// </summary>
+    public static bool ReadModelAhead(int index)
+    {
+        if (index >= SharedModels.Length)
+            return false;
+        var (kind, path) = SharedModels[index];
+        if (Runtime.Loop.Resources.Exists(path))
+            Runtime.Loop.Resources.Load(kind, path);
+        return true;
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+using System.Text.Json;
 
 namespace Game.Core;
 
@@ -52,6 +54,8 @@ public sealed class CodeWarmUp
         {
             try
             {
+                if (assembly == typeof(CodeWarmUp).Assembly)
+                    MeetTheSaveReadersOnce();
                 Compile(assembly, namespaces);
             }
             finally
@@ -65,6 +69,30 @@ public sealed class CodeWarmUp
             Priority = ThreadPriority.BelowNormal,
         };
         thread.Start();
+    }
+
+    /// <summary>
+    /// The save's first read also loads the cipher library and the JSON reader; a throwaway key and text meet
+    /// them here, touching none of the game's own state.
+    /// </summary>
+    private static void MeetTheSaveReadersOnce()
+    {
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = new byte[32];
+            var text = "{\"a\":[1,2.5,\"b\"],\"c\":{\"d\":true}}"u8.ToArray();
+            _ = aes.DecryptEcb(aes.EncryptEcb(text, PaddingMode.PKCS7), PaddingMode.PKCS7);
+            var reader = new Utf8JsonReader(text);
+            while (reader.Read())
+            {
+            }
+            using var doc = JsonDocument.Parse(text);
+        }
+        catch (CryptographicException)
+        {
+            // The save read meets the same fault and reports it.
+        }
     }
 
     private static void Compile(Assembly assembly, string[] namespaces)

@@ -82,10 +82,14 @@ public sealed class Main : MonoSingleton<Main>, IObserver
     private const int PreloadWaitMs = 8;
 
     private bool _awaitingPreload;
+    private bool _statesNext;
+    private int _modelsRead;
 
     /// <summary>
-    /// Starts at once when the boot's workers are done; else each frame reads one first screen's layout and waits
-    /// briefly for them, so nothing reads a table half decoded and no frame compiles the code a worker is on.
+    /// Starts at once when the boot's workers are done. Else each frame reads one first screen's layout or shared
+    /// battle model, and once those are read waits briefly for the workers, so nothing reads a table half decoded
+    /// and no frame compiles the code a worker is on; then the services start on one frame and the states on the
+    /// next, in the same order, so neither half makes the boot's longest frame.
     /// </summary>
     protected override void Start()
     {
@@ -97,13 +101,20 @@ public sealed class Main : MonoSingleton<Main>, IObserver
 
     private void AwaitPreload()
     {
-        if (UIManager.Instance.PreloadNextUIObj() || !BootPreload.WaitReady(PreloadWaitMs))
+        if (UIManager.Instance.PreloadNextUIObj() || BootPreload.ReadModelAhead(_modelsRead++) || !BootPreload.WaitReady(PreloadWaitMs))
             return;
         _awaitingPreload = false;
-        Initialize();
+        _statesNext = StartServices();
     }
 
     public void Initialize()
+    {
+        if (StartServices())
+            StartStates();
+    }
+
+    /// <summary>The services in their order, up to the states; false when the tables could not load.</summary>
+    private bool StartServices()
     {
         StartupTrace.Clear();
         // Errors only would also hide the one warning each missing service gives; those must stay visible
@@ -123,7 +134,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
             StartupTrace.Ran("ConfigManager.LoadConfig");
             // The table load has logged the fault; without tables nothing can run, so say why on screen and touch no save.
             ConfigErrorScreen.Show(e);
-            return;
+            return false;
         }
         CheckVersion();
         PlayerData.Instance?.Initialize();
@@ -169,6 +180,12 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         StartupTrace.Ran("GameAnalyticManager.Initialize");
         PlayerData.Instance?.welfareData.CheckLastPray();
         StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
+        return true;
+    }
+
+    /// <summary>The states, from the first one to the home screens (or the first battle), then the tutorial.</summary>
+    private void StartStates()
+    {
         InitGameState();
         StartupTrace.Ran("Main.InitGameState");
         ChangeState(InitState.StateName);
@@ -287,6 +304,12 @@ public sealed class Main : MonoSingleton<Main>, IObserver
 
     protected override void Update()
     {
+        if (_statesNext)
+        {
+            _statesNext = false;
+            StartStates();
+            return;
+        }
         if (_awaitingPreload)
             AwaitPreload();
         if (!_started)
