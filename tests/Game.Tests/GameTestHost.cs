@@ -121,6 +121,7 @@ public sealed class GameTestHost : HeadlessHost
         MessageCenter.ResetInstance();
         Main.ResetStatics();
         CommonFunction.ResetStatics();
+        BootPreload.ResetStatics();
         BattleFunction.ResetStatics();
         MDebug.ResetStatics();
         ScreenShotTool.ResetStatics();

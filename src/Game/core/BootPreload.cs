@@ -22,7 +22,7 @@ public static class BootPreload
     /// What every battle model is copied from, which the skirmish behind the lobby builds on the start-up frame:
     /// the shared looks and the controller of the fighting units. None of it reads a table or the save.
     /// </summary>
-    private static readonly (Type Kind, string Path)[] SharedModels =
+    public static readonly IReadOnlyList<(Type Kind, string Path)> SharedModels = new (Type, string)[]
     {
         (typeof(AnimatorController), "Animator/BattleUnit"),
         (typeof(SceneObject), "Role/Hero"),
@@ -48,12 +48,19 @@ public static class BootPreload
     /// </summary>
     public static bool ReadModelAhead(int index)
     {
-        if (index >= SharedModels.Length)
+        if (index >= SharedModels.Count)
             return false;
         var (kind, path) = SharedModels[index];
         if (Runtime.Loop.Resources.Exists(path))
             Runtime.Loop.Resources.Load(kind, path);
         return true;
+    }
+
+    /// <summary>Lets a started warm-up finish and forgets it, so the next run's root does not wait on this one's.</summary>
+    public static void ResetStatics()
+    {
+        _warmUp?.Wait(Timeout.Infinite);
+        _warmUp = null;
     }
 
     /// <summary>

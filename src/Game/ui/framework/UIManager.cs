@@ -232,7 +232,7 @@ public sealed class UIManager : Singleton<UIManager>
     }
 
     /// <summary>The screens a start opens on its first frame at home, in the order it opens them.</summary>
-    private static readonly string[] FirstScreens =
+    public static readonly IReadOnlyList<string> FirstScreens = new[]
     {
         Economy.Tasks.TaskFinishUI.NAME, Economy.ResourceUI.NAME, Economy.Settings.SettingUI.NAME, Home.Lobby.BattleUI.NAME,
         Home.Lobby.CommonBtnUI.NAME, Economy.CoinFlyUI.NAME,
@@ -254,7 +254,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// </summary>
     public bool PreloadNextUIObj()
     {
-        if (_preloaded >= FirstScreens.Length)
+        if (_preloaded >= FirstScreens.Count)
             return false;
         var path = respath + FirstScreens[_preloaded++];
         if (Runtime.Loop.Resources.Exists(path))
