@@ -82,14 +82,14 @@ public sealed class Main : MonoSingleton<Main>, IObserver
     private const int PreloadWaitMs = 8;
 
     private bool _awaitingPreload;
-    private bool _statesNext;
+    private System.Collections.IEnumerator? _startUp;
     private int _modelsRead;
 
     /// <summary>
     /// Starts at once when the boot's workers are done. Else each frame reads one first screen's layout or shared
     /// battle model, and once those are read waits briefly for the workers, so nothing reads a table half decoded
-    /// and no frame compiles the code a worker is on; then the services start on one frame and the states on the
-    /// next, in the same order, so neither half makes the boot's longest frame.
+    /// and no frame compiles the code a worker is on; then start-up runs one part a frame, in the same order, so
+    /// no part adds to another's frame.
     /// </summary>
     protected override void Start()
     {
@@ -104,17 +104,41 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         if (UIManager.Instance.PreloadNextUIObj() || BootPreload.ReadModelAhead(_modelsRead++) || !BootPreload.WaitReady(PreloadWaitMs))
             return;
         _awaitingPreload = false;
-        _statesNext = StartServices();
+        _startUp = StartUp();
+        StartUpPart();
+    }
+
+    private void StartUpPart()
+    {
+        if (_startUp is not null && !_startUp.MoveNext())
+            _startUp = null;
     }
 
     public void Initialize()
     {
-        if (StartServices())
-            StartStates();
+        var parts = StartUp();
+        while (parts.MoveNext())
+        {
+        }
     }
 
-    /// <summary>The services in their order, up to the states; false when the tables could not load.</summary>
-    private bool StartServices()
+    /// <summary>Start-up in its order, in parts: the tables, the save, the other services, the states.</summary>
+    private System.Collections.IEnumerator StartUp()
+    {
+        if (!StartTables())
+            yield break;
+        yield return null;
+        CheckVersion();
+        PlayerData.Instance?.Initialize();
+        StartupTrace.Ran("PlayerData.Initialize");
+        yield return null;
+        StartServices();
+        yield return null;
+        StartStates();
+    }
+
+    /// <summary>The log filter and the tables; false when the tables could not load.</summary>
+    private bool StartTables()
     {
         StartupTrace.Clear();
         // Errors only would also hide the one warning each missing service gives; those must stay visible
@@ -136,9 +160,12 @@ public sealed class Main : MonoSingleton<Main>, IObserver
             ConfigErrorScreen.Show(e);
             return false;
         }
-        CheckVersion();
-        PlayerData.Instance?.Initialize();
-        StartupTrace.Ran("PlayerData.Initialize");
+        return true;
+    }
+
+    /// <summary>The services after the save, up to the states.</summary>
+    private void StartServices()
+    {
         var sound = SoundManager.Instance;
         sound?.Initialize();
         StartupTrace.Ran("SoundManager.Initialize");
@@ -180,7 +207,6 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         StartupTrace.Ran("GameAnalyticManager.Initialize");
         PlayerData.Instance?.welfareData.CheckLastPray();
         StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
-        return true;
     }
 
     /// <summary>The states, from the first one to the home screens (or the first battle), then the tutorial.</summary>
@@ -304,10 +330,9 @@ public sealed class Main : MonoSingleton<Main>, IObserver
 
     protected override void Update()
     {
-        if (_statesNext)
+        if (_startUp is not null)
         {
-            _statesNext = false;
-            StartStates();
+            StartUpPart();
             return;
         }
         if (_awaitingPreload)
