@@ -122,6 +122,7 @@ public sealed class GameTestHost : HeadlessHost
         Main.ResetStatics();
         CommonFunction.ResetStatics();
         BootPreload.ResetStatics();
+        StartupTrace.Clear();
         BattleFunction.ResetStatics();
         MDebug.ResetStatics();
         ScreenShotTool.ResetStatics();

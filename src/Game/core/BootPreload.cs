@@ -8,8 +8,9 @@ namespace Game.Core;
 /// <summary>
 /// What a start reads and compiles off the main thread while the host, the SDK, the save and the boot screen come
 /// up: the tables decode, the sprite sheets are read, the lobby's music is synthesised and the first screens'
-/// code is compiled. The root starts the game only once the tables and the code are ready (<see cref="WaitReady"/>),
-/// so no frame of the start waits on a worker for long or compiles what a worker is compiling.
+/// code is compiled. After such a boot the root reads the first screens and models ahead and starts the game only
+/// once the tables and the code are ready (<see cref="WaitReady"/>), so no frame of the start waits on a worker for
+/// long or compiles what a worker is compiling.
 /// </summary>
 public static class BootPreload
 {
@@ -17,6 +18,9 @@ public static class BootPreload
     public const string SpriteFolder = "Image";
 
     private static CodeWarmUp? _warmUp;
+
+    /// <summary>Whether this run booted the way a player's start does, with the workers started.</summary>
+    public static bool Started { get; private set; }
 
     /// <summary>
     /// What every battle model is copied from, which the skirmish behind the lobby builds on the start-up frame:
@@ -40,6 +44,7 @@ public static class BootPreload
         SpriteLibrary.ReadAhead(Runtime.Loop.Resources, SpriteFolder);
         SoundLibrary.RenderAhead(Runtime.Loop.Resources, GlobalConst.PATH_SOUND + GlobalConst.BGM_HOME);
         _warmUp = CodeWarmUp.Start();
+        Started = true;
     }
 
     /// <summary>
@@ -61,6 +66,7 @@ public static class BootPreload
     {
         _warmUp?.Wait(Timeout.Infinite);
         _warmUp = null;
+        Started = false;
     }
 
     /// <summary>

@@ -72,7 +72,11 @@ public sealed class StartupTests
         // As the host boots: tables decoding and code compiling on workers while the scene comes up.
         BootPreload.Start();
         Assert.True(Scenes.Load("Scene_PVE_Main"));
-        host.StepUntil(() => Main.Instance is { Started: true }, 5000);
+        host.StepUntil(() => StartupTrace.Entries.Count > 0, 5000);
+        // The tables' frame does not go on to the save: start-up is spread over frames.
+        Assert.Equal("ConfigManager.LoadConfig", StartupTrace.Entries[^1].Call);
+        Assert.False(Main.Instance!.Started);
+        host.StepUntil(() => Main.Instance is { Started: true }, 10);
 
         Assert.Equal(Order.Where(c => c != "PlayerData.ClearData"), StartupTrace.Entries.Select(e => e.ToString()));
         Assert.True(BootPreload.WaitReady(0));

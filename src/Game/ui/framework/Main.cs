@@ -86,17 +86,17 @@ public sealed class Main : MonoSingleton<Main>, IObserver
     private int _modelsRead;
 
     /// <summary>
-    /// Starts at once when the boot's workers are done. Else each frame reads one first screen's layout or shared
-    /// battle model, and once those are read waits briefly for the workers, so nothing reads a table half decoded
-    /// and no frame compiles the code a worker is on; then start-up runs one part a frame, in the same order, so
-    /// no part adds to another's frame.
+    /// After a player's boot (the workers started) each frame reads one first screen's layout or shared battle
+    /// model, and once those are read waits briefly for the workers, so nothing reads a table half decoded and no
+    /// frame compiles the code a worker is on; then start-up runs one part a frame, in the same order, so no part
+    /// adds to another's frame. Any other start (tests, tools) runs it all at once.
     /// </summary>
     protected override void Start()
     {
-        if (BootPreload.WaitReady(0))
-            Initialize();
-        else
+        if (BootPreload.Started)
             _awaitingPreload = true;
+        else
+            Initialize();
     }
 
     private void AwaitPreload()
