@@ -65,6 +65,8 @@ public sealed class UIManager : Singleton<UIManager>
         _showingView.Clear();
         _closing.Clear();
         CurrentView_Name = null;
+        // A later run reads its first screens into its own resource store again.
+        _preloaded = 0;
         var root = SceneObject.Find("/UIRoot");
         if (root is null)
         {
