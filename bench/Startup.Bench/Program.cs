@@ -39,7 +39,8 @@ public static class Program
         }
         Console.WriteLine();
         Console.WriteLine($"lobby (process start to the play screen): median {Median(results, r => r.LobbyMs):F0} ms, min {results.Min(r => r.LobbyMs):F0}, max {results.Max(r => r.LobbyMs):F0}");
-        Console.WriteLine($"first frame: median {Median(results, r => r.FirstFrameMs):F0} ms");
+        Console.WriteLine($"first frame: median {Median(results, r => r.FirstFrameMs):F0} ms from process start, {Median(results, r => r.FirstFrameCostMs):F0} ms long");
+        Console.WriteLine($"longest frame of the start-up (the root's services and states): median {Median(results, r => r.StartupFrameCostMs):F0} ms");
         Console.WriteLine($"longest frame on the way: median {Median(results, r => r.LongestFrameMs):F1} ms, worst {results.Max(r => r.LongestFrameMs):F1} ms");
         Console.WriteLine($"allocated to the lobby: median {Median(results, r => r.AllocatedMB):F1} MB; GCs gen0/1/2 of the last run {results[^1].Gcs}");
         Console.WriteLine("phases of the last run (ms from process start):");

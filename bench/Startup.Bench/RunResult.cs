@@ -7,6 +7,8 @@ public sealed class RunResult
 {
     public double LobbyMs;
     public double FirstFrameMs;
+    public double FirstFrameCostMs;
+    public double StartupFrameCostMs;
     public double LongestFrameMs;
     public int LongestFrame;
     public int Frames;
@@ -33,6 +35,8 @@ public sealed class RunResult
             {
                 case "lobby_ms": r.LobbyMs = D(); break;
                 case "first_frame_ms": r.FirstFrameMs = D(); break;
+                case "first_frame_cost_ms": r.FirstFrameCostMs = D(); break;
+                case "startup_frame_cost_ms": r.StartupFrameCostMs = D(); break;
                 case "longest_frame_ms": r.LongestFrameMs = D(); break;
                 case "longest_frame": r.LongestFrame = (int)D(); break;
                 case "frames": r.Frames = (int)D(); break;
@@ -44,5 +48,5 @@ public sealed class RunResult
     }
 
     public override string ToString() =>
-        $"lobby {LobbyMs,6:F0} ms, first frame {FirstFrameMs,5:F0} ms, {Frames} frames, longest frame {LongestFrameMs,6:F1} ms (frame {LongestFrame}), {AllocatedMB:F1} MB allocated";
+        $"lobby {LobbyMs,6:F0} ms, first frame {FirstFrameMs,5:F0} ms ({FirstFrameCostMs,3:F0} ms long), start-up {StartupFrameCostMs,4:F0} ms a frame at most, {Frames} frames, longest frame {LongestFrameMs,6:F1} ms (frame {LongestFrame}), {AllocatedMB:F1} MB allocated";
 }

@@ -69,7 +69,6 @@ internal static class Host
         options.Modules.AddRange(Modules.EngineModules);
         var loop = Runtime.Start(options);
         Game.Core.BootPreload.Start();
-        CodeWarmUp.Start(typeof(Main).Assembly);
 
         Sdk.SdkStandIn.Install(o.Dev);
         if (o.ReturningGrade is { } grade && !ReturningPlayer.Write(grade))

@@ -121,6 +121,8 @@ public sealed class GameTestHost : HeadlessHost
         MessageCenter.ResetInstance();
         Main.ResetStatics();
         CommonFunction.ResetStatics();
+        BootPreload.ResetStatics();
+        StartupTrace.Clear();
         BattleFunction.ResetStatics();
         MDebug.ResetStatics();
         ScreenShotTool.ResetStatics();

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Xunit;
 using Game.Battle.Levels;
 using Game.Core;
+using Game.Player;
 using Game.Core.Sound;
 using Game.Platform;
 using Game.UI.Framework;
@@ -61,6 +62,41 @@ public sealed class StartupTests
         host.Step();
         Assert.NotNull(SceneObject.Find("Main"));
         Assert.NotNull(SceneObject.Find("/UIRoot/TopCanvas"));
+    }
+
+    [Fact]
+    public void ABootThatWaitsForItsWorkersKeepsTheOrderAndReachesTheLobby()
+    {
+        using var host = new GameTestHost();
+        GameTestHost.SeedReturningPlayer();
+        // As the host boots: tables decoding and code compiling on workers while the scene comes up.
+        BootPreload.Start();
+        Assert.True(Scenes.Load("Scene_PVE_Main"));
+        host.StepUntil(() => StartupTrace.Entries.Count > 0, 5000);
+        // The tables' frame does not go on to the save: start-up is spread over frames.
+        Assert.Equal("ConfigManager.LoadConfig", StartupTrace.Entries[^1].Call);
+        Assert.False(Main.Instance!.Started);
+        host.StepUntil(() => Main.Instance is { Started: true }, 10);
+
+        Assert.Equal(Order.Where(c => c != "PlayerData.ClearData"), StartupTrace.Entries.Select(e => e.ToString()));
+        Assert.True(BootPreload.WaitReady(0));
+        Assert.IsType<MenuState>(Main.Instance!.StateMachine.CurrentState);
+        Assert.True(UIManager.Instance.IsTheUIShowing(Game.UI.Home.Lobby.BattleUI.NAME));
+        // The returning player's records, not first-run values: the save was read by its own step.
+        Assert.Equal(Game.UI.Home.Guide.GuideManager.GuideCount, PlayerData.Instance!.CurGuideID);
+        Assert.Empty(host.Errors);
+    }
+
+    /// <summary>What the waiting boot reads ahead is skipped quietly when missing, so a renamed asset must fail here.</summary>
+    [Fact]
+    public void EverythingTheBootReadsAheadExistsAsItsKind()
+    {
+        using var host = new GameTestHost();
+        foreach (var name in UIManager.FirstScreens)
+            Assert.True(Resources.Load<SceneObject>(GlobalConst.PATH_UI + name) is not null, name);
+        foreach (var (kind, path) in BootPreload.SharedModels)
+            Assert.True(Engine.Runtime.Loop.Resources.Load(kind, path) is not null, path);
+        Assert.Empty(host.Errors);
     }
 
     [Theory]

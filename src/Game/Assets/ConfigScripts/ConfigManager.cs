@@ -146,6 +146,12 @@ public sealed class ConfigManager
         _preload = TablePreload.Start(store, TableTypes);
     }
 
+    /// <summary>
+    /// Waits up to <paramref name="milliseconds"/> for the tables started by <see cref="BeginLoad"/> to be decoded;
+    /// true at once when no load is under way.
+    /// </summary>
+    public bool WaitForDecoding(int milliseconds) => _preload?.WaitDecoded(milliseconds) ?? true;
+
     private static readonly Type[] TableTypes = TableTypesInLoadOrder();
 
     private static Type[] TableTypesInLoadOrder()

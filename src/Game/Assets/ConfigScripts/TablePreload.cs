@@ -11,6 +11,7 @@ namespace Assets.Config;
 public sealed class TablePreload
 {
     private readonly Dictionary<Type, Task<IConfigTable?>> _tasks = new();
+    private readonly ManualResetEventSlim _decoded = new();
 
     private TablePreload(ResourceStore store)
     {
@@ -45,6 +46,7 @@ public sealed class TablePreload
                     done.SetException(e);
                 }
             }
+            preload._decoded.Set();
         })
         {
             IsBackground = true,
@@ -53,6 +55,9 @@ public sealed class TablePreload
         worker.Start();
         return preload;
     }
+
+    /// <summary>Waits up to <paramref name="milliseconds"/> for the worker to have decoded (or failed) every table.</summary>
+    public bool WaitDecoded(int milliseconds) => _decoded.Wait(milliseconds);
 
     /// <summary>The decoded table, waiting for its worker when needed; null when it failed or was not started.</summary>
     public IConfigTable? Take(Type table)

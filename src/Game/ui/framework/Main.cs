@@ -78,9 +78,67 @@ public sealed class Main : MonoSingleton<Main>, IObserver
             DontDestroyOnLoad(uiRoot);
     }
 
-    protected override void Start() => Initialize();
+    /// <summary>How long a frame waits for the boot's workers before it lets the next frame come.</summary>
+    private const int PreloadWaitMs = 8;
+
+    private bool _awaitingPreload;
+    private System.Collections.IEnumerator? _startUp;
+    private int _modelsRead;
+
+    /// <summary>
+    /// After a player's boot (the workers started) each frame reads one first screen's layout or shared battle
+    /// model, and once those are read waits briefly for the workers, so nothing reads a table half decoded and no
+    /// frame compiles the code a worker is on; then start-up runs one part a frame, in the same order, so no part
+    /// adds to another's frame. Any other start (tests, tools) runs it all at once.
+    /// </summary>
+    protected override void Start()
+    {
+        if (BootPreload.Started)
+            _awaitingPreload = true;
+        else
+            Initialize();
+    }
+
+    private void AwaitPreload()
+    {
+        if (UIManager.Instance.PreloadNextUIObj() || BootPreload.ReadModelAhead(_modelsRead++) || !BootPreload.WaitReady(PreloadWaitMs))
+            return;
+        _awaitingPreload = false;
+        _startUp = StartUp();
+        StartUpPart();
+    }
+
+    private void StartUpPart()
+    {
+        if (_startUp is not null && !_startUp.MoveNext())
+            _startUp = null;
+    }
 
     public void Initialize()
+    {
+        var parts = StartUp();
+        while (parts.MoveNext())
+        {
+        }
+    }
+
+    /// <summary>Start-up in its order, in parts: the tables, the save, the other services, the states.</summary>
+    private System.Collections.IEnumerator StartUp()
+    {
+        if (!StartTables())
+            yield break;
+        yield return null;
+        CheckVersion();
+        PlayerData.Instance?.Initialize();
+        StartupTrace.Ran("PlayerData.Initialize");
+        yield return null;
+        StartServices();
+        yield return null;
+        StartStates();
+    }
+
+    /// <summary>The log filter and the tables; false when the tables could not load.</summary>
+    private bool StartTables()
     {
         StartupTrace.Clear();
         // Errors only would also hide the one warning each missing service gives; those must stay visible
@@ -100,11 +158,14 @@ public sealed class Main : MonoSingleton<Main>, IObserver
             StartupTrace.Ran("ConfigManager.LoadConfig");
             // The table load has logged the fault; without tables nothing can run, so say why on screen and touch no save.
             ConfigErrorScreen.Show(e);
-            return;
+            return false;
         }
-        CheckVersion();
-        PlayerData.Instance?.Initialize();
-        StartupTrace.Ran("PlayerData.Initialize");
+        return true;
+    }
+
+    /// <summary>The services after the save, up to the states.</summary>
+    private void StartServices()
+    {
         var sound = SoundManager.Instance;
         sound?.Initialize();
         StartupTrace.Ran("SoundManager.Initialize");
@@ -146,6 +207,11 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         StartupTrace.Ran("GameAnalyticManager.Initialize");
         PlayerData.Instance?.welfareData.CheckLastPray();
         StartupTrace.Ran("PlayerDataWelfare.CheckLastPray");
+    }
+
+    /// <summary>The states, from the first one to the home screens (or the first battle), then the tutorial.</summary>
+    private void StartStates()
+    {
         InitGameState();
         StartupTrace.Ran("Main.InitGameState");
         ChangeState(InitState.StateName);
@@ -264,6 +330,13 @@ public sealed class Main : MonoSingleton<Main>, IObserver
 
     protected override void Update()
     {
+        if (_startUp is not null)
+        {
+            StartUpPart();
+            return;
+        }
+        if (_awaitingPreload)
+            AwaitPreload();
         if (!_started)
             return;
         Scheduler.Instance.Update();

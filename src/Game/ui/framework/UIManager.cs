@@ -65,6 +65,8 @@ public sealed class UIManager : Singleton<UIManager>
         _showingView.Clear();
         _closing.Clear();
         CurrentView_Name = null;
+        // A later run reads its first screens into its own resource store again.
+        _preloaded = 0;
         var root = SceneObject.Find("/UIRoot");
         if (root is null)
         {
@@ -231,8 +233,35 @@ public sealed class UIManager : Singleton<UIManager>
             SetGameObjLayer(child, show);
     }
 
+    /// <summary>The screens a start opens on its first frame at home, in the order it opens them.</summary>
+    public static readonly IReadOnlyList<string> FirstScreens = new[]
+    {
+        Economy.Tasks.TaskFinishUI.NAME, Economy.ResourceUI.NAME, Economy.Settings.SettingUI.NAME, Home.Lobby.BattleUI.NAME,
+        Home.Lobby.CommonBtnUI.NAME, Economy.CoinFlyUI.NAME,
+    };
+
+    private int _preloaded;
+
+    /// <summary>Reads every first screen's layout ahead; see <see cref="PreloadNextUIObj"/>.</summary>
     public void PreloadUIObj()
     {
+        while (PreloadNextUIObj())
+        {
+        }
+    }
+
+    /// <summary>
+    /// Reads the layout of the next screen a start opens into the resource cache, so its first show only copies it;
+    /// false once every one is read. Reading a layout touches no table, save or canvas, so it may run before start-up.
+    /// </summary>
+    public bool PreloadNextUIObj()
+    {
+        if (_preloaded >= FirstScreens.Count)
+            return false;
+        var path = respath + FirstScreens[_preloaded++];
+        if (Runtime.Loop.Resources.Exists(path))
+            Runtime.Loop.Resources.Load<SceneObject>(path);
+        return true;
     }
 
     public void JustLoadUIObj(string name, EUICanvas layer)
