@@ -36,7 +36,7 @@ internal sealed class FrameLog : IDisposable
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
         _file = new StreamWriter(full, false, new UTF8Encoding(false));
-        _file.WriteLine("frame\tphase\tinterval_ms\twork_ms\tpresent_ms\tgen0\tmeshes\tbillboards\tdraws2d");
+        _file.WriteLine("frame\tphase\tinterval_ms\twork_ms\tpresent_ms\tgen0\tmeshes\tculled\tbillboards\tdraws2d");
     }
 
     public void BeginFrame()
@@ -47,9 +47,9 @@ internal sealed class FrameLog : IDisposable
 
     /// <summary>
     /// intervalSeconds is the whole frame as the window saw it, none headless (the frame is then its own step);
-    /// presentSeconds the part spent presenting it.
+    /// presentSeconds the part spent presenting it; culled the meshes the window left out as off the picture.
     /// </summary>
-    public void EndFrame(float? intervalSeconds, double presentSeconds)
+    public void EndFrame(float? intervalSeconds, double presentSeconds, int culled)
     {
         double stepMs = (_clock.ElapsedTicks - _frameStart) * 1000.0 / Stopwatch.Frequency;
         double presentMs = presentSeconds * 1000.0;
@@ -59,7 +59,7 @@ internal sealed class FrameLog : IDisposable
         int gcs = GC.CollectionCount(0) - _gcAtStart;
         var (meshes, billboards, draws2d) = DrawCounts(Runtime.Loop.Frame);
         _file.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{_frame}\t{phase}\t{intervalMs:F2}\t{workMs:F2}\t{presentMs:F2}\t{gcs}\t{meshes}\t{billboards}\t{draws2d}"));
+            $"{_frame}\t{phase}\t{intervalMs:F2}\t{workMs:F2}\t{presentMs:F2}\t{gcs}\t{meshes}\t{culled}\t{billboards}\t{draws2d}"));
         if (!_byPhase.TryGetValue(phase, out var lists))
             _byPhase[phase] = lists = (new List<double>(), new List<double>(), new List<double>());
         lists.Interval.Add(intervalMs);

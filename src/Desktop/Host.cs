@@ -92,7 +92,7 @@ internal static class Host
                 float dt = window is null ? 1f / 60f : (frame == 0 ? 1f / 60f : window.FrameTime);
                 frameLog?.BeginFrame();
                 loop.Step(dt);
-                frameLog?.EndFrame(window?.FrameTime, window?.PresentSeconds ?? 0.0);
+                frameLog?.EndFrame(window?.FrameTime, window?.PresentSeconds ?? 0.0, window?.CulledMeshes ?? 0);
                 frame++;
                 if (script is { IsDone: true } && o.Frames is null)
                     break;

@@ -90,6 +90,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     public void Render(RenderFrame frame)
     {
+        CulledMeshes = 0;
         int w = ScreenWidth, h = ScreenHeight;
         if (_frameTarget.Id == 0 || _frameTarget.Texture.Width != w || _frameTarget.Texture.Height != h)
         {
