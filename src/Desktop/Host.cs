@@ -79,6 +79,7 @@ internal static class Host
         if (booted && o.Script is not null)
             script = InputScript.Start(Path.GetFullPath(o.Script));
         int frame = 0;
+        using var frameLog = o.FrameLog is null ? null : new FrameLog(o.FrameLog);
         try
         {
             while (booted)
@@ -88,7 +89,9 @@ internal static class Host
                 if (loop.QuitRequested || bootFailed)
                     break;
                 float dt = window is null ? 1f / 60f : (frame == 0 ? 1f / 60f : window.FrameTime);
+                frameLog?.BeginFrame();
                 loop.Step(dt);
+                frameLog?.EndFrame(window?.FrameTime, window?.PresentSeconds ?? 0.0, window?.CulledMeshes ?? 0);
                 frame++;
                 if (script is { IsDone: true } && o.Frames is null)
                     break;
@@ -100,6 +103,11 @@ internal static class Host
         }
         finally
         {
+            if (frameLog is not null)
+            {
+                foreach (var line in frameLog.Summary())
+                    Console.WriteLine("[frames] " + line);
+            }
             Runtime.Shutdown();
             window?.Dispose();
         }

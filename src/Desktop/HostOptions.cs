@@ -21,6 +21,7 @@ internal sealed class HostOptions
     public bool Arena;
     public uint? ReturningGrade;
     public string? Open;
+    public string? FrameLog;
     public bool Dev;
     public bool Help;
 
@@ -46,6 +47,8 @@ internal sealed class HostOptions
                               the tutorial done and the privacy notice answered; starts at the lobby
           --open NAME         start at the lobby and show the screen NAME over it
           --dev               developer panels
+          --frame-log FILE    write each frame's time and phase of play to FILE and print the
+                              median and 95th percentile of each phase at the end
         """;
 
     public static HostOptions Parse(string[] args, out string? error)
@@ -124,6 +127,11 @@ internal sealed class HostOptions
                     if (Next() is not { Length: > 0 } uiValue)
                         return Fail(out error, "--ui needs a value");
                     o.Ui = uiValue;
+                    break;
+                case "--frame-log":
+                    if (Next() is not { Length: > 0 } frameLogValue)
+                        return Fail(out error, "--frame-log needs a file");
+                    o.FrameLog = frameLogValue;
                     break;
                 case "--script":
                     if (Next() is not { Length: > 0 } scriptValue)

@@ -59,12 +59,12 @@ public sealed partial class RaylibBackend
     private void InitMeshes()
     {
         _meshes[PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 16);
-        _meshes[PrimitiveMesh.Cylinder] = Raylib.GenMeshCylinder(0.5f, 2f, 20);
-        _meshes[PrimitiveMesh.Capsule] = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _meshes[PrimitiveMesh.Sphere] = MeshWeld.Weld(Raylib.GenMeshSphere(0.5f, 16, 16));
+        _meshes[PrimitiveMesh.Cylinder] = MeshWeld.Weld(Raylib.GenMeshCylinder(0.5f, 2f, 20));
+        _meshes[PrimitiveMesh.Capsule] = MeshWeld.Weld(Raylib.GenMeshCylinder(0.5f, 1f, 20));
         _meshes[PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
         _meshes[PrimitiveMesh.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _meshes[PrimitiveMesh.Cone] = Raylib.GenMeshCone(0.5f, 1f, 20);
+        _meshes[PrimitiveMesh.Cone] = MeshWeld.Weld(Raylib.GenMeshCone(0.5f, 1f, 20));
         _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
         _locFlash = Raylib.GetShaderLocation(_lit, "flash");
         _locGrey = Raylib.GetShaderLocation(_lit, "grey");
@@ -99,8 +99,16 @@ public sealed partial class RaylibBackend
         var c3 = ToCamera3D(cam);
         Raylib.BeginMode3D(c3);
         Rlgl.DisableBackfaceCulling();
+        var view = new ViewFrustum(cam, targetW / (float)Math.Max(1, targetH), (float)Rlgl.GetCullDistanceNear(), (float)Rlgl.GetCullDistanceFar());
+        int culled = 0;
         foreach (ref readonly var m in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pass.Meshes))
-            DrawMesh(m);
+        {
+            if (view.Intersects(m.World.Translation, ViewFrustum.WorldRadius(m.World, LocalRadius(m.Mesh))))
+                DrawMesh(m);
+            else
+                culled++;
+        }
+        CulledMeshes += culled;
         foreach (var l in pass.Lines)
             Raylib.DrawLine3D(Flip(l.From), Flip(l.To), ToRl(l.Color));
         foreach (var b in pass.Billboards)
@@ -112,6 +120,22 @@ public sealed partial class RaylibBackend
         Raylib.EndMode3D();
         DrawProjectedBillboards(pass, targetW, targetH);
     }
+
+    /// <summary>Meshes of the last frame left out for lying wholly off their camera's picture.</summary>
+    public int CulledMeshes { get; private set; }
+
+    /// <summary>How far the generated meshes reach from their origin, with the offsets DrawMesh gives them.</summary>
+    private static float LocalRadius(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Box => 0.867f,
+        PrimitiveMesh.Sphere => 0.501f,
+        PrimitiveMesh.Cylinder => 1.119f,
+        PrimitiveMesh.Capsule => 1.001f,
+        PrimitiveMesh.Plane => 7.072f,
+        PrimitiveMesh.Quad => 0.708f,
+        PrimitiveMesh.Cone => 0.708f,
+        _ => float.PositiveInfinity,
+    };
 
     private unsafe void DrawMesh(in MeshDraw m)
     {

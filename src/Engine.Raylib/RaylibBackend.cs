@@ -56,6 +56,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     public float FrameTime => Raylib.GetFrameTime();
 
+    /// <summary>Seconds the last frame spent in its present: the swap and the wait for the frame cap.</summary>
+    public double PresentSeconds { get; private set; }
+
     public void PollInput(InputState input)
     {
         var m = Raylib.GetMousePosition();
@@ -87,6 +90,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     public void Render(RenderFrame frame)
     {
+        CulledMeshes = 0;
         int w = ScreenWidth, h = ScreenHeight;
         if (_frameTarget.Id == 0 || _frameTarget.Texture.Width != w || _frameTarget.Texture.Height != h)
         {
@@ -126,7 +130,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         Raylib.DrawTexturePro(_frameTarget.Texture, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RlColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        long presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        PresentSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalSeconds;
         _hasFrame = true;
     }
 

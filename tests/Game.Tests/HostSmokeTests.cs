@@ -41,6 +41,7 @@ public sealed class HostSmokeTests
     [InlineData("--returning-player seven", null, null, "--returning-player needs a grade from 1 to 100")]
     [InlineData("--returning-player", null, null, "--returning-player needs a grade from 1 to 100")]
     [InlineData("--open", null, null, "--open needs a screen name")]
+    [InlineData("--level 1004 --frame-log", null, null, "--frame-log needs a file")]
     [InlineData("--open SettingUI --level 1003", null, null, "--open starts at the lobby and --level in a level: use one of them")]
     public void TheDeveloperStartPointsAreReadFromTheCommandLine(string line, uint? grade, string? open, string? error)
     {
@@ -52,6 +53,7 @@ public sealed class HostSmokeTests
         Assert.Equal(open, o.Open);
         Assert.Contains("--returning-player GRADE", HostOptions.Usage);
         Assert.Contains("--open NAME", HostOptions.Usage);
+        Assert.Contains("--frame-log FILE", HostOptions.Usage);
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public sealed class Scheduler
 
     private readonly List<FrameScheduler> _frameDelegates = new();
     private readonly List<TimeScheduler> _timeSchedulers = new();
+
+    // A countdown re-arms its one-shot every second; the spent entries are kept for it rather than new ones made.
+    private readonly Stack<TimeScheduler> _spentTimers = new();
     private readonly List<OnScheduler> _updateScheduler = new();
     private uint _curFrame;
     private uint _curAllotID;
@@ -50,7 +53,13 @@ public sealed class Scheduler
         if (IsAddTimer(time, loop, callback))
             return;
         _curAllotID++;
-        _timeSchedulers.Add(new TimeScheduler { ID = _curAllotID, Time = time, RealTime = GameTime + time, IsLoop = loop, Callback = callback });
+        var t = _spentTimers.Count > 0 ? _spentTimers.Pop() : new TimeScheduler();
+        t.ID = _curAllotID;
+        t.Time = time;
+        t.RealTime = GameTime + time;
+        t.IsLoop = loop;
+        t.Callback = callback;
+        _timeSchedulers.Add(t);
     }
 
     public void RemoveTimer(OnScheduler? callback)
@@ -61,7 +70,9 @@ public sealed class Scheduler
         {
             if (_timeSchedulers[i].Callback.Equals(callback))
             {
+                var t = _timeSchedulers[i];
                 _timeSchedulers.RemoveAt(i);
+                Spend(t);
                 return;
             }
         }
@@ -137,15 +148,25 @@ public sealed class Scheduler
             var t = _timeSchedulers[i];
             if (t.RealTime > now)
                 continue;
+            uint id = t.ID;
             t.Callback();
+            // A callback that removed its own timer and added a new one may have been handed this entry back.
+            if (t.ID != id)
+                continue;
             if (t.IsLoop)
                 t.RealTime += t.Time;
-            else
-                _timeSchedulers.Remove(t);
+            else if (_timeSchedulers.Remove(t))
+                Spend(t);
         }
 
         for (int i = 0; i < _updateScheduler.Count; i++)
             _updateScheduler[i]();
+    }
+
+    private void Spend(TimeScheduler t)
+    {
+        t.Callback = null!;
+        _spentTimers.Push(t);
     }
 
     /// <summary>Drops every timer and updater, as when the scheduler goes away.</summary>

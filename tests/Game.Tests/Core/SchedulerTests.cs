@@ -99,6 +99,59 @@ public sealed class SchedulerTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// The HUD countdown's way: each tick removes its one-shot and arms a new one. It fires once per interval,
+    /// holds one timer, and after the first tick the re-arming makes nothing new.
+    /// </summary>
+    [Fact]
+    public void AOneShotReArmedFromItsOwnTickFiresOncePerIntervalAndAllocatesNothing()
+    {
+        int ticks = 0;
+        Scheduler.OnScheduler? tick = null;
+        tick = () =>
+        {
+            ticks++;
+            _s.RemoveTimer(tick);
+            _s.AddTimer(0.25f, false, tick!);
+        };
+        _s.AddTimer(0.25f, false, tick);
+        for (int i = 0; i < 3; i++)
+            Frame();
+        Assert.Equal(1, ticks);
+
+        long allocated = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            _host.Step(1, 0.1f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _s.Update();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(1 + 30 / 3, ticks);
+        Assert.Equal(1, _s.TimerCount);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A spent one-shot handed to a timer added later in the same tick runs on the new timer's time, once.</summary>
+    [Fact]
+    public void ATimerAddedAfterASpentOneShotKeepsItsOwnTime()
+    {
+        _s.AddTimer(0.35f, false, B);
+        _s.AddTimer(0.05f, false, () =>
+        {
+            _log.Add("once");
+            _s.RemoveTimer(B);
+            _s.AddTimer(0.3f, false, C);
+        });
+
+        for (int i = 0; i < 6; i++)
+            Frame();
+
+        Assert.Equal(new[] { "once", "C" }, _log);
+        Assert.Equal(0, _s.TimerCount);
+    }
+
     [Fact]
     public void ACallbackThatShortensTheListSkipsIndexesPastItsEnd()
     {
