@@ -558,7 +558,7 @@ public sealed class Animator : Component
         if (n == 0)
             return;
         int first = 0;
-        if (_layers.Length > 0 && _layers[0].Previous < 0 && c.Layers[0].States[_layers[0].State].BlendPoints.Length == 0)
+        if (_layers.Length > 0 && _layers[0].Previous < 0 && PlaysOneClip(c.Layers[0].States[_layers[0].State]))
         {
             // The base layer without a fade poses straight into the result: a clip writes only its own
             // bindings over the rest pose, so the mask would pick the same values.
@@ -596,6 +596,15 @@ public sealed class Animator : Component
             _written[i] = _result[i];
             _bindings[i].Write(_result[i]);
         }
+    }
+
+    /// <summary>A plain clip, or a blend standing on one of its points (a unit at rest on the ground).</summary>
+    private bool PlaysOneClip(ControllerState s)
+    {
+        if (s.BlendPoints.Length == 0)
+            return true;
+        var (a, b, k) = BlendPair(s);
+        return a == b || k <= 0f;
     }
 
     private void EvalState(ControllerState s, double normalized, Vector4[] dst)
