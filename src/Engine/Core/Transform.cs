@@ -108,7 +108,8 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // A root's place is its local one: no matrix is built for the many units that only ask where they stand.
+        get => ParentField is null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = ParentField is null ? value : Vector3.Transform(value, ParentField.WorldToLocal);
     }
 
