@@ -87,4 +87,55 @@ public sealed class LifecycleTests
         Assert.Equal(expected, Recorder.Calls.Count(c => c == ":fixed"));
         Assert.Equal(expected, host.Loop.FixedStepsLastFrame);
     }
+
+    private sealed class Ticker : Component
+    {
+        public static readonly List<int> Order = new();
+        public int Id;
+
+        protected internal override void Update() => Order.Add(Id);
+    }
+
+    [Fact]
+    public void UpdateOrderStaysTheOrderOfEnablingWhileComponentsComeAndGo()
+    {
+        using var host = new TestHost();
+        var all = new List<Ticker>();
+        var live = new List<Ticker>();
+        void Add()
+        {
+            var t = new SceneObject("T" + all.Count).AddComponent<Ticker>();
+            t.Id = all.Count;
+            all.Add(t);
+            live.Add(t);
+        }
+        void Check()
+        {
+            Ticker.Order.Clear();
+            host.Step(1, 0.02f);
+            Assert.Equal(live.Select(t => t.Id), Ticker.Order);
+            Assert.Equal(live.Count, Runtime.Loop.UpdateCallCount);
+        }
+        for (int i = 0; i < 8; i++)
+            Add();
+        Check();
+        // Holes in the middle and at the end, refilled by new and returning components, frame after frame.
+        (int[] Off, int On, bool Fresh)[] churn = { ([6, 3], -1, true), ([2], 6, false), ([8, 0, 5], -1, true), ([9], 2, true), ([7], 0, false), ([4, 1], 5, false) };
+        foreach (var (off, on, fresh) in churn)
+        {
+            foreach (int k in off)
+            {
+                all[k].Enabled = false;
+                live.Remove(all[k]);
+            }
+            if (on >= 0)
+            {
+                all[on].Enabled = true;
+                live.Add(all[on]);
+            }
+            if (fresh)
+                Add();
+            Check();
+        }
+    }
 }

@@ -5,7 +5,7 @@ namespace Engine.Tests;
 
 public sealed class RoutineTests
 {
-    private sealed class Host : Component
+    private class Host : Component
     {
         public readonly List<string> Log = new();
 
@@ -28,6 +28,10 @@ public sealed class RoutineTests
         }
 
         public void Ping() => Log.Add("ping");
+
+        public virtual void Knock() => Log.Add("knock");
+
+        public void Fails() => throw new InvalidOperationException("broken call");
     }
 
     [Fact]
@@ -107,5 +111,25 @@ public sealed class RoutineTests
         a.Invoke(nameof(Host.Ping), 0.1f);
         host.Step(10, 0.02f);
         Assert.Equal(new[] { "ping" }, a.Log);
+    }
+
+    private sealed class LoudHost : Host
+    {
+        public override void Knock() => Log.Add("KNOCK");
+    }
+
+    [Fact]
+    public void DelayedCallsReachInheritedAndOverriddenMethodsAndAFailureStopsNoOther()
+    {
+        using var host = new TestHost();
+        var h = new SceneObject("L").AddComponent<LoudHost>();
+        h.Invoke(nameof(Host.Fails), 0.05f);
+        h.Invoke(nameof(Host.Ping), 0.1f);
+        h.Invoke(nameof(Host.Knock), 0.1f);
+        var plain = new SceneObject("P").AddComponent<Host>();
+        plain.Invoke(nameof(Host.Knock), 0.1f);
+        host.Step(10, 0.02f);
+        Assert.Equal(new[] { "ping", "KNOCK" }, h.Log);
+        Assert.Equal(new[] { "knock" }, plain.Log);
     }
 }

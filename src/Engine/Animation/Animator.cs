@@ -21,6 +21,8 @@ public sealed class Animator : Component
         public bool Finished;
         public float Weight;
         public Action<Animator>? OnFinished;
+        // The parameter version at which this state found no way out; -1 when it must look again.
+        public int QuietAt;
     }
 
     private sealed class Receiver
@@ -56,6 +58,10 @@ public sealed class Animator : Component
     private StateBehaviour[][][] _behaviours = Array.Empty<StateBehaviour[][]>();
     private readonly Dictionary<AnimationEvent, Receiver[]> _receivers = new();
     private HashSet<string>? _missingParams;
+    // Bumped whenever a parameter changes: a state whose ways out wait on no exit time need not test them
+    // again until then.
+    private int _paramVersion;
+    private bool[][] _timedExits = Array.Empty<bool[]>();
 
     /// <summary>A non-looping state reached its end (normalized time 1), once per entry.</summary>
     public event Action<Animator, AnimatorStateInfo, int>? StateFinished;
@@ -116,21 +122,25 @@ public sealed class Animator : Component
             _params[i] = c.Parameters[i].Type == AnimatorParameterType.Trigger ? 0f : c.Parameters[i].Default;
         _layers = new LayerRun[c.Layers.Length];
         _behaviours = new StateBehaviour[c.Layers.Length][][];
+        _timedExits = new bool[c.Layers.Length][];
         for (int l = 0; l < c.Layers.Length; l++)
         {
             var layer = c.Layers[l];
             for (int b = 0; b < n; b++)
                 _animated[b] |= layer.Mask[b] && _bindings[b].Valid;
             _behaviours[l] = new StateBehaviour[layer.States.Length][];
+            _timedExits[l] = new bool[layer.States.Length];
+            bool anyTimed = layer.AnyState.Any(t => t.HasExitTime);
             for (int s = 0; s < layer.States.Length; s++)
             {
+                _timedExits[l][s] = anyTimed || layer.States[s].Transitions.Any(t => t.HasExitTime);
                 var types = layer.States[s].Behaviours;
                 var inst = new StateBehaviour[types.Length];
                 for (int k = 0; k < types.Length; k++)
                     inst[k] = (StateBehaviour)Activator.CreateInstance(types[k])!;
                 _behaviours[l][s] = inst;
             }
-            _layers[l] = new LayerRun { State = layer.DefaultState, Previous = -1, EnteredThisStep = true, Weight = layer.Weight };
+            _layers[l] = new LayerRun { State = layer.DefaultState, Previous = -1, EnteredThisStep = true, Weight = layer.Weight, QuietAt = -1 };
             Enter(l);
         }
         Pose();
@@ -169,7 +179,10 @@ public sealed class Animator : Component
             Log.WarningOnce("anim-param:" + (_bound?.Name ?? "") + name, $"Animator on '{Owner.Name}': no {type} parameter '{name}'.");
             return;
         }
-        _params[i] = type == AnimatorParameterType.Int ? MathF.Round(value) : value;
+        float v = type == AnimatorParameterType.Int ? MathF.Round(value) : value;
+        if (!_params[i].Equals(v))
+            _paramVersion++;
+        _params[i] = v;
     }
 
     private float GetParam(string name)
@@ -316,6 +329,7 @@ public sealed class Animator : Component
         run.EnteredThisStep = true;
         run.Finished = false;
         run.OnFinished = null;
+        run.QuietAt = -1;
         Enter(layer);
     }
 
@@ -387,6 +401,8 @@ public sealed class Animator : Component
     {
         var layer = _bound!.Layers[l];
         ref var run = ref _layers[l];
+        if (run.QuietAt == _paramVersion)
+            return;
         foreach (var t in layer.AnyState)
         {
             if (Passes(t, run.State, run.Normalized, true))
@@ -403,6 +419,8 @@ public sealed class Animator : Component
                 return;
             }
         }
+        if (!_timedExits[l][run.State])
+            run.QuietAt = _paramVersion;
     }
 
     private bool Passes(StateTransition t, int current, double normalized, bool fromAny)
@@ -435,7 +453,10 @@ public sealed class Animator : Component
         foreach (var cond in t.Conditions)
         {
             if (_bound!.Parameters[cond.Parameter].Type == AnimatorParameterType.Trigger)
+            {
                 _params[cond.Parameter] = 0f;
+                _paramVersion++;
+            }
         }
         StartState(l, t.Target, t.Duration, 0f);
     }
@@ -558,7 +579,7 @@ public sealed class Animator : Component
         if (n == 0)
             return;
         int first = 0;
-        if (_layers.Length > 0 && _layers[0].Previous < 0 && c.Layers[0].States[_layers[0].State].BlendPoints.Length == 0)
+        if (_layers.Length > 0 && _layers[0].Previous < 0 && PlaysOneClip(c.Layers[0].States[_layers[0].State]))
         {
             // The base layer without a fade poses straight into the result: a clip writes only its own
             // bindings over the rest pose, so the mask would pick the same values.
@@ -596,6 +617,15 @@ public sealed class Animator : Component
             _written[i] = _result[i];
             _bindings[i].Write(_result[i]);
         }
+    }
+
+    /// <summary>A plain clip, or a blend standing on one of its points (a unit at rest on the ground).</summary>
+    private bool PlaysOneClip(ControllerState s)
+    {
+        if (s.BlendPoints.Length == 0)
+            return true;
+        var (a, b, k) = BlendPair(s);
+        return a == b || k <= 0f;
     }
 
     private void EvalState(ControllerState s, double normalized, Vector4[] dst)

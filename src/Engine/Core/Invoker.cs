@@ -10,13 +10,15 @@ internal sealed class Invoker
     {
         public Component Target = null!;
         public string Name = "";
-        public MethodInfo Method = null!;
+        public Action<Component> Method = null!;
         public float At;
         public float Rate;
         public bool Cancelled;
     }
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    // Each method is looked up once and called through a typed delegate: no reflection on the call itself.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
+    private static readonly MethodInfo CallerOf = typeof(Invoker).GetMethod(nameof(Caller), BindingFlags.Static | BindingFlags.NonPublic)!;
     private readonly List<Entry> _entries = new();
     // Pooled effects cancel and start their timers on every spawn: cancelling looks only at the target's own calls,
     // and spent entries and lists are kept for the next ones.
@@ -27,7 +29,10 @@ internal sealed class Invoker
     public void Add(Component target, string name, float delay, float rate)
     {
         var method = Methods.GetOrAdd((target.GetType(), name), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null));
+        {
+            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null);
+            return m is null ? null : (Action<Component>)CallerOf.MakeGenericMethod(m.DeclaringType!).Invoke(null, new object[] { m })!;
+        });
         if (method is null)
         {
             Log.Error($"Invoke: {target.GetType().Name} has no parameterless method '{name}'.");
@@ -92,14 +97,25 @@ internal sealed class Invoker
                 e.Cancelled = true;
             try
             {
-                e.Method.Invoke(e.Target, null);
+                e.Method(e.Target);
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                Log.Error($"Invoke '{e.Name}' on '{e.Target.Owner.Name}' failed: {ex.InnerException}");
+                Log.Error($"Invoke '{e.Name}' on '{e.Target.Owner.Name}' failed: {ex}");
             }
         }
         Sweep();
+    }
+
+    private static Action<Component> Caller<T>(MethodInfo method) where T : Component
+    {
+        if (method.ReturnType != typeof(void))
+        {
+            // A returned value is dropped, as a delayed call has no one to hand it to.
+            return c => method.Invoke(c, null);
+        }
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
     }
 
     private void Sweep()

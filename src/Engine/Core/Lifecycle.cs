@@ -200,6 +200,9 @@ internal sealed class CallList
     private readonly Kind _kind;
     private Component?[] _items = new Component?[64];
     private int _holes;
+    // Pooled effects come and go at the end of the list every frame: compacting starts at the first hole, so the
+    // long settled front of the list is neither read nor renumbered.
+    private int _firstHole = int.MaxValue;
 
     public CallList(Kind kind) => _kind = kind;
 
@@ -239,6 +242,7 @@ internal sealed class CallList
         if (slot < 0)
             return;
         _items[slot] = null;
+        _firstHole = Math.Min(_firstHole, slot);
         slot = -1;
         _holes++;
     }
@@ -247,8 +251,8 @@ internal sealed class CallList
     {
         if (_holes == 0)
             return;
-        int w = 0;
-        for (int r = 0; r < Count; r++)
+        int w = _firstHole;
+        for (int r = _firstHole; r < Count; r++)
         {
             var c = _items[r];
             if (c is null)
@@ -259,5 +263,6 @@ internal sealed class CallList
         Array.Clear(_items, w, Count - w);
         Count = w;
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 }

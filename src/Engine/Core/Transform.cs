@@ -10,6 +10,9 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    // Set when a child made its world matrix clean: a moved transform walks its children only then, so a unit
+    // moved every step does not touch each of its parts again when nothing read their places since.
+    private bool _childClean;
     internal Transform? ParentField;
     internal readonly List<Transform> ChildList = new();
 
@@ -79,7 +82,15 @@ public class Transform : Component
             if (_worldDirty)
             {
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-                _world = ParentField is null ? local : local * ParentField.LocalToWorld;
+                if (ParentField is null)
+                {
+                    _world = local;
+                }
+                else
+                {
+                    _world = local * ParentField.LocalToWorld;
+                    ParentField._childClean = true;
+                }
                 _worldDirty = false;
             }
             return _world;
@@ -97,7 +108,8 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // A root's place is its local one: no matrix is built for the many units that only ask where they stand.
+        get => ParentField is null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = ParentField is null ? value : Vector3.Transform(value, ParentField.WorldToLocal);
     }
 
@@ -341,18 +353,14 @@ public class Transform : Component
     internal void MarkDirty()
     {
         // A world matrix is only made clean after its parent's, so below a dirty transform every cache is
-        // dirty already: stop here instead of touching the whole subtree on every animated bone.
+        // dirty already.
         if (_worldDirty)
-        {
-            OnTransformChanged();
             return;
-        }
         _worldDirty = true;
-        OnTransformChanged();
+        if (!_childClean)
+            return;
+        _childClean = false;
         for (int i = 0; i < ChildList.Count; i++)
             ChildList[i].MarkDirty();
     }
-
-    /// <summary>Called whenever this transform or a parent moved.</summary>
-    protected virtual void OnTransformChanged() { }
 }

@@ -10,10 +10,20 @@ internal sealed class CrowdIndex
 {
     private const int BucketCount = 4096;
 
-    private readonly int[] _start = new int[BucketCount + 1];
-    private readonly int[] _fill = new int[BucketCount];
+    // A bucket counts only when stamped by the current build, so a build touches the buckets in use and never
+    // clears the whole table.
+    private readonly BucketSpan[] _spans = new BucketSpan[BucketCount];
+    private int _build;
+    private int[] _used = new int[64];
     private Entry[] _entries = new Entry[64];
     private int[] _bucketOf = new int[64];
+
+    private struct BucketSpan
+    {
+        public int Build;
+        public int Start;
+        public int End;
+    }
 
     private struct Entry
     {
@@ -35,24 +45,40 @@ internal sealed class CrowdIndex
         {
             _entries = new Entry[count * 2];
             _bucketOf = new int[count * 2];
+            _used = new int[count * 2];
         }
-        Array.Clear(_start);
+        if (++_build == int.MaxValue)
+        {
+            Array.Clear(_spans);
+            _build = 1;
+        }
         float inv = 1f / cellSize;
+        int used = 0;
         for (int i = 0; i < count; i++)
         {
             int b = Bucket((int)MathF.Floor(pos[i].X * inv), (int)MathF.Floor(pos[i].Z * inv));
             _bucketOf[i] = b;
-            _start[b + 1]++;
+            ref var span = ref _spans[b];
+            if (span.Build != _build)
+            {
+                span = new BucketSpan { Build = _build };
+                _used[used++] = b;
+            }
+            span.End++;
         }
-        for (int b = 0; b < BucketCount; b++)
+        int at = 0;
+        for (int u = 0; u < used; u++)
         {
-            _start[b + 1] += _start[b];
-            _fill[b] = _start[b];
+            ref var span = ref _spans[_used[u]];
+            int size = span.End;
+            span.Start = at;
+            span.End = at;
+            at += size;
         }
         for (int i = 0; i < count; i++)
         {
             var p = pos[i];
-            _entries[_fill[_bucketOf[i]]++] = new Entry { X = p.X, Z = p.Z, Cx = (int)MathF.Floor(p.X * inv), Cz = (int)MathF.Floor(p.Z * inv), Index = i };
+            _entries[_spans[_bucketOf[i]].End++] = new Entry { X = p.X, Z = p.Z, Cx = (int)MathF.Floor(p.X * inv), Cz = (int)MathF.Floor(p.Z * inv), Index = i };
         }
     }
 
@@ -126,9 +152,10 @@ internal sealed class CrowdIndex
                     float box = bx * bx + bz * bz;
                     if (box >= range || (count == max && box >= distSq[offset + count - 1]))
                         continue;
-                    int bucket = Bucket(x, z);
-                    int end = _start[bucket + 1];
-                    for (int e = _start[bucket]; e < end; e++)
+                    ref readonly var span = ref _spans[Bucket(x, z)];
+                    if (span.Build != _build)
+                        continue;
+                    for (int e = span.Start; e < span.End; e++)
                     {
                         ref readonly var en = ref _entries[e];
                         // Another cell may share the bucket: only the cell asked for counts.
