@@ -110,9 +110,10 @@ internal sealed class CrowdIndex
         {
             for (int x = x0; x <= x1; x++)
             {
-                int bucket = Bucket(x, z);
-                int end = _start[bucket + 1];
-                for (int e = _start[bucket]; e < end; e++)
+                ref readonly var span = ref _spans[Bucket(x, z)];
+                if (span.Build != _build)
+                    continue;
+                for (int e = span.Start; e < span.End; e++)
                 {
                     ref readonly var en = ref _entries[e];
                     if (en.Cx != x || en.Cz != z)
