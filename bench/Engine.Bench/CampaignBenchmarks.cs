@@ -20,25 +20,15 @@ public class CampaignBenchmarks
 {
     private const int GroupsASide = 15;
     private const int UnitsPerGroup = 20;
-    private string _data = "";
+    private BattleField? _field;
 
     public int UnitCount { get; private set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        _data = Path.Combine(Path.GetTempPath(), "bf-campaignbench-" + Guid.NewGuid().ToString("N"));
-        var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data, Seed = 1 });
-        EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
-        ConfigManager.Instance.LoadConfig();
-        var rng = new Random(1);
-        BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
-        var area = new NavArea();
-        var poly = new NavPolygon();
-        poly.Outline.AddRange(new[] { new Vector2(-80, -80), new Vector2(80, -80), new Vector2(80, 80), new Vector2(-80, 80) });
-        area.Polygons.Add(poly);
-        loop.GetSystem<NavigationSystem>()!.SetArea(area);
+        _field = new BattleField("campaignbench", 80f);
+        var loop = _field.Loop;
 
         new SceneObject("PlayerGroups");
         new SceneObject("RoleParent");
@@ -108,9 +98,7 @@ public class CampaignBenchmarks
     public void Cleanup()
     {
         GroupControl.Instance?.ClearGroup();
-        UnitManager.Instance.ClearAllUnit();
-        Runtime.Shutdown();
-        Directory.Delete(_data, true);
+        _field?.Dispose();
     }
 
     /// <summary>One frame holding exactly one fixed step (0.02 s): fixed-step work of all groups and units plus one frame's update.</summary>

@@ -17,7 +17,7 @@ namespace Engine.Bench;
 [MemoryDiagnoser]
 public class UnitBenchmarks
 {
-    private string _data = "";
+    private BattleField? _field;
 
     [Params(100, 200, 400, 800)]
     public int Units;
@@ -25,16 +25,8 @@ public class UnitBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        _data = Path.Combine(Path.GetTempPath(), "bf-unitbench-" + Guid.NewGuid().ToString("N"));
-        var loop = Runtime.Start(new EngineOptions { Backend = new NullBackend(), DataDirectory = _data, Seed = 1 });
-        EngineObject.DontDestroyOnLoad(new SceneObject("Main"));
-        ConfigManager.Instance.LoadConfig();
-        var area = new NavArea();
-        var poly = new NavPolygon();
-        poly.Outline.AddRange(new[] { new Vector2(-60, -60), new Vector2(60, -60), new Vector2(60, 60), new Vector2(-60, 60) });
-        area.Polygons.Add(poly);
-        loop.GetSystem<NavigationSystem>()!.SetArea(area);
+        _field = new BattleField("unitbench", 60f);
+        var loop = _field.Loop;
         new SceneObject("Groups").AddComponent<GroupControl>();
         var a = new SceneObject("A").AddComponent<PlayerGroup>();
         a.mGroupLayer = 1;
@@ -67,9 +59,7 @@ public class UnitBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        UnitManager.Instance.ClearAllUnit();
-        Runtime.Shutdown();
-        Directory.Delete(_data, true);
+        _field?.Dispose();
     }
 
     /// <summary>One fixed step of every unit: AI, movement, animation, hits.</summary>

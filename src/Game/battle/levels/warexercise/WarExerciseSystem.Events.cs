@@ -178,8 +178,11 @@ public sealed partial class WarExerciseSystem
         float best = float.MaxValue;
         float own = unit.Orientation;
         WarExerciseUnit? kept = null;
-        foreach (var e in other.ActivateUnits)
+        // By index: a foreach over the read-only view boxes its enumerator every search.
+        var units = other.ActivateUnits;
+        for (int i = 0; i < units.Count; i++)
         {
+            var e = units[i];
             if (e == null || e.IsDead)
                 continue;
             float gap = MathF.Abs(e.Orientation - own);

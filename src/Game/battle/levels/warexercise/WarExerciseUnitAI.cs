@@ -222,8 +222,11 @@ public sealed class WarExerciseUnitAI : Component
         if (own == null)
             return;
         float best = float.MaxValue;
-        foreach (var f in own.ActivateUnits)
+        // By index: a foreach over the read-only view boxes its enumerator every search.
+        var units = own.ActivateUnits;
+        for (int i = 0; i < units.Count; i++)
         {
+            var f = units[i];
             if (f == null || f == u || f.IsDead)
                 continue;
             float d = ObjectDistence(f.Transform);
@@ -250,8 +253,11 @@ public sealed class WarExerciseUnitAI : Component
         float bestGap = float.MaxValue;
         float own = u.Orientation;
         Unit? facing = null;
-        foreach (var e in other.ActivateUnits)
+        // By index: a foreach over the read-only view boxes its enumerator every search.
+        var units = other.ActivateUnits;
+        for (int i = 0; i < units.Count; i++)
         {
+            var e = units[i];
             if (e == null || e.UnitCamp == EUnitCamp.Neutral || e.IsDead)
                 continue;
             if (ObjectDistence(e.Transform) <= u.BattleData.Distance)
