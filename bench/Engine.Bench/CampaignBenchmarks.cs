@@ -2,8 +2,6 @@
 using System.Numerics;
 using Assets.Config;
 using BenchmarkDotNet.Attributes;
-using Engine.Navigation;
-using Engine.Platform;
 using Game.Battle.Groups;
 using Game.Battle.Units;
 using Game.UI.Framework;

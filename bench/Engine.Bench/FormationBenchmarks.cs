@@ -1,8 +1,5 @@
 #if HAS_GAME
 using BenchmarkDotNet.Attributes;
-using Engine.Platform;
-using Engine.UI;
-using Engine.UI.Immediate;
 using Game.Battle.Levels;
 using Game.UI.Battle.Embattle;
 using Game.UI.Battle.Hud;
@@ -20,24 +17,15 @@ namespace Engine.Bench;
 public class FormationBenchmarks
 {
     private const uint Level = 1004;
-    private string _data = "";
+    private HomeField? _field;
 
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        _data = Path.Combine(Path.GetTempPath(), "bf-formationbench-" + Guid.NewGuid().ToString("N"));
-        var loop = Runtime.Start(new EngineOptions
-        {
-            Backend = new NullBackend(),
-            DataDirectory = _data,
-            Seed = 1,
-            Modules = { UiModule.Module, GuiModule.Module },
-        });
-        Desktop.ReturningPlayer.Write(grade: 10);
+        _field = new HomeField("formationbench", 10);
+        var loop = _field.Loop;
         Main.StartLevelOnBoot = Level;
-        if (!Scenes.Load("Scene_PVE_Main"))
-            throw new InvalidOperationException("the main scene did not load");
+        _field.Boot();
         var ui = UIManager.Instance;
         for (int i = 0; i < 1200 && !InFormation(ui); i++)
             loop.Step(1f / 60f);
@@ -68,9 +56,8 @@ public class FormationBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Runtime.Shutdown();
+        _field?.Dispose();
         Main.StartLevelOnBoot = null;
-        Directory.Delete(_data, true);
     }
 
     [Benchmark(OperationsPerInvoke = 60)]

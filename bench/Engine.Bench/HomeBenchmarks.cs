@@ -1,8 +1,5 @@
 #if HAS_GAME
 using BenchmarkDotNet.Attributes;
-using Engine.Platform;
-using Engine.UI;
-using Engine.UI.Immediate;
 using Game.Battle.Levels.WarExercise;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
@@ -17,22 +14,14 @@ namespace Engine.Bench;
 [MemoryDiagnoser]
 public class HomeBenchmarks
 {
-    private string _data = "";
+    private HomeField? _field;
 
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        _data = Path.Combine(Path.GetTempPath(), "bf-homebench-" + Guid.NewGuid().ToString("N"));
-        var loop = Runtime.Start(new EngineOptions
-        {
-            Backend = new NullBackend(),
-            DataDirectory = _data,
-            Seed = 1,
-            Modules = { UiModule.Module, GuiModule.Module },
-        });
-        Desktop.ReturningPlayer.Write(grade: 9);
-        Scenes.Load("Scene_PVE_Main");
+        _field = new HomeField("homebench", 9);
+        var loop = _field.Loop;
+        _field.Boot();
         for (int i = 0; i < 600 && !(Main.Instance?.StateMachine.CurrentState is MenuState && WarExerciseSystem.Instance?.IsShow == true); i++)
             loop.Step(1f / 60f);
         // Let the first enemy close in so the measured frames are mostly fighting.
@@ -45,8 +34,7 @@ public class HomeBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Runtime.Shutdown();
-        Directory.Delete(_data, true);
+        _field?.Dispose();
     }
 
     /// <summary>A second of home at 60 frames per second: lobby, bars and the skirmish's units, AI and hits.</summary>

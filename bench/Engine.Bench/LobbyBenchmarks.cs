@@ -1,8 +1,5 @@
 #if HAS_GAME
 using BenchmarkDotNet.Attributes;
-using Engine.Platform;
-using Engine.UI;
-using Engine.UI.Immediate;
 using Game.UI.Framework;
 using Game.UI.Home.Lobby;
 
@@ -15,23 +12,14 @@ namespace Engine.Bench;
 [MemoryDiagnoser]
 public class LobbyBenchmarks
 {
-    private string _data = "";
+    private HomeField? _field;
 
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Content.TypeRegistry.RegisterAssembly(typeof(Main).Assembly);
-        _data = Path.Combine(Path.GetTempPath(), "bf-lobbybench-" + Guid.NewGuid().ToString("N"));
-        var loop = Runtime.Start(new EngineOptions
-        {
-            Backend = new NullBackend(),
-            DataDirectory = _data,
-            Seed = 1,
-            Modules = { UiModule.Module, GuiModule.Module },
-        });
-        Desktop.ReturningPlayer.Write(grade: 1);
-        if (!Scenes.Load("Scene_PVE_Main"))
-            throw new InvalidOperationException("the main scene did not load");
+        _field = new HomeField("lobbybench", 1);
+        var loop = _field.Loop;
+        _field.Boot();
         // Past the opening loads and tweens, so every measured frame is the same steady one.
         for (int i = 0; i < 600; i++)
             loop.Step(1f / 60f);
@@ -57,8 +45,7 @@ public class LobbyBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Runtime.Shutdown();
-        Directory.Delete(_data, true);
+        _field?.Dispose();
     }
 
     [Benchmark(OperationsPerInvoke = 60)]

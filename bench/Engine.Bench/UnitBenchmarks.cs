@@ -1,9 +1,6 @@
 #if HAS_GAME
 using System.Numerics;
-using Assets.Config;
 using BenchmarkDotNet.Attributes;
-using Engine.Navigation;
-using Engine.Platform;
 using Game.Battle.Groups;
 using Game.Battle.Units;
 using Game.UI.Framework;
