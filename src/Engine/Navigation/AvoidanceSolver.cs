@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Navigation;
 
@@ -30,9 +31,10 @@ internal sealed class AvoidanceSolver
 
     /// <summary>
     /// Adds the half-plane that keeps an agent at p moving at v clear of a neighbour at q moving at w within
-    /// horizon seconds; share is the part of the dodge this agent takes (0.5 each for equals).
+    /// 1 / invHorizon seconds; share is the part of the dodge this agent takes (0.5 each for equals).
     /// </summary>
-    public void AddNeighbour(Vector2 p, Vector2 v, Vector2 q, Vector2 w, float combinedRadius, float share, float horizon, float dt)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void AddNeighbour(Vector2 p, Vector2 v, Vector2 q, Vector2 w, float combinedRadius, float share, float invHorizon, float invDt)
     {
         var relPos = q - p;
         var relVel = v - w;
@@ -42,9 +44,8 @@ internal sealed class AvoidanceSolver
         Vector2 u, n;
         if (distSq > rSq)
         {
-            float invH = 1f / horizon;
             // From the centre of the cut-off disc (where the neighbour will be, relatively, after the horizon).
-            var c = relVel - relPos * invH;
+            var c = relVel - relPos * invHorizon;
             float cLenSq = c.LengthSquared();
             float along = Vector2.Dot(c, relPos);
             if (along < 0f && along * along > rSq * cLenSq)
@@ -52,7 +53,7 @@ internal sealed class AvoidanceSolver
                 // Nearest boundary is the disc's front: only a collision after the horizon is possible.
                 float cLen = MathF.Sqrt(cLenSq);
                 n = cLen > Epsilon ? c / cLen : -Vector2.Normalize(relPos);
-                u = n * (r * invH - cLen);
+                u = n * (r * invHorizon - cLen);
             }
             else
             {
@@ -74,7 +75,6 @@ internal sealed class AvoidanceSolver
         else
         {
             // Already touching: get apart within this very step.
-            float invDt = 1f / dt;
             var c = relVel - relPos * invDt;
             float cLen = c.Length();
             n = cLen > Epsilon ? c / cLen : new Vector2(-1f, 0f);

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Navigation;
 
@@ -82,6 +85,9 @@ internal sealed class CrowdIndex
         }
     }
 
+    /// <summary>The agent at place e of the build, in cell order: neighbours in space come close together.</summary>
+    public int AgentAt(int e) => _entries[e].Index;
+
     /// <summary>
     /// Every one of the count agents built within radius of p on the ground plane (the edge counts), appended
     /// to into in cell order.
@@ -127,16 +133,162 @@ internal sealed class CrowdIndex
     }
 
     /// <summary>
-    /// Up to max agents nearest to p within maxDistance, other than self, nearest first, written to
-    /// index and distSq from offset on; returns how many.
+    /// Up to max agents nearest to p within maxDistance, other than self, nearest first (ties in the order the
+    /// search meets them), written to index and distSq from offset on; returns how many.
     /// </summary>
     public int Nearest(int self, Vector3 p, float maxDistance, int max, int[] index, float[] distSq, int offset)
+    {
+        if (max <= 0)
+            return 0;
+        if (max <= WideKeep.Capacity && Vector256.IsHardwareAccelerated)
+        {
+            var wide = new WideKeep(max, maxDistance * maxDistance);
+            Walk(self, p, maxDistance, ref wide);
+            wide.CopyTo(index.AsSpan(offset, max), distSq.AsSpan(offset, max));
+            return wide.Count;
+        }
+        var keep = new NarrowKeep(index.AsSpan(offset, max), distSq.AsSpan(offset, max), maxDistance * maxDistance);
+        Walk(self, p, maxDistance, ref keep);
+        return keep.Count;
+    }
+
+    /// <summary>The nearest so far, sorted; a newcomer must come nearer than Limit to be offered.</summary>
+    private interface IKeep
+    {
+        int Count { get; }
+
+        bool Full { get; }
+
+        float Limit { get; }
+
+        void Offer(int index, float d2);
+    }
+
+    /// <summary>Keeps the list in the caller's arrays, shifting one by one.</summary>
+    private ref struct NarrowKeep : IKeep
+    {
+        private readonly Span<int> _index;
+        private readonly Span<float> _dist;
+        private int _count;
+        private float _limit;
+
+        public NarrowKeep(Span<int> index, Span<float> dist, float range)
+        {
+            _index = index;
+            _dist = dist;
+            _limit = range;
+        }
+
+        public readonly int Count => _count;
+
+        public readonly bool Full => _count == _index.Length;
+
+        public readonly float Limit => _limit;
+
+        public void Offer(int index, float d2)
+        {
+            int max = _index.Length;
+            // A full list drops its farthest for the newcomer.
+            int k = _count == max ? max - 1 : _count++;
+            while (k > 0 && _dist[k - 1] > d2)
+            {
+                _index[k] = _index[k - 1];
+                _dist[k] = _dist[k - 1];
+                k--;
+            }
+            _index[k] = index;
+            _dist[k] = d2;
+            if (_count == max)
+                _limit = _dist[max - 1];
+        }
+    }
+
+    /// <summary>
+    /// Keeps up to 16 in a local buffer: a newcomer's place is counted with two vector compares and the tail moves
+    /// up in two vector copies, with no branch that depends on the distances.
+    /// </summary>
+    private ref struct WideKeep : IKeep
+    {
+        public const int Capacity = 16;
+
+        private Buffer _dist;
+        private IndexBuffer _index;
+        private readonly int _max;
+        private int _count;
+        private float _limit;
+
+        // Room for the list and for the copies that move its tail up.
+        [InlineArray(Capacity * 2 + 1)]
+        private struct Buffer
+        {
+            private float _first;
+        }
+
+        [InlineArray(Capacity * 2 + 1)]
+        private struct IndexBuffer
+        {
+            private int _first;
+        }
+
+        public WideKeep(int max, float range)
+        {
+            _max = max;
+            _limit = range;
+            // Empty places count as infinitely far, so counting the nearer ones never counts them.
+            ((Span<float>)_dist).Fill(float.PositiveInfinity);
+        }
+
+        public readonly int Count => _count;
+
+        public readonly bool Full => _count == _max;
+
+        public readonly float Limit => _limit;
+
+        public void Offer(int index, float d2)
+        {
+            ref float d = ref _dist[0];
+            ref int ix = ref _index[0];
+            var v = Vector256.Create(d2);
+            // Sorted: those no farther than the newcomer are the front of the list.
+            uint nearer = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref d), v).ExtractMostSignificantBits()
+                | Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref d, 8), v).ExtractMostSignificantBits() << 8;
+            int k = BitOperations.PopCount(nearer);
+            nuint at = (nuint)k;
+            var d0 = Vector256.LoadUnsafe(ref d, at);
+            var d1 = Vector256.LoadUnsafe(ref d, at + 8);
+            d0.StoreUnsafe(ref d, at + 1);
+            d1.StoreUnsafe(ref d, at + 9);
+            var i0 = Vector256.LoadUnsafe(ref ix, at);
+            var i1 = Vector256.LoadUnsafe(ref ix, at + 8);
+            i0.StoreUnsafe(ref ix, at + 1);
+            i1.StoreUnsafe(ref ix, at + 9);
+            Unsafe.Add(ref d, k) = d2;
+            Unsafe.Add(ref ix, k) = index;
+            if (_count < _max)
+                _count++;
+            if (_count == _max)
+                _limit = Unsafe.Add(ref d, _max - 1);
+            // Past the list's end only what fell off remains: keep it out of the next count.
+            Unsafe.Add(ref d, _max) = float.PositiveInfinity;
+        }
+
+        public readonly void CopyTo(Span<int> index, Span<float> dist)
+        {
+            ((ReadOnlySpan<int>)_index)[.._count].CopyTo(index);
+            ((ReadOnlySpan<float>)_dist)[.._count].CopyTo(dist);
+        }
+    }
+
+    private void Walk<TKeep>(int self, Vector3 p, float maxDistance, ref TKeep keep)
+        where TKeep : IKeep, allows ref struct
     {
         float c = CellSize;
         float inv = 1f / c;
         int cx = (int)MathF.Floor(p.X * inv), cz = (int)MathF.Floor(p.Z * inv);
-        float range = maxDistance * maxDistance;
-        int count = 0;
+        // Every bucket and span offset is in range by construction; the hot loop reads them unchecked.
+        ref var spans = ref MemoryMarshal.GetArrayDataReference(_spans);
+        ref var entries = ref MemoryMarshal.GetArrayDataReference(_entries);
+        int build = _build;
         int rings = (int)MathF.Ceiling(maxDistance * inv);
         float fx = p.X - cx * c, fz = p.Z - cz * c;
         float inset = MathF.Min(MathF.Min(fx, c - fx), MathF.Min(fz, c - fz));
@@ -150,46 +302,28 @@ internal sealed class CrowdIndex
                 for (int x = cx - r; x <= cx + r; x += stepX)
                 {
                     float bx = x < cx ? p.X - (x + 1) * c : x > cx ? x * c - p.X : 0f;
-                    float box = bx * bx + bz * bz;
-                    if (box >= range || (count == max && box >= distSq[offset + count - 1]))
+                    if (bx * bx + bz * bz >= keep.Limit)
                         continue;
-                    ref readonly var span = ref _spans[Bucket(x, z)];
-                    if (span.Build != _build)
+                    ref readonly var span = ref Unsafe.Add(ref spans, Bucket(x, z));
+                    if (span.Build != build)
                         continue;
                     for (int e = span.Start; e < span.End; e++)
                     {
-                        ref readonly var en = ref _entries[e];
+                        ref readonly var en = ref Unsafe.Add(ref entries, e);
                         // Another cell may share the bucket: only the cell asked for counts.
                         if (en.Cx != x || en.Cz != z || en.Index == self)
                             continue;
                         float dx = en.X - p.X, dz = en.Z - p.Z;
                         float d2 = dx * dx + dz * dz;
-                        if (d2 >= range)
-                            continue;
-                        if (count == max)
-                        {
-                            if (d2 >= distSq[offset + count - 1])
-                                continue;
-                            count--;
-                        }
-                        int k = offset + count;
-                        while (k > offset && distSq[k - 1] > d2)
-                        {
-                            index[k] = index[k - 1];
-                            distSq[k] = distSq[k - 1];
-                            k--;
-                        }
-                        index[k] = en.Index;
-                        distSq[k] = d2;
-                        count++;
+                        if (d2 < keep.Limit)
+                            keep.Offer(en.Index, d2);
                     }
                 }
             }
             // Nothing in the rings beyond is nearer than this.
             float reach = r * c + inset;
-            if (reach >= maxDistance || (count == max && distSq[offset + count - 1] <= reach * reach))
+            if (reach >= maxDistance || (keep.Full && keep.Limit <= reach * reach))
                 break;
         }
-        return count;
     }
 }

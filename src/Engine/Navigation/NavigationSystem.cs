@@ -431,41 +431,53 @@ public sealed class NavigationSystem : EngineSystem
         }
     }
 
-    /// <summary>The nearest neighbours of agent i, nearest first, picked from its candidates; returns how many.</summary>
-    private int NearestOf(int i, Vector3 p, float skin, bool refreshAll)
+    /// <summary>
+    /// Searches the index afresh for the candidates of the agents due this step (all when refreshAll). It goes
+    /// in the index's cell order, so one search finds the cells the last one left warm.
+    /// </summary>
+    private void RefreshCandidates(int n, float skin, bool refreshAll)
     {
-        int cBase = i * MaxCandidates;
-        if (refreshAll || (i + _stepCount) % RefreshSteps == 0)
-            _candCount[i] = _index.Nearest(i, p, NeighbourDistance + skin, MaxCandidates, _cand, _candDistSq, cBase);
-        int baseIdx = i * MaxNeighbours;
-        int count = 0;
-        float range = NeighbourDistance * NeighbourDistance;
-        for (int c = 0; c < _candCount[i]; c++)
+        float reach = NeighbourDistance + skin;
+        for (int e = 0; e < n; e++)
         {
-            int j = _cand[cBase + c];
-            float dx = _pos[j].X - p.X, dz = _pos[j].Z - p.Z;
+            int i = _index.AgentAt(e);
+            if (refreshAll || (i + _stepCount) % RefreshSteps == 0)
+                _candCount[i] = _index.Nearest(i, _pos[i], reach, MaxCandidates, _cand, _candDistSq, i * MaxCandidates);
+        }
+    }
+
+    /// <summary>The nearest neighbours of agent i, nearest first, picked from its candidates.</summary>
+    private void NearestOf(int i)
+    {
+        var p = _pos[i];
+        var cand = _cand.AsSpan(i * MaxCandidates, _candCount[i]);
+        var nbr = _nbr.AsSpan(i * MaxNeighbours, MaxNeighbours);
+        var nbr2 = _nbrDistSq.AsSpan(i * MaxNeighbours, MaxNeighbours);
+        var pos = _pos;
+        int count = 0;
+        // What a candidate must beat: the range until the list is full, then the farthest one kept.
+        float limit = NeighbourDistance * NeighbourDistance;
+        for (int c = 0; c < cand.Length; c++)
+        {
+            int j = cand[c];
+            float dx = pos[j].X - p.X, dz = pos[j].Z - p.Z;
             float d2 = dx * dx + dz * dz;
-            if (d2 >= range)
+            if (d2 >= limit)
                 continue;
-            if (count == MaxNeighbours)
+            // A full list drops its farthest for the newcomer.
+            int k = count == MaxNeighbours ? MaxNeighbours - 1 : count++;
+            while (k > 0 && nbr2[k - 1] > d2)
             {
-                if (d2 >= _nbrDistSq[baseIdx + count - 1])
-                    continue;
-                count--;
-            }
-            int k = baseIdx + count;
-            while (k > baseIdx && _nbrDistSq[k - 1] > d2)
-            {
-                _nbr[k] = _nbr[k - 1];
-                _nbrDistSq[k] = _nbrDistSq[k - 1];
+                nbr[k] = nbr[k - 1];
+                nbr2[k] = nbr2[k - 1];
                 k--;
             }
-            _nbr[k] = j;
-            _nbrDistSq[k] = d2;
-            count++;
+            nbr[k] = j;
+            nbr2[k] = d2;
+            if (count == MaxNeighbours)
+                limit = nbr2[MaxNeighbours - 1];
         }
         _nbrCount[i] = count;
-        return count;
     }
 
     private void EnsureCapacity(int n)
@@ -541,12 +553,16 @@ public sealed class NavigationSystem : EngineSystem
         _skin = skin;
         _stepCount++;
         var grid = Grid;
+        float invHorizon = 1f / TimeHorizon, invDt = 1f / dt;
+        RefreshCandidates(n, skin, refresh);
+        for (int i = 0; i < n; i++)
+            NearestOf(i);
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
             int baseIdx = i * MaxNeighbours;
             var p = _pos[i];
-            int count = NearestOf(i, p, skin, refresh);
+            int count = _nbrCount[i];
             bool touchesSettled = false;
             if (a.HasDestination)
             {
@@ -574,10 +590,12 @@ public sealed class NavigationSystem : EngineSystem
             }
             var pa = new Vector2(p.X, p.Z);
             _solver.Clear();
+            var va = _vel[i];
+            float ra = _radius[i];
             for (int k = 0; k < count; k++)
             {
                 int j = _nbr[baseIdx + k];
-                _solver.AddNeighbour(pa, _vel[i], new Vector2(_pos[j].X, _pos[j].Z), _vel[j], _radius[i] + _radius[j], _held[j] ? 1f : Share(i, j), TimeHorizon, dt);
+                _solver.AddNeighbour(pa, va, new Vector2(_pos[j].X, _pos[j].Z), _vel[j], ra + _radius[j], _held[j] ? 1f : Share(i, j), invHorizon, invDt);
             }
             _newVel[i] = _solver.Solve(pref, MathF.Max(a.Speed, 0f));
         }

@@ -23,7 +23,8 @@ public sealed class CrowdQueryTests
             Assert.True(expected.SetEquals(within), $"{when}: circle {p} r {r:F2}: {within.Count} found, {expected.Count} there");
             Assert.Equal(within.Count, within.Distinct().Count());
 
-            int k = 1 + q % 12;
+            // Up to 16 the search keeps its list in vectors, past that in plain arrays: both are asked.
+            int k = 1 + q % 20;
             nav.NearestAgents(p, r, k, nearest);
             var want = live.Select(a => FlatDistance(a.Transform.Position, p)).Where(d => d < r).Order().Take(k).ToList();
             var got = nearest.Select(a => FlatDistance(a.Transform.Position, p)).ToList();
@@ -75,5 +76,27 @@ public sealed class CrowdQueryTests
         for (int s = 0; s < 5; s++)
             nav.FixedStep();
         AssertMatchesScan(nav, rng, "after walking again");
+    }
+
+    [Fact]
+    public void NearestKeepsTiesInOneOrderWhicheverWayItKeepsItsList()
+    {
+        // A square grid: many neighbours stand at exactly the same distance.
+        using var host = new TestHost();
+        var nav = host.Loop.GetSystem<NavigationSystem>()!;
+        for (int x = 0; x < 20; x++)
+        {
+            for (int z = 0; z < 20; z++)
+                new SceneObject("Agent").AddComponent<NavAgent>().Transform.Position = new Vector3(x * 1.5f - 15f, 0f, z * 1.5f - 15f);
+        }
+        var small = new List<NavAgent>();
+        var large = new List<NavAgent>();
+        foreach (var p in new[] { Vector3.Zero, new Vector3(0.75f, 0f, 0.75f), new Vector3(-3f, 0f, 4.5f), new Vector3(-14.9f, 0f, -14.9f) })
+        {
+            nav.NearestAgents(p, 9f, 16, small);
+            nav.NearestAgents(p, 9f, 40, large);
+            Assert.Equal(16, small.Count);
+            Assert.Equal(small, large.Take(16));
+        }
     }
 }
