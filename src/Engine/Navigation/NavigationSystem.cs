@@ -629,9 +629,9 @@ public sealed class NavigationSystem : EngineSystem
                 t.Rotation = MathUtil.RotateTowards(t.Rotation, look, a.AngularSpeed * dt);
             }
         }
-        // The index answers for where the agents stand after the step.
-        _index.Build(_pos, n, _index.CellSize);
-        _lookupStale = false;
+        // The index answers for where the agents stand after the step: the first query rebuilds it, so a step
+        // that nobody asks about after costs no second build.
+        _lookupStale = true;
     }
 
     /// <summary>
