@@ -194,10 +194,12 @@ public static partial class CommonFunction
         if (target is null)
             return;
         target.Layer = sourcelayer;
-        foreach (var child in target.Transform.Children)
+        // By index: a foreach over the read-only list boxes its enumerator, and effects call this on every spawn.
+        var children = target.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.Owner.ActiveSelf)
-                SetGameObjectLayer(sourcelayer, child.Owner);
+            if (children[i].Owner.ActiveSelf)
+                SetGameObjectLayer(sourcelayer, children[i].Owner);
         }
     }
 
