@@ -153,7 +153,7 @@ internal sealed class CrowdIndex
     }
 
     /// <summary>The nearest so far, sorted; a newcomer must come nearer than Limit to be offered.</summary>
-    private interface IKeep
+    internal interface IKeep
     {
         int Count { get; }
 
@@ -165,7 +165,7 @@ internal sealed class CrowdIndex
     }
 
     /// <summary>Keeps the list in the caller's arrays, shifting one by one.</summary>
-    private ref struct NarrowKeep : IKeep
+    internal ref struct NarrowKeep : IKeep
     {
         private readonly Span<int> _index;
         private readonly Span<float> _dist;

@@ -210,27 +210,15 @@ public sealed class NavigationSystem : EngineSystem
 
     private int NearestByScan(Vector3 p, float range, int max, int n)
     {
-        int count = 0;
+        var keep = new CrowdIndex.NarrowKeep(_nearIndex.AsSpan(0, max), _nearDistSq.AsSpan(0, max), range);
         for (int i = 0; i < n; i++)
         {
             float dx = _pos[i].X - p.X, dz = _pos[i].Z - p.Z;
             float d2 = dx * dx + dz * dz;
-            if (d2 >= range || (count == max && d2 >= _nearDistSq[count - 1]))
-                continue;
-            if (count == max)
-                count--;
-            int k = count;
-            while (k > 0 && _nearDistSq[k - 1] > d2)
-            {
-                _nearIndex[k] = _nearIndex[k - 1];
-                _nearDistSq[k] = _nearDistSq[k - 1];
-                k--;
-            }
-            _nearIndex[k] = i;
-            _nearDistSq[k] = d2;
-            count++;
+            if (d2 < keep.Limit)
+                keep.Offer(i, d2);
         }
-        return count;
+        return keep.Count;
     }
 
     /// <summary>
@@ -451,33 +439,18 @@ public sealed class NavigationSystem : EngineSystem
     {
         var p = _pos[i];
         var cand = _cand.AsSpan(i * MaxCandidates, _candCount[i]);
-        var nbr = _nbr.AsSpan(i * MaxNeighbours, MaxNeighbours);
-        var nbr2 = _nbrDistSq.AsSpan(i * MaxNeighbours, MaxNeighbours);
         var pos = _pos;
-        int count = 0;
-        // What a candidate must beat: the range until the list is full, then the farthest one kept.
-        float limit = NeighbourDistance * NeighbourDistance;
+        // The candidates come nearly sorted from their search a few steps ago, so shifting one by one moves little.
+        var keep = new CrowdIndex.NarrowKeep(_nbr.AsSpan(i * MaxNeighbours, MaxNeighbours), _nbrDistSq.AsSpan(i * MaxNeighbours, MaxNeighbours), NeighbourDistance * NeighbourDistance);
         for (int c = 0; c < cand.Length; c++)
         {
             int j = cand[c];
             float dx = pos[j].X - p.X, dz = pos[j].Z - p.Z;
             float d2 = dx * dx + dz * dz;
-            if (d2 >= limit)
-                continue;
-            // A full list drops its farthest for the newcomer.
-            int k = count == MaxNeighbours ? MaxNeighbours - 1 : count++;
-            while (k > 0 && nbr2[k - 1] > d2)
-            {
-                nbr[k] = nbr[k - 1];
-                nbr2[k] = nbr2[k - 1];
-                k--;
-            }
-            nbr[k] = j;
-            nbr2[k] = d2;
-            if (count == MaxNeighbours)
-                limit = nbr2[MaxNeighbours - 1];
+            if (d2 < keep.Limit)
+                keep.Offer(j, d2);
         }
-        _nbrCount[i] = count;
+        _nbrCount[i] = keep.Count;
     }
 
     private void EnsureCapacity(int n)
