@@ -222,9 +222,9 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     /// <summary>
-    /// Makes the index answer for where the agents stand now. The step leaves it current; the first query
-    /// after a step (or after agents came, went or were put somewhere) reads every position once, and builds
-    /// again only if one differs.
+    /// Makes the index answer for where the agents stand now. The first query after a step (or after agents
+    /// came, went or were warped) reads every position once and builds; a query at a later time in the same
+    /// step reads them again and builds only if one differs.
     /// </summary>
     private int PrepareLookup()
     {
