@@ -59,8 +59,9 @@ public class CampaignBenchmarks
             UnitCount += g.allsoldier.Count;
         }
         Console.WriteLine($"// campaign field: {gc.GetAllGroup().Count} groups, {UnitCount} units");
-        // Let the sides close in and engage, and the effect pools grow to what the melee keeps alive, before measuring.
-        for (int i = 0; i < 3000; i++)
+        // Let the sides close in and engage, and the effect pools grow to what the melee keeps alive, before measuring:
+        // the pools reach a new high now and then for long after the melee starts, one instance at a time.
+        for (int i = 0; i < 15000; i++)
             loop.Step(0.02f);
         var states = string.Join(", ", gc.GetAllGroup().GroupBy(g => g.GroupAI.GroupState).Select(s => $"{s.Key}={s.Count()}"));
         var fighting = gc.GetAllGroup().Sum(g => g.allsoldier.Count(u => u.mAttTarget != null));

@@ -8,7 +8,7 @@ namespace Engine.Bench;
 /// <summary>
 /// One fixed step of the navigation system with every agent walking across a 200 x 200 m field around a few
 /// rocks, avoiding the others (agents that arrive turn round, so the crowd keeps moving); a step in which every
-/// agent is sent elsewhere at once; and one long diagonal path over an open 300 x 300 m field.
+/// agent is sent elsewhere at once; and one long diagonal path over an open 300 x 300 m field, straight or round a rock.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks
@@ -56,15 +56,23 @@ public class NavigationBenchmarks
     }
 
     private NavGrid _open = null!;
+    private NavGrid _rock = null!;
     private readonly List<Vector3> _corners = new();
     private int _flip;
 
-    [GlobalSetup(Target = nameof(LongDiagonalPath))]
+    [GlobalSetup(Targets = new[] { nameof(LongDiagonalPath), nameof(LongDiagonalPathPastARock) })]
     public void SetupOpenField()
     {
         var area = new NavArea { CellSize = 0.5f };
         area.Polygons.Add(new NavPolygon { Outline = { new(-150, -150), new(150, -150), new(150, 150), new(-150, 150) } });
         _open = new NavGrid(area);
+        var rock = new NavArea { CellSize = 0.5f };
+        rock.Polygons.Add(new NavPolygon
+        {
+            Outline = { new(-150, -150), new(150, -150), new(150, 150), new(-150, 150) },
+            Holes = { new List<Vector2> { new(-8, -14), new(8, -14), new(8, 2), new(-8, 2) } },
+        });
+        _rock = new NavGrid(rock);
     }
 
     /// <summary>About 400 m corner to corner, not quite at 45 degrees, so many routes cost the same.</summary>
@@ -72,6 +80,14 @@ public class NavigationBenchmarks
     public int LongDiagonalPath()
     {
         _open.FindPath(new Vector3(-141, 0, -141), new Vector3(141, 0, 128), 0.4f, _corners, out _);
+        return _corners.Count;
+    }
+
+    /// <summary>The same path with a rock across the straight line, so the search runs cell by cell round it.</summary>
+    [Benchmark]
+    public int LongDiagonalPathPastARock()
+    {
+        _rock.FindPath(new Vector3(-141, 0, -141), new Vector3(141, 0, 128), 0.4f, _corners, out _);
         return _corners.Count;
     }
 

@@ -48,8 +48,8 @@ public class UnitBenchmarks
             u.UnitCamp = EUnitCamp.NPC;
             u.SetInvincible(true);
         }
-        // Long enough for the effect pools to hold what the fight keeps alive.
-        for (int i = 0; i < 1500; i++)
+        // Long enough for the effect pools to hold what the fight keeps alive; a larger fight takes longer to find its highs.
+        for (int i = 0; i < 1500 + 10 * Units; i++)
             loop.Step(0.02f);
     }
 

@@ -35,6 +35,9 @@ public sealed class NavAgent : Component
     internal Vector3 Preferred;
     internal bool Arrived;
     internal int BlockedSteps;
+
+    /// <summary>Waiting in the system's search queue; a chasing unit asks again every step while it waits.</summary>
+    internal bool Queued;
     private Vector3 _destination;
     private bool _hasDestination;
 

@@ -30,6 +30,7 @@ public sealed class NavGrid
     private int _generation;
     private int _count;
     private int _found;
+    private bool _direct;
     private int _best;
     private int _bestH;
     private int _goalCell;
@@ -293,6 +294,13 @@ public sealed class NavGrid
         int sc = CellOf(s);
         _generation++;
         _count = 0;
+        // In the open the way is the straight line: string pulling would make every route to it that one.
+        _direct = LineOfSight(s, g, radius);
+        if (_direct)
+        {
+            _found = gc;
+            return true;
+        }
         _found = -1;
         _best = sc;
         _bestH = int.MaxValue;
@@ -367,6 +375,12 @@ public sealed class NavGrid
     internal void FinishSearch(List<Vector3> corners, out bool complete)
     {
         corners.Clear();
+        if (_direct)
+        {
+            complete = true;
+            corners.Add(new Vector3(_searchGoal.X, Height, _searchGoal.Z));
+            return;
+        }
         complete = _found >= 0;
         int found = complete ? _found : _best;
         float radius = _searchRadius;

@@ -24,7 +24,6 @@ public sealed class NavigationSystem : EngineSystem
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacles = new();
     private readonly Queue<NavAgent> _queue = new();
-    private readonly HashSet<NavAgent> _queued = new();
     private readonly CrowdIndex _index = new();
     private Vector3[] _pos = new Vector3[64];
     private float[] _radius = new float[64];
@@ -254,8 +253,10 @@ public sealed class NavigationSystem : EngineSystem
 
     internal void Enqueue(NavAgent a)
     {
-        if (_queued.Add(a))
-            _queue.Enqueue(a);
+        if (a.Queued)
+            return;
+        a.Queued = true;
+        _queue.Enqueue(a);
     }
 
     public override void FixedStep()
@@ -370,7 +371,7 @@ public sealed class NavigationSystem : EngineSystem
                 if (budget <= 0 || _queue.Count == 0)
                     break;
                 var next = _queue.Dequeue();
-                _queued.Remove(next);
+                next.Queued = false;
                 if (next.Index < 0 || !next.PathPending)
                     continue;
                 budget--;

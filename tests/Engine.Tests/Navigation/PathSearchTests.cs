@@ -126,12 +126,43 @@ public sealed class PathSearchTests
     }
 
     [Fact]
-    public void AnArmySentAcrossTheFieldAtOnceIsServedOverSeveralStepsWithinTheCellBudget()
+    public void InTheOpenEveryPathIsTheStraightLineAndCostsNoCellsOfTheBudget()
     {
         using var host = new TestHost();
         var nav = host.Loop.GetSystem<NavigationSystem>()!;
         var area = new NavArea { CellSize = Cell };
         area.Polygons.Add(new NavPolygon { Outline = { new(-100, -100), new(100, -100), new(100, 100), new(-100, 100) } });
+        nav.SetArea(area);
+        nav.SearchCellsPerStep = 1;
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 40; i++)
+        {
+            var a = new SceneObject("A" + i).AddComponent<NavAgent>();
+            a.Transform.Position = new Vector3(-90 + i * 0.1f, 0, -90 + i);
+            a.SetDestination(new Vector3(90, 0, 80 - i));
+            agents.Add(a);
+        }
+        nav.FixedStep();
+        Assert.All(agents, a =>
+        {
+            Assert.False(a.PathPending);
+            Assert.Equal(NavPathStatus.Complete, a.PathStatus);
+            Assert.Equal(new[] { a.Destination }, a.PathCorners);
+        });
+    }
+
+    [Fact]
+    public void AnArmySentAcrossTheFieldAtOnceIsServedOverSeveralStepsWithinTheCellBudget()
+    {
+        using var host = new TestHost();
+        var nav = host.Loop.GetSystem<NavigationSystem>()!;
+        var area = new NavArea { CellSize = Cell };
+        // A block in the middle hides every goal from its start, so each way is searched cell by cell.
+        area.Polygons.Add(new NavPolygon
+        {
+            Outline = { new(-100, -100), new(100, -100), new(100, 100), new(-100, 100) },
+            Holes = { new List<Vector2> { new(-6, -11), new(6, -11), new(6, 1), new(-6, 1) } },
+        });
         nav.SetArea(area);
         nav.SearchCellsPerStep = 2000;
         var agents = new List<NavAgent>();
