@@ -38,6 +38,10 @@ public sealed class NavAgent : Component
 
     /// <summary>Waiting in the system's search queue; a chasing unit asks again every step while it waits.</summary>
     internal bool Queued;
+
+    // The velocity the agent turned to face in full, and the rotation that left it with.
+    internal Vector3 FacedVelocity;
+    internal Quaternion Faced;
     private Vector3 _destination;
     private bool _hasDestination;
 

@@ -272,6 +272,9 @@ public sealed class NavGrid
 
     internal bool SearchDone => _count == 0 || _found >= 0;
 
+    /// <summary>Cells the last search crossed on its straight line when the goal was in sight from the start; else 0.</summary>
+    internal int LineCells { get; private set; }
+
     /// <summary>Starts a search that ContinueSearch runs a slice at a time; false when the start is not walkable.</summary>
     internal bool BeginSearch(Vector3 start, Vector3 goal, float radius)
     {
@@ -295,12 +298,16 @@ public sealed class NavGrid
         _generation++;
         _count = 0;
         // In the open the way is the straight line: string pulling would make every route to it that one.
+        // The sight line walks about a cell per cell crossed, and counts them against the step's budget as
+        // a search would.
         _direct = LineOfSight(s, g, radius);
         if (_direct)
         {
             _found = gc;
+            LineCells = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(new Vector2(s.X, s.Z), new Vector2(g.X, g.Z)) / CellSize));
             return true;
         }
+        LineCells = 0;
         _found = -1;
         _best = sc;
         _bestH = int.MaxValue;

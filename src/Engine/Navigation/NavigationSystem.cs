@@ -17,6 +17,7 @@ public sealed class NavigationSystem : EngineSystem
     private const int MaxCandidates = 16;
     private const int RefreshSteps = 4;
     private const int OverlapPasses = 10;
+    private const int DeepPasses = 10;
 
     /// <summary>How far ahead in seconds agents look for each other.</summary>
     private const float TimeHorizon = 2f;
@@ -31,6 +32,8 @@ public sealed class NavigationSystem : EngineSystem
     private bool[] _held = new bool[64];
     private int[] _active = new int[64];
     private int[] _pressed = new int[64];
+    private int[] _pressedMark = new int[64];
+    private int _pressMark;
     private Vector2[] _vel = new Vector2[64];
     private Vector2[] _newVel = new Vector2[64];
     private int[] _nbr = new int[64 * MaxNeighbours];
@@ -392,6 +395,7 @@ public sealed class NavigationSystem : EngineSystem
                     next.PathStatus = NavPathStatus.Invalid;
                     continue;
                 }
+                cells -= grid.LineCells;
                 _searching = next;
                 _searchFor = next.Destination;
                 _searchGeneration = grid.SearchGeneration;
@@ -469,6 +473,8 @@ public sealed class NavigationSystem : EngineSystem
         _held = new bool[size];
         _active = new int[size];
         _pressed = new int[size];
+        _pressedMark = new int[size];
+        _pressMark = 0;
         _vel = new Vector2[size];
         _newVel = new Vector2[size];
         _nbr = new int[size * MaxNeighbours];
@@ -599,8 +605,23 @@ public sealed class NavigationSystem : EngineSystem
             var v = a.Velocity;
             if (a.UpdateRotation && v.X * v.X + v.Z * v.Z > 0.01f)
             {
+                var rot = t.Rotation;
+                // Walking on at the velocity it already faces: turning would set the same rotation again.
+                if (v == a.FacedVelocity && rot == a.Faced)
+                    continue;
                 var look = MathUtil.LookRotation(new Vector3(v.X, 0f, v.Z), Vector3.UnitY);
-                t.Rotation = MathUtil.RotateTowards(t.Rotation, look, a.AngularSpeed * dt);
+                float angle = MathUtil.Angle(rot, look);
+                if (angle < 1e-4f)
+                {
+                    t.Rotation = look;
+                    a.FacedVelocity = v;
+                    a.Faced = t.Rotation;
+                }
+                else
+                {
+                    t.Rotation = Quaternion.Slerp(rot, look, MathF.Min(1f, a.AngularSpeed * dt / angle));
+                    a.FacedVelocity = default;
+                }
             }
         }
         // The index answers for where the agents stand after the step: the first query rebuilds it, so a step
@@ -618,9 +639,14 @@ public sealed class NavigationSystem : EngineSystem
         int active = n;
         for (int i = 0; i < n; i++)
             _active[i] = i;
-        for (int pass = 0; pass < OverlapPasses && active > 0; pass++)
+        for (int pass = 0; pass < OverlapPasses + DeepPasses && active > 0; pass++)
         {
             int still = 0;
+            int mark = ++_pressMark;
+            // The last few passes only go on for pairs still sunk in well past touching, and then for both of a
+            // pair: the one pushed out may now be sunk into a third.
+            bool deep = pass >= OverlapPasses;
+            float tolerance = deep ? 0.025f : 0.005f;
             // Sweeping back and forth by turns keeps one end of a packed line from taking all the pushes.
             bool back = (pass & 1) == 1;
             for (int s = 0; s < active; s++)
@@ -628,7 +654,6 @@ public sealed class NavigationSystem : EngineSystem
                 int i = _active[back ? active - 1 - s : s];
                 int baseIdx = i * MaxNeighbours;
                 int count = _nbrCount[i];
-                bool pressed = false;
                 for (int k = 0; k < count; k++)
                 {
                     int j = _nbr[baseIdx + k];
@@ -640,15 +665,25 @@ public sealed class NavigationSystem : EngineSystem
                         continue;
                     float dl = MathF.Sqrt(dl2);
                     float overlap = min - dl;
-                    // Pressed this close is touching, not sinking in; the next pass need not come for it.
-                    pressed |= overlap > min * 0.005f;
                     var dir = dl > 1e-4f ? d / dl : new Vector3(i < j ? 1f : -1f, 0f, 0f);
                     float share = Share(i, j);
                     _pos[i] = Constrain(grid, _pos[i], _pos[i] + dir * (overlap * share), _radius[i]);
                     _pos[j] = Constrain(grid, _pos[j], _pos[j] - dir * (overlap * (1f - share)), _radius[j]);
+                    // Pressed this close is touching, not sinking in; the next pass need not come for it.
+                    if (overlap > min * tolerance)
+                    {
+                        if (_pressedMark[i] != mark)
+                        {
+                            _pressedMark[i] = mark;
+                            _pressed[still++] = i;
+                        }
+                        if (deep && _pressedMark[j] != mark)
+                        {
+                            _pressedMark[j] = mark;
+                            _pressed[still++] = j;
+                        }
+                    }
                 }
-                if (pressed)
-                    _pressed[still++] = i;
             }
             (_active, _pressed) = (_pressed, _active);
             active = still;

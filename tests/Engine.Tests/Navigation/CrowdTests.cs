@@ -43,50 +43,58 @@ public sealed class CrowdTests
         return worst;
     }
 
-    // Two blocks walking through each other head-on, and a ring whose agents all cross the middle.
+    // Two blocks walking through each other head-on, and a ring whose agents all cross the middle. Who gets
+    // home in time swings with the smallest change in a crowd, so the count is over a few jittered copies.
     [Theory]
     [InlineData("head-on")]
     [InlineData("ring")]
     public void NoTwoAgentsEndAStepSunkIntoEachOtherAndTheCrowdStillArrives(string scene)
     {
-        var (host, nav) = Field();
-        using var _h = host;
-        var agents = new List<NavAgent>();
-        var goals = new List<Vector3>();
-        if (scene == "head-on")
+        int arrived = 0, total = 0;
+        for (int copy = 0; copy < 4; copy++)
         {
-            for (int i = 0; i < 120; i++)
+            var (host, nav) = Field();
+            using var _h = host;
+            var rng = new Random(copy);
+            float Jitter() => copy == 0 ? 0f : ((float)rng.NextDouble() - 0.5f) * 0.1f;
+            var agents = new List<NavAgent>();
+            var goals = new List<Vector3>();
+            if (scene == "head-on")
             {
-                bool west = i % 2 == 0;
-                int k = i / 2;
-                float x = 6f + (k % 6) * 1.0f, z = (k / 6 - 4.5f) * 1.0f;
-                agents.Add(Agent(new Vector3(west ? -x : x, 0, z), 0.35f + 0.05f * (i % 3)));
-                goals.Add(new Vector3(west ? -x + 20f : x - 20f, 0, z));
+                for (int i = 0; i < 120; i++)
+                {
+                    bool west = i % 2 == 0;
+                    int k = i / 2;
+                    float x = 6f + (k % 6) * 1.0f + Jitter(), z = (k / 6 - 4.5f) * 1.0f + Jitter();
+                    agents.Add(Agent(new Vector3(west ? -x : x, 0, z), 0.35f + 0.05f * (i % 3)));
+                    goals.Add(new Vector3(west ? -x + 20f : x - 20f, 0, z));
+                }
             }
-        }
-        else
-        {
-            for (int i = 0; i < 80; i++)
+            else
             {
-                float t = i * MathF.Tau / 80;
-                var at = new Vector3(MathF.Cos(t), 0, MathF.Sin(t)) * 14f;
-                agents.Add(Agent(at, 0.4f));
-                goals.Add(-at);
+                for (int i = 0; i < 80; i++)
+                {
+                    float t = i * MathF.Tau / 80 + Jitter() * 0.01f;
+                    var at = new Vector3(MathF.Cos(t), 0, MathF.Sin(t)) * 14f;
+                    agents.Add(Agent(at, 0.4f));
+                    goals.Add(-at);
+                }
             }
+            for (int i = 0; i < agents.Count; i++)
+                agents[i].SetDestination(goals[i]);
+            float worst = 0f;
+            for (int step = 0; step < 1500; step++)
+            {
+                nav.FixedStep();
+                worst = MathF.Max(worst, DeepestOverlap(agents));
+            }
+            Assert.True(worst <= 0.05f, $"{scene} copy {copy}: a pair sank {worst:P1} of their combined radius into each other");
+            for (int i = 0; i < agents.Count; i++)
+                arrived += Vector3.Distance(agents[i].Transform.Position, goals[i]) < 1f ? 1 : 0;
+            total += agents.Count;
         }
-        for (int i = 0; i < agents.Count; i++)
-            agents[i].SetDestination(goals[i]);
-        float worst = 0f;
-        for (int step = 0; step < 1500; step++)
-        {
-            nav.FixedStep();
-            worst = MathF.Max(worst, DeepestOverlap(agents));
-        }
-        Assert.True(worst <= 0.05f, $"{scene}: a pair sank {worst:P1} of their combined radius into each other");
-        int arrived = 0;
-        for (int i = 0; i < agents.Count; i++)
-            arrived += Vector3.Distance(agents[i].Transform.Position, goals[i]) < 1f ? 1 : 0;
-        Assert.True(arrived >= agents.Count * 3 / 4, $"{scene}: only {arrived} of {agents.Count} arrived");
+        Console.WriteLine($"{scene}: {arrived} of {total} arrived");
+        Assert.True(arrived >= total * 3 / 4, $"{scene}: only {arrived} of {total} arrived");
     }
 
     [Fact]

@@ -126,14 +126,14 @@ public sealed class PathSearchTests
     }
 
     [Fact]
-    public void InTheOpenEveryPathIsTheStraightLineAndCostsNoCellsOfTheBudget()
+    public void InTheOpenEveryPathIsTheStraightLineAndTheCellsItCrossesCountAgainstTheBudget()
     {
         using var host = new TestHost();
         var nav = host.Loop.GetSystem<NavigationSystem>()!;
         var area = new NavArea { CellSize = Cell };
         area.Polygons.Add(new NavPolygon { Outline = { new(-100, -100), new(100, -100), new(100, 100), new(-100, 100) } });
         nav.SetArea(area);
-        nav.SearchCellsPerStep = 1;
+        nav.SearchCellsPerStep = 2000;
         var agents = new List<NavAgent>();
         for (int i = 0; i < 40; i++)
         {
@@ -142,10 +142,16 @@ public sealed class PathSearchTests
             a.SetDestination(new Vector3(90, 0, 80 - i));
             agents.Add(a);
         }
-        nav.FixedStep();
+        int steps = 0;
+        while (agents.Exists(a => a.PathPending) && steps < 200)
+        {
+            nav.FixedStep();
+            steps++;
+        }
+        // Some 500 cells a line: four or five of them a step.
+        Assert.InRange(steps, 8, 12);
         Assert.All(agents, a =>
         {
-            Assert.False(a.PathPending);
             Assert.Equal(NavPathStatus.Complete, a.PathStatus);
             Assert.Equal(new[] { a.Destination }, a.PathCorners);
         });

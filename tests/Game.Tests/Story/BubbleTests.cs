@@ -139,8 +139,9 @@ public sealed class BubbleTests : IDisposable
         Assert.Contains("You will not pass!", words);
         Assert.All(ShownPooled(), b => Assert.Equal(100, b.Speaker!.NPCType));
 
+        // By then the fight may have words of its own (a chief falls early in this level): only the opening ones must be gone.
         Wait(3.2f);
-        Assert.Empty(ShownPooled());
+        Assert.DoesNotContain(ShownPooled(), b => b.TextBubble!.Text is "Forward, for the Vale!" or "You will not pass!");
     }
 
     public void Dispose() => _h.Dispose();
