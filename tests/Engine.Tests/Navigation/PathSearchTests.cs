@@ -125,13 +125,17 @@ public sealed class PathSearchTests
         }
     }
 
-    [Fact]
-    public void InTheOpenEveryPathIsTheStraightLineAndTheCellsItCrossesCountAgainstTheBudget()
+    /// <summary>
+    /// Sends 40 agents corner to corner across a 200 m field (with the holes given) within a budget of 2000 cells
+    /// a step; the agents and the steps until every path was served.
+    /// </summary>
+    private static (List<NavAgent> Agents, int Steps) SendArmyAcross(params List<Vector2>[] holes)
     {
-        using var host = new TestHost();
-        var nav = host.Loop.GetSystem<NavigationSystem>()!;
+        var nav = Runtime.Loop.GetSystem<NavigationSystem>()!;
         var area = new NavArea { CellSize = Cell };
-        area.Polygons.Add(new NavPolygon { Outline = { new(-100, -100), new(100, -100), new(100, 100), new(-100, 100) } });
+        var field = new NavPolygon { Outline = { new(-100, -100), new(100, -100), new(100, 100), new(-100, 100) } };
+        field.Holes.AddRange(holes);
+        area.Polygons.Add(field);
         nav.SetArea(area);
         nav.SearchCellsPerStep = 2000;
         var agents = new List<NavAgent>();
@@ -148,6 +152,14 @@ public sealed class PathSearchTests
             nav.FixedStep();
             steps++;
         }
+        return (agents, steps);
+    }
+
+    [Fact]
+    public void InTheOpenEveryPathIsTheStraightLineAndTheCellsItCrossesCountAgainstTheBudget()
+    {
+        using var host = new TestHost();
+        var (agents, steps) = SendArmyAcross();
         // Some 500 cells a line: four or five of them a step.
         Assert.InRange(steps, 8, 12);
         Assert.All(agents, a =>
@@ -161,30 +173,8 @@ public sealed class PathSearchTests
     public void AnArmySentAcrossTheFieldAtOnceIsServedOverSeveralStepsWithinTheCellBudget()
     {
         using var host = new TestHost();
-        var nav = host.Loop.GetSystem<NavigationSystem>()!;
-        var area = new NavArea { CellSize = Cell };
         // A block in the middle hides every goal from its start, so each way is searched cell by cell.
-        area.Polygons.Add(new NavPolygon
-        {
-            Outline = { new(-100, -100), new(100, -100), new(100, 100), new(-100, 100) },
-            Holes = { new List<Vector2> { new(-6, -11), new(6, -11), new(6, 1), new(-6, 1) } },
-        });
-        nav.SetArea(area);
-        nav.SearchCellsPerStep = 2000;
-        var agents = new List<NavAgent>();
-        for (int i = 0; i < 40; i++)
-        {
-            var a = new SceneObject("A" + i).AddComponent<NavAgent>();
-            a.Transform.Position = new Vector3(-90 + i * 0.1f, 0, -90 + i);
-            a.SetDestination(new Vector3(90, 0, 80 - i));
-            agents.Add(a);
-        }
-        int steps = 0;
-        while (agents.Exists(a => a.PathPending) && steps < 200)
-        {
-            nav.FixedStep();
-            steps++;
-        }
+        var (agents, steps) = SendArmyAcross(new List<Vector2> { new(-6, -11), new(6, -11), new(6, 1), new(-6, 1) });
         Assert.All(agents, a => Assert.Equal(NavPathStatus.Complete, a.PathStatus));
         // Each path expands some 360 cells: 40 of them cannot fit in one step of 2000 cells.
         Assert.InRange(steps, 5, 40);
