@@ -39,9 +39,13 @@ public sealed class NavGrid
     private Vector3 _searchGoal;
     private bool _clearanceDirty = true;
 
+    // Cells per metre: the sizes areas use are powers of two, for which this multiplies exactly as dividing would.
+    private readonly float _perCell;
+
     public NavGrid(NavArea area)
     {
         CellSize = MathF.Max(0.05f, area.CellSize);
+        _perCell = 1f / CellSize;
         Height = area.Height;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -107,8 +111,8 @@ public sealed class NavGrid
 
     public int CellOf(Vector3 p)
     {
-        int x = (int)MathF.Floor((p.X - Origin.X) / CellSize);
-        int z = (int)MathF.Floor((p.Z - Origin.Y) / CellSize);
+        int x = (int)MathF.Floor((p.X - Origin.X) * _perCell);
+        int z = (int)MathF.Floor((p.Z - Origin.Y) * _perCell);
         return x < 0 || z < 0 || x >= Width || z >= Depth ? -1 : z * Width + x;
     }
 
