@@ -302,8 +302,8 @@ public sealed class NavGrid
         _generation++;
         _count = 0;
         // In the open the way is the straight line: string pulling would make every route to it that one.
-        // The sight line walks about a cell per cell crossed, and counts them against the step's budget as
-        // a search would.
+        // The sight line looks at each cell it crosses, so those cells count against the step's budget as a
+        // search's would.
         _direct = LineOfSight(s, g, radius);
         if (_direct)
         {
