@@ -610,18 +610,10 @@ public sealed class NavigationSystem : EngineSystem
                 if (v == a.FacedVelocity && rot == a.Faced)
                     continue;
                 var look = MathUtil.LookRotation(new Vector3(v.X, 0f, v.Z), Vector3.UnitY);
-                float angle = MathUtil.Angle(rot, look);
-                if (angle < 1e-4f)
-                {
-                    t.Rotation = look;
-                    a.FacedVelocity = v;
-                    a.Faced = t.Rotation;
-                }
-                else
-                {
-                    t.Rotation = Quaternion.Slerp(rot, look, MathF.Min(1f, a.AngularSpeed * dt / angle));
-                    a.FacedVelocity = default;
-                }
+                var turned = MathUtil.RotateTowards(rot, look, a.AngularSpeed * dt);
+                t.Rotation = turned;
+                a.FacedVelocity = turned == look ? v : default;
+                a.Faced = t.Rotation;
             }
         }
         // The index answers for where the agents stand after the step: the first query rebuilds it, so a step
