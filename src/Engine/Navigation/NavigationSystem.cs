@@ -21,6 +21,9 @@ public sealed class NavigationSystem : EngineSystem
 
     /// <summary>How far ahead in seconds agents look for each other.</summary>
     private const float TimeHorizon = 2f;
+    // Below this many agents waking the workers costs more than it saves; chunks are small enough to even out.
+    private const int ParallelFrom = 192;
+    private const int ParallelChunk = 32;
     private const float NeighbourDistance = 5f;
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacles = new();
@@ -48,7 +51,14 @@ public sealed class NavigationSystem : EngineSystem
     private NavAgent? _searching;
     private Vector3 _searchFor;
     private int _searchGeneration;
-    private readonly AvoidanceSolver _solver = new(MaxNeighbours);
+    // One solver per thread that steers; the agents of a step are shared out among them.
+    private readonly AvoidanceSolver[] _solvers;
+    private readonly NeighbourWork _neighbourWork;
+    private readonly SolveWork _solveWork;
+    private Vector2[] _pref = new Vector2[64];
+    private float[] _speed = new float[64];
+    private bool _refreshAll;
+    private float _invHorizon, _invDt;
     private readonly List<int> _found = new();
     private int[] _nearIndex = new int[16];
     private float[] _nearDistSq = new float[16];
@@ -58,6 +68,11 @@ public sealed class NavigationSystem : EngineSystem
 
     public NavigationSystem(EngineLoop loop)
     {
+        _solvers = new AvoidanceSolver[StepWorkers.Shared.Width];
+        for (int w = 0; w < _solvers.Length; w++)
+            _solvers[w] = new AvoidanceSolver(MaxNeighbours);
+        _neighbourWork = new NeighbourWork(this);
+        _solveWork = new SolveWork(this);
         loop.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -65,6 +80,12 @@ public sealed class NavigationSystem : EngineSystem
 
     /// <summary>Path searches started per fixed step at most; the rest stay pending.</summary>
     public int PathsPerStep { get; set; } = 48;
+
+    /// <summary>
+    /// Whether a big crowd's neighbour searches and velocities are shared out to the step workers. Each agent's
+    /// result is the same either way; off, the step runs on the calling thread alone.
+    /// </summary>
+    public bool ParallelSteering { get; set; } = true;
 
     /// <summary>
     /// Cells all path searches together may expand in one fixed step; a long search carries on in the next
@@ -425,18 +446,67 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     /// <summary>
-    /// Searches the index afresh for the candidates of the agents due this step (all when refreshAll). It goes
-    /// in the index's cell order, so one search finds the cells the last one left warm.
+    /// Searches the index afresh for the candidates of the agents at places start to end of the index's cell
+    /// order that are due this step (all when refreshing all), then picks every one's nearest. Going in cell
+    /// order, one search finds the cells the last one left warm.
     /// </summary>
-    private void RefreshCandidates(int n, float skin, bool refreshAll)
+    private void FindNeighbours(int start, int end)
     {
-        float reach = NeighbourDistance + skin;
-        for (int e = 0; e < n; e++)
+        float reach = NeighbourDistance + _skin;
+        for (int e = start; e < end; e++)
         {
             int i = _index.AgentAt(e);
-            if (refreshAll || (i + _stepCount) % RefreshSteps == 0)
+            if (_refreshAll || (i + _stepCount) % RefreshSteps == 0)
                 _candCount[i] = _index.Nearest(i, _pos[i], reach, MaxCandidates, _cand, _candDistSq, i * MaxCandidates);
+            NearestOf(i);
         }
+    }
+
+    /// <summary>The velocities of agents start to end: each reads the crowd as it stood and writes only its own.</summary>
+    private void SolveVelocities(int start, int end, AvoidanceSolver solver)
+    {
+        float invHorizon = _invHorizon, invDt = _invDt;
+        for (int i = start; i < end; i++)
+        {
+            if (_held[i])
+            {
+                // Stopped stays put: the others walk round it.
+                _newVel[i] = Vector2.Zero;
+                continue;
+            }
+            int baseIdx = i * MaxNeighbours;
+            int count = _nbrCount[i];
+            var p = _pos[i];
+            var pa = new Vector2(p.X, p.Z);
+            solver.Clear();
+            var va = _vel[i];
+            float ra = _radius[i];
+            for (int k = 0; k < count; k++)
+            {
+                int j = _nbr[baseIdx + k];
+                solver.AddNeighbour(pa, va, new Vector2(_pos[j].X, _pos[j].Z), _vel[j], ra + _radius[j], _held[j] ? 1f : Share(i, j), invHorizon, invDt);
+            }
+            _newVel[i] = solver.Solve(_pref[i], _speed[i]);
+        }
+    }
+
+    /// <summary>Shares work over the agents out to the step workers when the crowd is big enough to pay for waking them.</summary>
+    private void Spread(int n, IRangeWork work)
+    {
+        if (ParallelSteering && n >= ParallelFrom)
+            StepWorkers.Shared.For(n, ParallelChunk, work);
+        else
+            work.Run(0, n, 0);
+    }
+
+    private sealed class NeighbourWork(NavigationSystem nav) : IRangeWork
+    {
+        public void Run(int start, int end, int worker) => nav.FindNeighbours(start, end);
+    }
+
+    private sealed class SolveWork(NavigationSystem nav) : IRangeWork
+    {
+        public void Run(int start, int end, int worker) => nav.SolveVelocities(start, end, nav._solvers[worker]);
     }
 
     /// <summary>The nearest neighbours of agent i, nearest first, picked from its candidates.</summary>
@@ -477,6 +547,8 @@ public sealed class NavigationSystem : EngineSystem
         _pressMark = 0;
         _vel = new Vector2[size];
         _newVel = new Vector2[size];
+        _pref = new Vector2[size];
+        _speed = new float[size];
         _nbr = new int[size * MaxNeighbours];
         _nbrDistSq = new float[size * MaxNeighbours];
         _nbrCount = new int[size];
@@ -533,10 +605,11 @@ public sealed class NavigationSystem : EngineSystem
         _skin = skin;
         _stepCount++;
         var grid = Grid;
-        float invHorizon = 1f / TimeHorizon, invDt = 1f / dt;
-        RefreshCandidates(n, skin, refresh);
-        for (int i = 0; i < n; i++)
-            NearestOf(i);
+        _invHorizon = 1f / TimeHorizon;
+        _invDt = 1f / dt;
+        _refreshAll = refresh;
+        Spread(n, _neighbourWork);
+        // In agent order on this thread: whether one has arrived depends on the neighbours decided before it.
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
@@ -561,24 +634,10 @@ public sealed class NavigationSystem : EngineSystem
             var desired = Desired(grid, a, touchesSettled);
             // The wish gathers speed at the agent's acceleration; being held up by the crowd does not reset it.
             a.Preferred = MathUtil.MoveTowards(a.Preferred, desired, a.Acceleration * dt);
-            var pref = new Vector2(a.Preferred.X, a.Preferred.Z);
-            if (_held[i])
-            {
-                // Stopped stays put: the others walk round it.
-                _newVel[i] = Vector2.Zero;
-                continue;
-            }
-            var pa = new Vector2(p.X, p.Z);
-            _solver.Clear();
-            var va = _vel[i];
-            float ra = _radius[i];
-            for (int k = 0; k < count; k++)
-            {
-                int j = _nbr[baseIdx + k];
-                _solver.AddNeighbour(pa, va, new Vector2(_pos[j].X, _pos[j].Z), _vel[j], ra + _radius[j], _held[j] ? 1f : Share(i, j), invHorizon, invDt);
-            }
-            _newVel[i] = _solver.Solve(pref, MathF.Max(a.Speed, 0f));
+            _pref[i] = new Vector2(a.Preferred.X, a.Preferred.Z);
+            _speed[i] = MathF.Max(a.Speed, 0f);
         }
+        Spread(n, _solveWork);
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];

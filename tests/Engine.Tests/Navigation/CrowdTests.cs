@@ -122,4 +122,50 @@ public sealed class CrowdTests
         Assert.True(worst <= 0.05f, $"a pair sank {worst:P1} into each other");
         Assert.All(agents.Skip(1), a => Assert.True(a.Transform.Position.X > 8f, $"stuck at {a.Transform.Position}"));
     }
+
+    // A crowd big enough to be shared out to the step workers must walk exactly as it does on one thread:
+    // each agent's velocity may read only what every agent saw at the start of the step.
+    [Fact]
+    public void ABigCrowdSteeredOnSeveralThreadsWalksExactlyAsOnOne()
+    {
+        List<Vector3[]> Run(bool parallel)
+        {
+            var (host, nav) = Field();
+            using var _h = host;
+            nav.ParallelSteering = parallel;
+            var agents = new List<NavAgent>();
+            for (int i = 0; i < 400; i++)
+            {
+                bool west = i % 2 == 0;
+                int k = i / 2;
+                float x = 4f + (k % 10) * 0.9f, z = (k / 10 - 10f) * 0.9f;
+                var a = Agent(new Vector3(west ? -x : x, 0, z), 0.35f + 0.05f * (i % 3));
+                a.AvoidancePriority = i % 4;
+                if (i % 37 == 0)
+                    a.Stop();
+                else
+                    a.SetDestination(new Vector3(west ? 20f - x : x - 20f, 0, z * 0.5f));
+                agents.Add(a);
+            }
+            var frames = new List<Vector3[]>();
+            for (int step = 0; step < 400; step++)
+            {
+                nav.FixedStep();
+                if (step % 20 == 19)
+                    frames.Add(agents.Select(a => a.Transform.Position).ToArray());
+            }
+            return frames;
+        }
+
+        var one = Run(false);
+        var several = Run(true);
+        Assert.True(StepWorkers.Shared.Width > 1 || Environment.ProcessorCount == 1, "no step workers on a machine with several cores");
+        for (int f = 0; f < one.Count; f++)
+        {
+            // The crowd must have moved, or the comparison proves nothing.
+            Assert.True(f == 0 || !one[f].SequenceEqual(one[f - 1]), $"the crowd stood still at sample {f}");
+            for (int i = 0; i < one[f].Length; i++)
+                Assert.True(one[f][i] == several[f][i], $"sample {f}, agent {i}: {one[f][i]} on one thread, {several[f][i]} on several");
+        }
+    }
 }

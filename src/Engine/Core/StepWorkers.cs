@@ -1,0 +1,131 @@
+namespace Engine;
+
+/// <summary>Work split by index: Run is called with disjoint ranges, from several threads at once.</summary>
+public interface IRangeWork
+{
+    /// <summary>Does the items from start (included) to end (excluded); worker numbers the calling thread, 0 for the caller's own.</summary>
+    void Run(int start, int end, int worker);
+}
+
+/// <summary>
+/// A few background threads that share per-item work of one step with the thread that asks for it. Nothing is
+/// allocated per call, and the call returns only when every item is done, so the work may only read shared
+/// state and write the item's own slots. The threads sleep between calls; they never touch the scene.
+/// </summary>
+public sealed class StepWorkers
+{
+    private static readonly Lazy<StepWorkers> SharedPool = new(() => new StepWorkers(Math.Clamp(Environment.ProcessorCount - 1, 0, 3)));
+
+    private readonly Thread[] _threads;
+    private readonly SemaphoreSlim _go = new(0);
+    private readonly ManualResetEventSlim _done = new(false);
+    private readonly object _gate = new();
+    private IRangeWork? _work;
+    private int _count;
+    private int _chunk;
+    private int _next;
+    private int _outstanding;
+    private Exception? _failure;
+
+    private StepWorkers(int threads)
+    {
+        _threads = new Thread[threads];
+        for (int t = 0; t < threads; t++)
+        {
+            int worker = t + 1;
+            _threads[t] = new Thread(() => Loop(worker)) { IsBackground = true, Name = "step worker " + worker };
+            _threads[t].Start();
+        }
+    }
+
+    /// <summary>The process's pool, made on first use.</summary>
+    public static StepWorkers Shared => SharedPool.Value;
+
+    /// <summary>How many threads a call can use, the caller's own included: the most worker numbers Run sees.</summary>
+    public int Width => _threads.Length + 1;
+
+    /// <summary>
+    /// Runs work over 0..count in chunks of chunk items on the workers and the calling thread. When the pool is
+    /// busy with another caller's work, or has no threads, the caller does it all alone, as worker 0. A failure
+    /// comes back as an AggregateException once every thread has let go of the work.
+    /// </summary>
+    public void For(int count, int chunk, IRangeWork work)
+    {
+        if (count <= 0)
+            return;
+        chunk = Math.Max(1, chunk);
+        int helpers = Math.Min(_threads.Length, (count - 1) / chunk);
+        if (helpers == 0 || !Monitor.TryEnter(_gate))
+        {
+            try
+            {
+                work.Run(0, count, 0);
+            }
+            catch (Exception e)
+            {
+                throw new AggregateException("A step worker failed.", e);
+            }
+            return;
+        }
+        try
+        {
+            _work = work;
+            _count = count;
+            _chunk = chunk;
+            _next = 0;
+            _failure = null;
+            _done.Reset();
+            Volatile.Write(ref _outstanding, helpers);
+            _go.Release(helpers);
+            try
+            {
+                RunChunks(work, 0);
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref _failure, e, null);
+            }
+            // Every helper that was woken checks out before the next call can change what it reads.
+            if (Volatile.Read(ref _outstanding) > 0)
+                _done.Wait();
+            _work = null;
+            if (_failure is { } failure)
+                throw new AggregateException("A step worker failed.", failure);
+        }
+        finally
+        {
+            Monitor.Exit(_gate);
+        }
+    }
+
+    private void RunChunks(IRangeWork work, int worker)
+    {
+        int count = _count, chunk = _chunk;
+        while (true)
+        {
+            int start = Interlocked.Add(ref _next, chunk) - chunk;
+            if (start >= count)
+                return;
+            work.Run(start, Math.Min(count, start + chunk), worker);
+        }
+    }
+
+    private void Loop(int worker)
+    {
+        while (true)
+        {
+            _go.Wait();
+            try
+            {
+                if (_work is { } work)
+                    RunChunks(work, worker);
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref _failure, e, null);
+            }
+            if (Interlocked.Decrement(ref _outstanding) == 0)
+                _done.Set();
+        }
+    }
+}

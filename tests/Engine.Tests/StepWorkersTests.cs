@@ -1,0 +1,89 @@
+using Xunit;
+
+namespace Engine.Tests;
+
+public sealed class StepWorkersTests
+{
+    private sealed class Tally(int count) : IRangeWork
+    {
+        public readonly int[] Runs = new int[count];
+        public int WorstWorker;
+        public int FailAt = -1;
+
+        public void Run(int start, int end, int worker)
+        {
+            Assert.True(start < end, $"an empty range {start}..{end}");
+            for (int i = start; i < end; i++)
+            {
+                if (i == FailAt)
+                    throw new InvalidOperationException("item " + i);
+                Interlocked.Increment(ref Runs[i]);
+            }
+            int seen;
+            while ((seen = Volatile.Read(ref WorstWorker)) < worker && Interlocked.CompareExchange(ref WorstWorker, worker, seen) != seen)
+            {
+            }
+            // Long enough that the helpers get a share.
+            Thread.SpinWait(2000);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 32)]
+    [InlineData(31, 32)]
+    [InlineData(33, 32)]
+    [InlineData(1000, 32)]
+    [InlineData(1000, 1)]
+    [InlineData(7, 0)]
+    public void EveryItemIsDoneExactlyOnceBeforeTheCallReturns(int count, int chunk)
+    {
+        var pool = StepWorkers.Shared;
+        for (int round = 0; round < 20; round++)
+        {
+            var work = new Tally(count);
+            pool.For(count, chunk, work);
+            Assert.All(work.Runs, r => Assert.Equal(1, r));
+            Assert.InRange(work.WorstWorker, 0, pool.Width - 1);
+        }
+    }
+
+    [Fact]
+    public void TwoCallersAtOnceBothGetAllTheirItemsDone()
+    {
+        var works = new[] { new Tally(500), new Tally(500) };
+        Exception? failed = null;
+        var threads = works.Select(w => new Thread(() =>
+        {
+            try
+            {
+                for (int round = 0; round < 20; round++)
+                {
+                    Array.Clear(w.Runs);
+                    StepWorkers.Shared.For(w.Runs.Length, 8, w);
+                    Assert.All(w.Runs, r => Assert.Equal(1, r));
+                }
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref failed, e, null);
+            }
+        })).ToArray();
+        foreach (var t in threads)
+            t.Start();
+        foreach (var t in threads)
+            t.Join();
+        Assert.Null(failed);
+    }
+
+    [Fact]
+    public void AFailingItemFailsTheCallAndThePoolKeepsWorking()
+    {
+        // The last item: whichever thread takes it, the others are still busy with theirs.
+        var bad = new Tally(400) { FailAt = 399 };
+        var e = Assert.Throws<AggregateException>(() => StepWorkers.Shared.For(400, 16, bad));
+        Assert.Contains("item 399", e.InnerException!.Message);
+        var good = new Tally(400);
+        StepWorkers.Shared.For(400, 16, good);
+        Assert.All(good.Runs, r => Assert.Equal(1, r));
+    }
+}
