@@ -758,7 +758,8 @@ public sealed class NavigationSystem : EngineSystem
 
     private static Vector3 Desired(NavGrid? grid, NavAgent a, bool touchesSettled)
     {
-        if (a.IsStopped || a.PathPending || !a.HasPath)
+        // A new path on its way: walk on along the old one meanwhile, as a chaser re-aims every step.
+        if (a.IsStopped || !a.HasPath)
             return Vector3.Zero;
         var p = a.Pos;
         int last = a.Corners.Count - 1;

@@ -168,4 +168,26 @@ public sealed class CrowdTests
                 Assert.True(one[f][i] == several[f][i], $"sample {f}, agent {i}: {one[f][i]} on one thread, {several[f][i]} on several");
         }
     }
+
+    // A chaser re-aims at its moving target every step. When the queue makes it wait for the new path, it walks
+    // on along the old one instead of stopping.
+    [Fact]
+    public void AnAgentWaitingForItsNewPathWalksOnAlongTheOldOne()
+    {
+        var (host, nav) = Field();
+        using var _h = host;
+        nav.PathsPerStep = 1;
+        var chasers = new List<NavAgent>();
+        for (int i = 0; i < 10; i++)
+            chasers.Add(Agent(new Vector3(-30, 0, (i - 4.5f) * 3f), 0.4f));
+        for (int step = 0; step < 250; step++)
+        {
+            for (int i = 0; i < chasers.Count; i++)
+                chasers[i].SetDestination(new Vector3(30f - step * 0.01f, 0, (i - 4.5f) * 3f + step * 0.001f));
+            nav.FixedStep();
+        }
+        // Five seconds at 3.5 m/s is 17.5 m; served one path a step, agents that stood while waiting would not
+        // get a tenth of that far.
+        Assert.All(chasers, a => Assert.True(a.Transform.Position.X > -16f, $"only got to x = {a.Transform.Position.X:F1}"));
+    }
 }
