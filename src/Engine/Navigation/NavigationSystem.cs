@@ -399,11 +399,11 @@ public sealed class NavigationSystem : EngineSystem
                 if (next.Index < 0 || !next.PathPending)
                     continue;
                 budget--;
-                next.Corner = 0;
                 next.Pos = next.Transform.Position;
                 if (grid is null)
                 {
                     next.PathPending = false;
+                    next.Corner = 0;
                     next.Corners.Clear();
                     next.Corners.Add(next.Destination);
                     next.PathStatus = NavPathStatus.Complete;
@@ -412,6 +412,7 @@ public sealed class NavigationSystem : EngineSystem
                 if (!grid.BeginSearch(next.Pos, next.Destination, next.Radius))
                 {
                     next.PathPending = false;
+                    next.Corner = 0;
                     next.Corners.Clear();
                     next.PathStatus = NavPathStatus.Invalid;
                     continue;

@@ -180,4 +180,39 @@ public sealed class PathSearchTests
         Assert.InRange(steps, 5, 40);
         Assert.All(agents, a => Assert.Equal(a.Destination, a.PathCorners[^1]));
     }
+
+    [Fact]
+    public void WhileItsNewPathIsSearchedOverSeveralStepsAnAgentKeepsItsPlaceOnTheOldOne()
+    {
+        using var host = new TestHost();
+        var nav = host.Loop.GetSystem<NavigationSystem>()!;
+        nav.SetArea(Area("gap"));
+        var a = new SceneObject("Agent").AddComponent<NavAgent>();
+        a.Transform.Position = new Vector3(-4f, 0f, -4f);
+        a.Radius = 0.3f;
+        a.Speed = 3.5f;
+        a.SetDestination(new Vector3(4f, 0f, -4f));
+        for (int step = 0; step < 500 && a.Transform.Position.X < 2.5f; step++)
+            nav.FixedStep();
+        Assert.True(a.Transform.Position.X >= 2.5f && a.PathCorners.Count >= 3, $"never came through the gap: at {a.Transform.Position}, {a.PathCorners.Count} corners");
+        int onto = a.Corner;
+        // Back behind the wall: a search that a small budget spreads over many steps.
+        nav.SearchCellsPerStep = 2;
+        a.SetDestination(new Vector3(-4f, 0f, 4f));
+        float x = a.Transform.Position.X;
+        int waited = 0;
+        while (a.PathPending && waited < 200)
+        {
+            nav.FixedStep();
+            waited++;
+            if (!a.PathPending)
+                break;
+            Assert.True(a.Corner >= onto, $"step {waited} of the wait: back to corner {a.Corner} of the old path");
+            Assert.True(a.Transform.Position.X > x - 0.05f, $"step {waited} of the wait: turned back to x = {a.Transform.Position.X:F2}");
+            x = a.Transform.Position.X;
+        }
+        Assert.InRange(waited, 5, 199);
+        Assert.Equal(new Vector3(-4f, 0f, 4f), a.PathCorners[^1]);
+    }
 }
+
