@@ -86,4 +86,24 @@ public sealed class StepWorkersTests
         StepWorkers.Shared.For(400, 16, good);
         Assert.All(good.Runs, r => Assert.Equal(1, r));
     }
+
+    private sealed class Nested : IRangeWork
+    {
+        public readonly Tally[] Inner = Enumerable.Range(0, 64).Select(_ => new Tally(100)).ToArray();
+
+        public void Run(int start, int end, int worker)
+        {
+            for (int i = start; i < end; i++)
+                StepWorkers.Shared.For(100, 8, Inner[i]);
+        }
+    }
+
+    [Fact]
+    public void ACallFromInsideACallsWorkIsDoneInFullToo()
+    {
+        var outer = new Nested();
+        StepWorkers.Shared.For(outer.Inner.Length, 4, outer);
+        Assert.All(outer.Inner, t => Assert.All(t.Runs, r => Assert.Equal(1, r)));
+    }
 }
+

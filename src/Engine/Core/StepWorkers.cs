@@ -46,7 +46,7 @@ public sealed class StepWorkers
 
     /// <summary>
     /// Runs work over 0..count in chunks of chunk items on the workers and the calling thread. When the pool is
-    /// busy with another caller's work, or has no threads, the caller does it all alone, as worker 0. A failure
+    /// busy with another call's work, or has no threads, the caller does it all alone, as worker 0. A failure
     /// comes back as an AggregateException once every thread has let go of the work.
     /// </summary>
     public void For(int count, int chunk, IRangeWork work)
@@ -55,7 +55,8 @@ public sealed class StepWorkers
             return;
         chunk = Math.Max(1, chunk);
         int helpers = Math.Min(_threads.Length, (count - 1) / chunk);
-        if (helpers == 0 || !Monitor.TryEnter(_gate))
+        // A call from inside a call's work (the lock would let this thread in again) runs alone too.
+        if (helpers == 0 || Monitor.IsEntered(_gate) || !Monitor.TryEnter(_gate))
         {
             try
             {
