@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Work split by index: Run is called with disjoint ranges, from several threads at once.</summary>
-public interface IRangeWork
+internal interface IRangeWork
 {
     /// <summary>Does the items from start (included) to end (excluded); worker numbers the calling thread, 0 for the caller's own.</summary>
     void Run(int start, int end, int worker);
@@ -12,7 +12,7 @@ public interface IRangeWork
 /// allocated per call, and the call returns only when every item is done, so the work may only read shared
 /// state and write the item's own slots. The threads sleep between calls; they never touch the scene.
 /// </summary>
-public sealed class StepWorkers
+internal sealed class StepWorkers
 {
     private static readonly Lazy<StepWorkers> SharedPool = new(() => new StepWorkers(Math.Clamp(Environment.ProcessorCount - 1, 0, 3)));
 

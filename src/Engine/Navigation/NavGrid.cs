@@ -30,7 +30,6 @@ public sealed class NavGrid
     private int _generation;
     private int _count;
     private int _found;
-    private bool _direct;
     private int _best;
     private int _bestH;
     private int _goalCell;
@@ -304,8 +303,7 @@ public sealed class NavGrid
         // In the open the way is the straight line: string pulling would make every route to it that one.
         // The sight line looks at each cell it crosses, so those cells count against the step's budget as a
         // search's would.
-        _direct = LineOfSight(s, g, radius);
-        if (_direct)
+        if (LineOfSight(s, g, radius))
         {
             _found = gc;
             LineCells = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(new Vector2(s.X, s.Z), new Vector2(g.X, g.Z)) / CellSize));
@@ -386,7 +384,7 @@ public sealed class NavGrid
     internal void FinishSearch(List<Vector3> corners, out bool complete)
     {
         corners.Clear();
-        if (_direct)
+        if (LineCells > 0)
         {
             complete = true;
             corners.Add(new Vector3(_searchGoal.X, Height, _searchGoal.Z));

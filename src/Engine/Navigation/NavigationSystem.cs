@@ -85,7 +85,7 @@ public sealed class NavigationSystem : EngineSystem
     /// Whether a big crowd's neighbour searches and velocities are shared out to the step workers. Each agent's
     /// result is the same either way; off, the step runs on the calling thread alone.
     /// </summary>
-    public bool ParallelSteering { get; set; } = true;
+    internal bool ParallelSteering { get; set; } = true;
 
     /// <summary>
     /// Cells all path searches together may expand in one fixed step; a long search carries on in the next
@@ -615,7 +615,6 @@ public sealed class NavigationSystem : EngineSystem
         {
             var a = _agents[i];
             int baseIdx = i * MaxNeighbours;
-            var p = _pos[i];
             int count = _nbrCount[i];
             bool touchesSettled = false;
             if (a.HasDestination)
