@@ -60,7 +60,7 @@ public class NavigationBenchmarks
     private readonly List<Vector3> _corners = new();
     private int _flip;
 
-    [GlobalSetup(Targets = new[] { nameof(LongDiagonalPath), nameof(LongDiagonalPathPastARock) })]
+    [GlobalSetup(Targets = new[] { nameof(LongDiagonalPath), nameof(LongDiagonalPathPastARock), nameof(SampleInsideTheRockAndOffTheField) })]
     public void SetupOpenField()
     {
         var area = new NavArea { CellSize = 0.5f };
@@ -89,6 +89,18 @@ public class NavigationBenchmarks
     {
         _rock.FindPath(new Vector3(-141, 0, -141), new Vector3(141, 0, 128), 0.4f, _corners, out _);
         return _corners.Count;
+    }
+
+    /// <summary>
+    /// Nearest free points as a chaser asks for them every step, with the 100 m reach the units use: one from the
+    /// middle of the rock, one from 30 m off the field's edge.
+    /// </summary>
+    [Benchmark]
+    public float SampleInsideTheRockAndOffTheField()
+    {
+        _rock.SamplePosition(new Vector3(0, 0, -6), 100f, 0f, out var inside);
+        _rock.SamplePosition(new Vector3(180, 0, 20), 100f, 0f, out var off);
+        return inside.X + off.X;
     }
 
     /// <summary>The step right after every agent was given a new destination.</summary>

@@ -207,13 +207,17 @@ public sealed class NavGrid
         Vector3 best = p;
         for (int r = 1; r <= rings; r++)
         {
-            for (int z = cz - r; z <= cz + r; z++)
+            // Only the ring's edge, row by row and left to right, and only where it lies on the grid: a point
+            // off the field or deep in a rock walks out ring by ring, and each ring costs its length, not its area.
+            int z0 = Math.Max(0, cz - r), z1 = Math.Min(Depth - 1, cz + r);
+            int x0 = Math.Max(0, cx - r), x1 = Math.Min(Width - 1, cx + r);
+            for (int z = z0; z <= z1; z++)
             {
-                for (int x = cx - r; x <= cx + r; x++)
+                bool edgeRow = z == cz - r || z == cz + r;
+                int step = edgeRow ? 1 : 2 * r;
+                for (int x = edgeRow ? x0 : cx - r; x <= x1; x += step)
                 {
-                    if (Math.Abs(x - cx) != r && Math.Abs(z - cz) != r)
-                        continue;
-                    if (x < 0 || z < 0 || x >= Width || z >= Depth)
+                    if (x < x0)
                         continue;
                     int c = z * Width + x;
                     if (!IsWalkable(c, radius))
@@ -232,6 +236,9 @@ public sealed class NavGrid
             }
             // Cells of the next ring are at least r cells away: stop once nothing closer can follow.
             if (bestD < float.MaxValue && MathF.Sqrt(bestD) <= r * CellSize)
+                break;
+            // This ring already went round the whole grid: the next ones hold no cells.
+            if (cx - r <= 0 && cz - r <= 0 && cx + r >= Width - 1 && cz + r >= Depth - 1)
                 break;
         }
         if (bestD == float.MaxValue || MathF.Sqrt(bestD) > maxDistance)

@@ -214,5 +214,45 @@ public sealed class PathSearchTests
         Assert.InRange(waited, 5, 199);
         Assert.Equal(new Vector3(-4f, 0f, 4f), a.PathCorners[^1]);
     }
-}
 
+    [Theory]
+    [InlineData("room", 0f)]
+    [InlineData("maze", 0.4f)]
+    public void SamplingFindsTheNearestWalkableCellFromOnTheFieldOffItAndInsideWalls(string kind, float radius)
+    {
+        var g = new NavGrid(Area(kind));
+        var points = new List<Vector3>();
+        for (float x = -31f; x <= 31f; x += 1.7f)
+        {
+            for (float z = -31f; z <= 31f; z += 2.3f)
+                points.Add(new Vector3(x, 0, z));
+        }
+        // Deep inside the walls, where the nearest free cell is a few rings out.
+        points.Add(new Vector3(-2.25f, 0, 0.3f));
+        points.Add(new Vector3(-0.25f, 0, 4.9f));
+        foreach (float max in new[] { 1.5f, 8f, 100f })
+        {
+            foreach (var p in points)
+            {
+                // A point on a free cell is its own answer; otherwise every free cell's nearest point (pulled in as
+                // the search pulls it), nearest of all.
+                float best = g.IsWalkable(p, radius) ? 0f : float.MaxValue;
+                for (int c = 0; c < g.Width * g.Depth && best > 0f; c++)
+                {
+                    if (!g.IsWalkable(c, radius))
+                        continue;
+                    var centre = g.CellCenter(c);
+                    float h = g.CellSize * 0.5f - g.CellSize * 0.01f;
+                    float qx = Math.Clamp(p.X, centre.X - h, centre.X + h), qz = Math.Clamp(p.Z, centre.Z - h, centre.Z + h);
+                    best = MathF.Min(best, MathF.Sqrt((qx - p.X) * (qx - p.X) + (qz - p.Z) * (qz - p.Z)));
+                }
+                bool expected = best <= max;
+                Assert.True(expected == g.SamplePosition(p, max, radius, out var hit), $"{p} within {max}: expected found {expected}");
+                if (!expected)
+                    continue;
+                Assert.True(g.IsWalkable(hit, radius), $"{p} gave {hit}, not free");
+                Assert.Equal(best, Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(hit.X, hit.Z)), 0.002f);
+            }
+        }
+    }
+}
