@@ -105,5 +105,32 @@ public sealed class StepWorkersTests
         StepWorkers.Shared.For(outer.Inner.Length, 4, outer);
         Assert.All(outer.Inner, t => Assert.All(t.Runs, r => Assert.Equal(1, r)));
     }
-}
 
+    private sealed class Paced(int count, int callerMs, int helperMs) : IRangeWork
+    {
+        public readonly int[] Runs = new int[count];
+
+        public void Run(int start, int end, int worker)
+        {
+            Thread.Sleep(worker == 0 ? callerMs : helperMs);
+            for (int i = start; i < end; i++)
+                Interlocked.Increment(ref Runs[i]);
+        }
+    }
+
+    [Fact]
+    public void ACallWaitsForItsOwnHelpersEvenWhenTheLastCallsHelperWasSlowToCheckOut()
+    {
+        // The last helper out of each call is held up for 10 ms just before it tells the caller. In the first call
+        // of each pair the caller is the slow one, so it finds every helper already counted out and returns at
+        // once; the held-up helper's word then comes during the second call, whose helpers are slower still.
+        var pool = new StepWorkers(3, () => Thread.Sleep(10));
+        for (int round = 0; round < 6; round++)
+        {
+            var work = round % 2 == 0 ? new Paced(8, 4, 0) : new Paced(8, 1, 20);
+            pool.For(8, 1, work);
+            for (int i = 0; i < 8; i++)
+                Assert.True(work.Runs[i] == 1, $"round {round}: item {i} done {work.Runs[i]} times when the call returned");
+        }
+    }
+}

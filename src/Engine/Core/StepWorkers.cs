@@ -26,9 +26,13 @@ internal sealed class StepWorkers
     private int _next;
     private int _outstanding;
     private Exception? _failure;
+    // Runs as the last helper checks out, before it tells the caller: tests stretch that moment.
+    private readonly Action? _checkingOut;
 
-    private StepWorkers(int threads)
+    /// <summary>A pool of its own; the game uses <see cref="Shared"/>.</summary>
+    internal StepWorkers(int threads, Action? checkingOut = null)
     {
+        _checkingOut = checkingOut;
         _threads = new Thread[threads];
         for (int t = 0; t < threads; t++)
         {
@@ -86,9 +90,10 @@ internal sealed class StepWorkers
             {
                 Interlocked.CompareExchange(ref _failure, e, null);
             }
-            // Every helper that was woken checks out before the next call can change what it reads.
-            if (Volatile.Read(ref _outstanding) > 0)
-                _done.Wait();
+            // Every helper that was woken checks out before the next call can change what it reads. Wait for the
+            // event even when the count is already down to 0: the last helper sets it just after, and a set left
+            // over from this call would let the next call return while its own helpers still take items.
+            _done.Wait();
             _work = null;
             if (_failure is { } failure)
                 throw new AggregateException("A step worker failed.", failure);
@@ -126,7 +131,10 @@ internal sealed class StepWorkers
                 Interlocked.CompareExchange(ref _failure, e, null);
             }
             if (Interlocked.Decrement(ref _outstanding) == 0)
+            {
+                _checkingOut?.Invoke();
                 _done.Set();
+            }
         }
     }
 }
