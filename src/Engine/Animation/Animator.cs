@@ -135,7 +135,7 @@ public sealed class Animator : Component
             {
                 _timedExits[l][s] = anyTimed || layer.States[s].Transitions.Any(t => t.HasExitTime);
                 var types = layer.States[s].Behaviours;
-                var inst = new StateBehaviour[types.Length];
+                var inst = types.Length == 0 ? [] : new StateBehaviour[types.Length];
                 for (int k = 0; k < types.Length; k++)
                     inst[k] = (StateBehaviour)Activator.CreateInstance(types[k])!;
                 _behaviours[l][s] = inst;

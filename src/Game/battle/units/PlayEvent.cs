@@ -104,11 +104,13 @@ public sealed class PlayEvent : StateBehaviour
         public Dictionary<string, StateEvents> States = new();
     }
 
-    public List<EffectData> EffectDatas = new();
-    public List<HitData> HitDatas = new();
-    public List<SoundData> SoundDatas = new();
-    public List<EventData> EventDatas = new();
-    public List<SummonData> SummonDatas = new();
+    // Most states carry no records: they keep the shared empty arrays, so a model's many states cost little
+    // and the per-step pass over them reads nothing of the unit's own.
+    public EffectData[] EffectDatas = [];
+    public HitData[] HitDatas = [];
+    public SoundData[] SoundDatas = [];
+    public EventData[] EventDatas = [];
+    public SummonData[] SummonDatas = [];
     private int _actionID;
     private Unit? _unit;
     private bool _loaded;
@@ -127,16 +129,21 @@ public sealed class PlayEvent : StateBehaviour
         if (file is null || !file.States.TryGetValue(state.Name, out var src))
             return;
         // Own copies: the fired flags are per model instance.
-        foreach (var e in src.Effects)
-            EffectDatas.Add(new EffectData { EffectID = e.EffectID, EffectTime = e.EffectTime, Type = e.Type, Part = e.Part, Offset = e.Offset, Angle = e.Angle });
-        foreach (var e in src.Events)
-            EventDatas.Add(new EventData { Time = e.Time, AddForce = e.AddForce, FaceTarget = e.FaceTarget, GoTarget = e.GoTarget, GoTargetEffect = e.GoTargetEffect, CantHurt = e.CantHurt });
-        foreach (var h in src.Hits)
-            HitDatas.Add(new HitData { HitTime = h.HitTime, Size = h.Size, Offset = h.Offset, Value = h.Value, HitEffectID = h.HitEffectID, HitSoundName = h.HitSoundName, HitForce = h.HitForce, HitTimescale = h.HitTimescale, HurtTarget = h.HurtTarget, HitCount = h.HitCount, TriggerBuff = h.TriggerBuff });
-        foreach (var s in src.Sounds)
-            SoundDatas.Add(new SoundData { SoundName = s.SoundName, SoundTime = s.SoundTime });
-        foreach (var s in src.Summons)
-            SummonDatas.Add((SummonData)CopyOf(s));
+        EffectDatas = Copies(src.Effects, e => new EffectData { EffectID = e.EffectID, EffectTime = e.EffectTime, Type = e.Type, Part = e.Part, Offset = e.Offset, Angle = e.Angle });
+        EventDatas = Copies(src.Events, e => new EventData { Time = e.Time, AddForce = e.AddForce, FaceTarget = e.FaceTarget, GoTarget = e.GoTarget, GoTargetEffect = e.GoTargetEffect, CantHurt = e.CantHurt });
+        HitDatas = Copies(src.Hits, h => new HitData { HitTime = h.HitTime, Size = h.Size, Offset = h.Offset, Value = h.Value, HitEffectID = h.HitEffectID, HitSoundName = h.HitSoundName, HitForce = h.HitForce, HitTimescale = h.HitTimescale, HurtTarget = h.HurtTarget, HitCount = h.HitCount, TriggerBuff = h.TriggerBuff });
+        SoundDatas = Copies(src.Sounds, s => new SoundData { SoundName = s.SoundName, SoundTime = s.SoundTime });
+        SummonDatas = Copies(src.Summons, s => (SummonData)CopyOf(s));
+    }
+
+    private static T[] Copies<T>(List<T> src, Func<T, T> copy)
+    {
+        if (src.Count == 0)
+            return [];
+        var own = new T[src.Count];
+        for (int i = 0; i < own.Length; i++)
+            own[i] = copy(src[i]);
+        return own;
     }
 
     private static object CopyOf(SummonData s) => new SummonData
