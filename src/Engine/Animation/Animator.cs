@@ -134,11 +134,8 @@ public sealed class Animator : Component
             for (int s = 0; s < layer.States.Length; s++)
             {
                 _timedExits[l][s] = anyTimed || layer.States[s].Transitions.Any(t => t.HasExitTime);
-                var types = layer.States[s].Behaviours;
-                var inst = types.Length == 0 ? [] : new StateBehaviour[types.Length];
-                for (int k = 0; k < types.Length; k++)
-                    inst[k] = (StateBehaviour)Activator.CreateInstance(types[k])!;
-                _behaviours[l][s] = inst;
+                if (layer.States[s].Behaviours.Length == 0)
+                    _behaviours[l][s] = [];
             }
             _layers[l] = new LayerRun { State = layer.DefaultState, Previous = -1, EnteredThisStep = true, Weight = layer.Weight, QuietAt = -1 };
             Enter(l);
@@ -223,7 +220,7 @@ public sealed class Animator : Component
         int s = FindState(state, ref layer);
         if (s < 0)
             return null;
-        foreach (var b in _behaviours[layer][s])
+        foreach (var b in BehavioursOf(layer, s))
         {
             if (b is T t)
                 return t;
@@ -333,9 +330,25 @@ public sealed class Animator : Component
         Enter(layer);
     }
 
+    // A state's behaviours are made when something first asks for them: a model has many states, and most
+    // of its behaviours would never run.
+    private StateBehaviour[] BehavioursOf(int layer, int state)
+    {
+        var beh = _behaviours[layer][state];
+        if (beh is null)
+        {
+            var types = _bound!.Layers[layer].States[state].Behaviours;
+            beh = new StateBehaviour[types.Length];
+            for (int k = 0; k < types.Length; k++)
+                beh[k] = (StateBehaviour)Activator.CreateInstance(types[k])!;
+            _behaviours[layer][state] = beh;
+        }
+        return beh;
+    }
+
     private void Enter(int layer)
     {
-        var beh = _behaviours[layer][_layers[layer].State];
+        var beh = BehavioursOf(layer, _layers[layer].State);
         if (beh.Length == 0)
             return;
         var info = GetCurrentStateInfo(layer);
@@ -345,7 +358,7 @@ public sealed class Animator : Component
 
     private void Exit(int layer)
     {
-        var beh = _behaviours[layer][_layers[layer].State];
+        var beh = BehavioursOf(layer, _layers[layer].State);
         if (beh.Length == 0)
             return;
         var info = GetCurrentStateInfo(layer);
@@ -374,7 +387,7 @@ public sealed class Animator : Component
                 if (run.FadeElapsed >= run.FadeDuration)
                     run.Previous = -1;
             }
-            var beh = _behaviours[l][run.State];
+            var beh = BehavioursOf(l, run.State);
             if (beh.Length > 0)
             {
                 var info = Info(state, run.Normalized);
