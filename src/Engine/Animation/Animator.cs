@@ -132,11 +132,7 @@ public sealed class Animator : Component
             _timedExits[l] = new bool[layer.States.Length];
             bool anyTimed = layer.AnyState.Any(t => t.HasExitTime);
             for (int s = 0; s < layer.States.Length; s++)
-            {
                 _timedExits[l][s] = anyTimed || layer.States[s].Transitions.Any(t => t.HasExitTime);
-                if (layer.States[s].Behaviours.Length == 0)
-                    _behaviours[l][s] = [];
-            }
             _layers[l] = new LayerRun { State = layer.DefaultState, Previous = -1, EnteredThisStep = true, Weight = layer.Weight, QuietAt = -1 };
             Enter(l);
         }
@@ -338,7 +334,7 @@ public sealed class Animator : Component
         if (beh is null)
         {
             var types = _bound!.Layers[layer].States[state].Behaviours;
-            beh = new StateBehaviour[types.Length];
+            beh = types.Length == 0 ? [] : new StateBehaviour[types.Length];
             for (int k = 0; k < types.Length; k++)
                 beh[k] = (StateBehaviour)Activator.CreateInstance(types[k])!;
             _behaviours[layer][state] = beh;

@@ -133,7 +133,7 @@ public sealed class PlayEvent : StateBehaviour
         EventDatas = Copies(src.Events, e => new EventData { Time = e.Time, AddForce = e.AddForce, FaceTarget = e.FaceTarget, GoTarget = e.GoTarget, GoTargetEffect = e.GoTargetEffect, CantHurt = e.CantHurt });
         HitDatas = Copies(src.Hits, h => new HitData { HitTime = h.HitTime, Size = h.Size, Offset = h.Offset, Value = h.Value, HitEffectID = h.HitEffectID, HitSoundName = h.HitSoundName, HitForce = h.HitForce, HitTimescale = h.HitTimescale, HurtTarget = h.HurtTarget, HitCount = h.HitCount, TriggerBuff = h.TriggerBuff });
         SoundDatas = Copies(src.Sounds, s => new SoundData { SoundName = s.SoundName, SoundTime = s.SoundTime });
-        SummonDatas = Copies(src.Summons, s => (SummonData)CopyOf(s));
+        SummonDatas = Copies(src.Summons, CopyOf);
     }
 
     private static T[] Copies<T>(List<T> src, Func<T, T> copy)
@@ -146,7 +146,7 @@ public sealed class PlayEvent : StateBehaviour
         return own;
     }
 
-    private static object CopyOf(SummonData s) => new SummonData
+    private static SummonData CopyOf(SummonData s) => new()
     {
         Type = s.Type, ID = s.ID, SummonTime = s.SummonTime, EffectRefOffset = s.EffectRefOffset, EffectRefAngle = s.EffectRefAngle,
         Offset = s.Offset, Angle = s.Angle, Speed = s.Speed, LifeTime = s.LifeTime, AutoSearchTarget = s.AutoSearchTarget, Gap = s.Gap,
