@@ -49,11 +49,7 @@ public sealed class Animator : Component
     private LayerRun[] _layers = Array.Empty<LayerRun>();
     private AnimationBinding[] _bindings = Array.Empty<AnimationBinding>();
     private Vector4[] _rest = Array.Empty<Vector4>();
-    private Vector4[] _result = Array.Empty<Vector4>();
     private Vector4[] _written = Array.Empty<Vector4>();
-    private Vector4[] _a = Array.Empty<Vector4>();
-    private Vector4[] _b = Array.Empty<Vector4>();
-    private Vector4[] _c = Array.Empty<Vector4>();
     private bool[] _animated = Array.Empty<bool>();
     private StateBehaviour[][][] _behaviours = Array.Empty<StateBehaviour[][]>();
     private readonly Dictionary<AnimationEvent, Receiver[]> _receivers = new();
@@ -100,11 +96,7 @@ public sealed class Animator : Component
         int n = c.BindingList.Count;
         _bindings = new AnimationBinding[n];
         _rest = new Vector4[n];
-        _result = new Vector4[n];
         _written = new Vector4[n];
-        _a = new Vector4[n];
-        _b = new Vector4[n];
-        _c = new Vector4[n];
         _animated = new bool[n];
         var optional = new bool[n];
         foreach (var clip in c.Clips.Values)
@@ -581,50 +573,97 @@ public sealed class Animator : Component
 
     // Pose
 
+    /// <summary>
+    /// The buffers of one pose. Each is written whole before it is read, so the animators share them instead of
+    /// each keeping its own: a crowd's poses then work in memory that stays in cache. A pose that a write
+    /// starts (a part switched on binds an animator of its own) takes another set.
+    /// </summary>
+    private sealed class PoseBuffers
+    {
+        public Vector4[] Result = [];
+        public Vector4[] A = [];
+        public Vector4[] B = [];
+        public Vector4[] C = [];
+        public PoseBuffers? Next;
+
+        public void Fit(int n)
+        {
+            if (Result.Length >= n)
+                return;
+            Result = new Vector4[n];
+            A = new Vector4[n];
+            B = new Vector4[n];
+            C = new Vector4[n];
+        }
+    }
+
+    [ThreadStatic]
+    private static PoseBuffers? _freeBuffers;
+
     private void Pose()
     {
-        var c = _bound!;
         int n = _rest.Length;
         if (n == 0)
             return;
+        var buffers = _freeBuffers ?? new PoseBuffers();
+        _freeBuffers = buffers.Next;
+        buffers.Next = null;
+        buffers.Fit(n);
+        try
+        {
+            Pose(buffers, n);
+        }
+        finally
+        {
+            buffers.Next = _freeBuffers;
+            _freeBuffers = buffers;
+        }
+    }
+
+    private void Pose(PoseBuffers buffers, int n)
+    {
+        var c = _bound!;
+        var result = buffers.Result;
+        var a = buffers.A;
         int first = 0;
         if (_layers.Length > 0 && _layers[0].Previous < 0 && PlaysOneClip(c.Layers[0].States[_layers[0].State]))
         {
             // The base layer without a fade poses straight into the result: a clip writes only its own
             // bindings over the rest pose, so the mask would pick the same values.
-            EvalState(c.Layers[0].States[_layers[0].State], _layers[0].Normalized, _result);
+            EvalState(c.Layers[0].States[_layers[0].State], _layers[0].Normalized, result, buffers.C);
             first = 1;
         }
         else
         {
-            Array.Copy(_rest, _result, n);
+            Array.Copy(_rest, result, n);
         }
         for (int l = first; l < _layers.Length; l++)
         {
             ref var run = ref _layers[l];
             var layer = c.Layers[l];
-            EvalState(layer.States[run.State], run.Normalized, _a);
+            EvalState(layer.States[run.State], run.Normalized, a, buffers.C);
             if (run.Previous >= 0)
             {
-                EvalState(layer.States[run.Previous], run.PreviousNormalized, _b);
+                var b = buffers.B;
+                EvalState(layer.States[run.Previous], run.PreviousNormalized, b, buffers.C);
                 float w = run.FadeDuration <= 0f ? 1f : Math.Clamp(run.FadeElapsed / run.FadeDuration, 0f, 1f);
                 for (int i = 0; i < n; i++)
-                    _a[i] = Vector4.Lerp(_b[i], _a[i], w);
+                    a[i] = Vector4.Lerp(b[i], a[i], w);
             }
             float lw = l == 0 ? 1f : run.Weight;
             var mask = layer.Mask;
             for (int i = 0; i < n; i++)
             {
                 if (mask[i])
-                    _result[i] = lw >= 1f ? _a[i] : Vector4.Lerp(_result[i], _a[i], lw);
+                    result[i] = lw >= 1f ? a[i] : Vector4.Lerp(result[i], a[i], lw);
             }
         }
         for (int i = 0; i < n; i++)
         {
-            if (!_animated[i] || _result[i] == _written[i])
+            if (!_animated[i] || result[i] == _written[i])
                 continue;
-            _written[i] = _result[i];
-            _bindings[i].Write(_result[i]);
+            _written[i] = result[i];
+            _bindings[i].Write(result[i]);
         }
     }
 
@@ -637,9 +676,10 @@ public sealed class Animator : Component
         return a == b || k <= 0f;
     }
 
-    private void EvalState(ControllerState s, double normalized, Vector4[] dst)
+    private void EvalState(ControllerState s, double normalized, Vector4[] dst, Vector4[] blend)
     {
-        Array.Copy(_rest, dst, _rest.Length);
+        int n = _rest.Length;
+        Array.Copy(_rest, dst, n);
         if (s.BlendPoints.Length == 0)
         {
             s.Clip?.Evaluate(normalized, dst);
@@ -649,9 +689,9 @@ public sealed class Animator : Component
         s.BlendPoints[a].Clip.Evaluate(normalized, dst);
         if (a == b || k <= 0f)
             return;
-        Array.Copy(_rest, _c, _rest.Length);
-        s.BlendPoints[b].Clip.Evaluate(normalized, _c);
-        for (int i = 0; i < dst.Length; i++)
-            dst[i] = Vector4.Lerp(dst[i], _c[i], k);
+        Array.Copy(_rest, blend, n);
+        s.BlendPoints[b].Clip.Evaluate(normalized, blend);
+        for (int i = 0; i < n; i++)
+            dst[i] = Vector4.Lerp(dst[i], blend[i], k);
     }
 }

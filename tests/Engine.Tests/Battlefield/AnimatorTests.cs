@@ -269,6 +269,60 @@ public sealed class AnimatorTests
         }
     }
 
+    [Fact]
+    public void APartSwitchedOnMidPoseCanPoseItsOwnAnimatorWithoutSpoilingTheRestOfThePose()
+    {
+        using var host = new TestHost(ownContent: true);
+        host.WriteContent("Animator/Outer.controller.yaml", """
+            layers:
+              - name: Base
+                default: Show
+                states:
+                  - { name: Show, clip: show }
+            clips:
+              - name: show
+                length: 1
+                tracks:
+                  - { path: Inner, property: active, keys: [[0, 0], [0.1, 1]] }
+                  - { path: Arm, property: localPosition, keys: [[0, 1, 2, 3], [1, 1, 2, 3]] }
+            """);
+        host.WriteContent("Animator/Inner.controller.yaml", """
+            layers:
+              - name: Base
+                default: Hold
+                states:
+                  - { name: Hold, clip: hold }
+            clips:
+              - name: hold
+                length: 1
+                tracks:
+                  - { path: A, property: localPosition, keys: [[0, 9, 9, 9], [1, 9, 9, 9]] }
+                  - { path: B, property: localPosition, keys: [[0, 7, 7, 7], [1, 7, 7, 7]] }
+            """);
+        var root = new SceneObject("Outer");
+        var arm = new SceneObject("Arm");
+        arm.Transform.SetParent(root.Transform);
+        var inner = new SceneObject("Inner");
+        inner.Transform.SetParent(root.Transform);
+        var a = new SceneObject("A");
+        a.Transform.SetParent(inner.Transform);
+        var b = new SceneObject("B");
+        b.Transform.SetParent(inner.Transform);
+        inner.SetActive(false);
+        // Bound when the outer pose switches its part on, in the middle of writing the outer pose.
+        inner.AddComponent<Animator>().Controller = host.Loop.Resources.Load<AnimatorController>("Animator/Inner");
+        var outer = root.AddComponent<Animator>();
+        outer.Controller = host.Loop.Resources.Load<AnimatorController>("Animator/Outer");
+        outer.Bind();
+        // The frame that switches the part on is the one to look at: the next pose writes the outer part again.
+        for (int frame = 0; frame < 30 && !inner.ActiveSelf; frame++)
+            host.Step(1);
+        Assert.True(inner.ActiveSelf);
+        Assert.Equal(new Vector3(9, 9, 9), a.Transform.LocalPosition);
+        Assert.Equal(new Vector3(7, 7, 7), b.Transform.LocalPosition);
+        Assert.Equal(new Vector3(1, 2, 3), arm.Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData("layers: []", "at least one layer")]
     [InlineData("layers: [ { name: B, states: [ { name: A, clip: nope } ] } ]", "no clip 'nope'")]
