@@ -104,8 +104,8 @@ public sealed class PlayEvent : StateBehaviour
         public Dictionary<string, StateEvents> States = new();
     }
 
-    // Most states carry no records: they keep the shared empty arrays, so a model's many states cost little
-    // and the per-step pass over them reads nothing of the unit's own.
+    // Most states carry no records: they keep the shared empty arrays, so the per-step pass over the current
+    // state's records reads nothing of the unit's own.
     public EffectData[] EffectDatas = [];
     public HitData[] HitDatas = [];
     public SoundData[] SoundDatas = [];
