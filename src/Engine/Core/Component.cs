@@ -18,9 +18,22 @@ public abstract class Component : EngineObject
     internal int FixedSlot = -1;
     internal int LateSlot = -1;
 
-    public SceneObject Owner { get; internal set; } = null!;
+    private SceneObject _owner = null!;
+    // An object keeps its transform for life, so a component holds it too: a unit's place is one pointer nearer
+    // for the many passes over a crowd that ask where each unit stands.
+    private Transform _transform = null!;
 
-    public Transform Transform => Owner.Transform;
+    public SceneObject Owner
+    {
+        get => _owner;
+        internal set
+        {
+            _owner = value;
+            _transform = value.Transform;
+        }
+    }
+
+    public Transform Transform => _transform;
 
     public new string Name
     {

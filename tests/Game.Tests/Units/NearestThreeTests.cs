@@ -20,7 +20,7 @@ public sealed class NearestThreeTests
         for (int i = 0; i < distances.Length; i++)
         {
             foes.Add(new Foe(i));
-            picks.Offer(foes[i], distances[i]);
+            OfferAndCheckTakes(ref picks, foes[i], distances[i]);
         }
         var sorted = foes.OrderBy(f => distances[f.Id]).ToList();
 
@@ -36,7 +36,7 @@ public sealed class NearestThreeTests
         var picks = new NearestThree<Foe>();
         int[] distances = { 4, 2, 4, 2, 1, 2 };
         for (int i = 0; i < foes.Length; i++)
-            picks.Offer(foes[i], distances[i]);
+            OfferAndCheckTakes(ref picks, foes[i], distances[i]);
 
         Assert.Equal(new[] { 4, 1, 3 }, new[] { picks[0].Id, picks[1].Id, picks[2].Id });
 
@@ -45,5 +45,16 @@ public sealed class NearestThreeTests
         Assert.Equal(1, picks.Count);
         Assert.Same(foes[5], picks[0]);
         Assert.Throws<ArgumentOutOfRangeException>(() => picks[1]);
+    }
+
+    // A search skips its checks on a candidate that Takes turns down, so Takes must say exactly what Offer keeps.
+    private static void OfferAndCheckTakes(ref NearestThree<Foe> picks, Foe foe, int distance)
+    {
+        bool takes = picks.Takes(distance);
+        picks.Offer(foe, distance);
+        bool kept = false;
+        for (int r = 0; r < picks.Count; r++)
+            kept |= ReferenceEquals(picks[r], foe);
+        Assert.True(takes == kept, $"Takes({distance}) said {takes}, Offer {(kept ? "kept" : "dropped")} it");
     }
 }

@@ -25,6 +25,9 @@ public struct NearestThree<T> where T : class
         Count = 0;
     }
 
+    /// <summary>Whether a candidate at this distance would be kept: a caller can skip its dearer checks when not.</summary>
+    public readonly bool Takes(int distance) => Count < 3 || distance < _dc;
+
     public void Offer(T item, int distance)
     {
         if (Count < 3)

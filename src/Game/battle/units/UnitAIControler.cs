@@ -187,12 +187,19 @@ public class UnitAIControler : Component
             var group = u.selfGroup;
             if (group != null)
             {
+                var p = u.Transform.Position;
+                float reach = u.BattleData.Distance;
                 foreach (var f in group.allsoldier)
                 {
-                    if (f == null || f == u || f.UnitCamp == EUnitCamp.Neutral || f.IsDead)
+                    if (f == null || f == u)
                         continue;
-                    float d = Vector3.Distance(u.Transform.Position, f.Transform.Position);
-                    if (d <= u.BattleData.Distance)
+                    float d = Vector3.Distance(p, f.Transform.Position);
+                    // Out of reach and no nearer than the best so far: it would change nothing, whatever it is.
+                    if (d > reach && d >= best)
+                        continue;
+                    if (f.UnitCamp == EUnitCamp.Neutral || f.IsDead)
+                        continue;
+                    if (d <= reach)
                     {
                         mTarget = f;
                         _nowAction = EAIAction.Target;
@@ -235,11 +242,18 @@ public class UnitAIControler : Component
         var p = u.Transform.Position;
         foreach (var e in group.allsoldier)
         {
-            if (e == null || e.UnitCamp == EUnitCamp.Neutral || e.IsDead)
+            if (e == null)
+                continue;
+            // Most stand farther than the three kept so far: the distance alone rules them out, and the checks
+            // below would read each one's character.
+            int d = (int)Vector3.Distance(p, e.Transform.Position);
+            if (!_nearest.Takes(d))
+                continue;
+            if (e.UnitCamp == EUnitCamp.Neutral || e.IsDead)
                 continue;
             if (arena && e == group.Chief)
                 continue;
-            _nearest.Offer(e, (int)Vector3.Distance(p, e.Transform.Position));
+            _nearest.Offer(e, d);
         }
         if (_nearest.Count == 0)
         {
