@@ -77,6 +77,12 @@ public sealed class Animator : Component
             Bind();
         if (_bound is null)
             return;
+        // Asked for together, the animator's arrays arrive while the clock and the transitions run.
+        Prefetch.Start(_layers);
+        Prefetch.Start(_params);
+        Prefetch.Start(_animated);
+        Prefetch.Start(_written);
+        Prefetch.Start(_bindings);
         float dt = (UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed;
         Advance(dt);
     }

@@ -126,6 +126,8 @@ public sealed class EngineLoop
         int n = updates.Count;
         for (int i = 0; i < n; i++)
         {
+            if (i + Ahead < n)
+                Prefetch.Object(updates[i + Ahead]);
             var c = updates[i];
             if (c is null)
                 continue;
@@ -150,6 +152,8 @@ public sealed class EngineLoop
         n = lates.Count;
         for (int i = 0; i < n; i++)
         {
+            if (i + Ahead < n)
+                Prefetch.Object(lates[i + Ahead]);
             var c = lates[i];
             if (c is null)
                 continue;
@@ -179,6 +183,10 @@ public sealed class EngineLoop
         Input.EndFrame();
     }
 
+    // How many components ahead the call loops ask for: far enough for a fetch from the shared cache to land
+    // before the call, near enough that it is not pushed out again first.
+    private const int Ahead = 4;
+
     private void RunFixedSteps(float scaled)
     {
         float fixedDt = Time.FixedDeltaTime;
@@ -201,6 +209,8 @@ public sealed class EngineLoop
             int n = fixeds.Count;
             for (int i = 0; i < n; i++)
             {
+                if (i + Ahead < n)
+                    Prefetch.Object(fixeds[i + Ahead]);
                 var c = fixeds[i];
                 if (c is null)
                     continue;

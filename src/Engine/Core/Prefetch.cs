@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Engine;
+
+/// <summary>
+/// Asks the cache for an object a loop will reach a few items later. A big battle's components do not fit in a
+/// core's cache, and a call loop otherwise waits for each one in turn.
+/// </summary>
+internal static class Prefetch
+{
+    /// <summary>The first three lines of an object: a component's type and most of its fields.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Object(object? o)
+    {
+        if (!Sse.IsSupported || o is null)
+            return;
+        // The address is only a hint: if the collector moves the object meanwhile, the fetch is wasted, not wrong.
+        byte* p = (byte*)Unsafe.As<object, nint>(ref o);
+        Sse.Prefetch0(p);
+        Sse.Prefetch0(p + 64);
+        Sse.Prefetch0(p + 128);
+    }
+
+    /// <summary>The first two lines: an array's length and its first items.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Start(object? o)
+    {
+        if (!Sse.IsSupported || o is null)
+            return;
+        byte* p = (byte*)Unsafe.As<object, nint>(ref o);
+        Sse.Prefetch0(p);
+        Sse.Prefetch0(p + 64);
+    }
+}
