@@ -78,11 +78,11 @@ public sealed class Animator : Component
         if (_bound is null)
             return;
         // Asked for together, the animator's arrays arrive while the clock and the transitions run.
-        Prefetch.Start(_layers);
-        Prefetch.Start(_params);
-        Prefetch.Start(_animated);
-        Prefetch.Start(_written);
-        Prefetch.Start(_bindings);
+        Prefetch.Lines(_layers, 2);
+        Prefetch.Lines(_params, 2);
+        Prefetch.Lines(_animated, 2);
+        Prefetch.Lines(_written, 2);
+        Prefetch.Lines(_bindings, 2);
         float dt = (UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed;
         Advance(dt);
     }

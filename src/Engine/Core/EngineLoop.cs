@@ -127,7 +127,7 @@ public sealed class EngineLoop
         for (int i = 0; i < n; i++)
         {
             if (i + Ahead < n)
-                Prefetch.Object(updates[i + Ahead]);
+                Prefetch.Lines(updates[i + Ahead], 3);
             var c = updates[i];
             if (c is null)
                 continue;
@@ -153,7 +153,7 @@ public sealed class EngineLoop
         for (int i = 0; i < n; i++)
         {
             if (i + Ahead < n)
-                Prefetch.Object(lates[i + Ahead]);
+                Prefetch.Lines(lates[i + Ahead], 3);
             var c = lates[i];
             if (c is null)
                 continue;
@@ -210,7 +210,7 @@ public sealed class EngineLoop
             for (int i = 0; i < n; i++)
             {
                 if (i + Ahead < n)
-                    Prefetch.Object(fixeds[i + Ahead]);
+                    Prefetch.Lines(fixeds[i + Ahead], 3);
                 var c = fixeds[i];
                 if (c is null)
                     continue;

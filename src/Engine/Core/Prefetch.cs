@@ -9,27 +9,20 @@ namespace Engine;
 /// </summary>
 internal static class Prefetch
 {
-    /// <summary>The first three lines of an object: a component's type and most of its fields.</summary>
+    /// <summary>The first one to three lines of an object: three hold a component's type and most of its
+    /// fields, two an array's length and its first items.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Object(object? o)
+    public static unsafe void Lines(object? o, int count)
     {
         if (!Sse.IsSupported || o is null)
             return;
         // The address is only a hint: if the collector moves the object meanwhile, the fetch is wasted, not wrong.
         byte* p = (byte*)Unsafe.As<object, nint>(ref o);
+        // Callers pass a constant: once inlined, the tests fold away.
         Sse.Prefetch0(p);
-        Sse.Prefetch0(p + 64);
-        Sse.Prefetch0(p + 128);
-    }
-
-    /// <summary>The first two lines: an array's length and its first items.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Start(object? o)
-    {
-        if (!Sse.IsSupported || o is null)
-            return;
-        byte* p = (byte*)Unsafe.As<object, nint>(ref o);
-        Sse.Prefetch0(p);
-        Sse.Prefetch0(p + 64);
+        if (count > 1)
+            Sse.Prefetch0(p + 64);
+        if (count > 2)
+            Sse.Prefetch0(p + 128);
     }
 }

@@ -588,7 +588,7 @@ public sealed class NavigationSystem : EngineSystem
         for (int i = 0; i < n; i++)
         {
             if (i + 4 < n)
-                Prefetch.Object(_agents[i + 4]);
+                Prefetch.Lines(_agents[i + 4], 3);
             var a = _agents[i];
             var p = a.Transform.Position;
             a.Pos = p;
@@ -618,7 +618,7 @@ public sealed class NavigationSystem : EngineSystem
         for (int i = 0; i < n; i++)
         {
             if (i + 4 < n)
-                Prefetch.Object(_agents[i + 4]);
+                Prefetch.Lines(_agents[i + 4], 3);
             var a = _agents[i];
             int baseIdx = i * MaxNeighbours;
             int count = _nbrCount[i];
@@ -647,7 +647,7 @@ public sealed class NavigationSystem : EngineSystem
         for (int i = 0; i < n; i++)
         {
             if (i + 4 < n)
-                Prefetch.Object(_agents[i + 4]);
+                Prefetch.Lines(_agents[i + 4], 3);
             var a = _agents[i];
             var v = _newVel[i];
             a.Velocity = new Vector3(v.X, 0f, v.Y);
@@ -666,7 +666,7 @@ public sealed class NavigationSystem : EngineSystem
         for (int i = 0; i < n; i++)
         {
             if (i + 4 < n)
-                Prefetch.Object(_agents[i + 4]);
+                Prefetch.Lines(_agents[i + 4], 3);
             var a = _agents[i];
             a.Pos = _pos[i];
             var t = a.Transform;
