@@ -37,6 +37,11 @@ public sealed class BossRoadTests : IDisposable
     [Fact]
     public void FromTheSkirmishToABossWinAndBackToARestThatOutlivesARestart()
     {
+        // A rest is read on the clock's face: one that would run past midnight is over at once. The road starts
+        // at noon, with the clock going on from there, so the rest runs whatever the hour of the run.
+        var started = DateTime.Now;
+        var noon = DateTime.Today.AddHours(12);
+        PlayerClock.Source = () => noon + (DateTime.Now - started);
         Desktop.ReturningPlayer.Write(grade: 12);
         _host.BootMainScene(newPlayer: true);
         AtHome();
