@@ -126,8 +126,8 @@ public sealed class EngineLoop
         int n = updates.Count;
         for (int i = 0; i < n; i++)
         {
-            if (i + Ahead < n)
-                Prefetch.Lines(updates[i + Ahead], 3);
+            if (i + Prefetch.Ahead < n)
+                Prefetch.Lines(updates[i + Prefetch.Ahead], 3);
             var c = updates[i];
             if (c is null)
                 continue;
@@ -152,8 +152,8 @@ public sealed class EngineLoop
         n = lates.Count;
         for (int i = 0; i < n; i++)
         {
-            if (i + Ahead < n)
-                Prefetch.Lines(lates[i + Ahead], 3);
+            if (i + Prefetch.Ahead < n)
+                Prefetch.Lines(lates[i + Prefetch.Ahead], 3);
             var c = lates[i];
             if (c is null)
                 continue;
@@ -183,10 +183,6 @@ public sealed class EngineLoop
         Input.EndFrame();
     }
 
-    // How many components ahead the call loops ask for: far enough for a fetch from the shared cache to land
-    // before the call, near enough that it is not pushed out again first.
-    private const int Ahead = 4;
-
     private void RunFixedSteps(float scaled)
     {
         float fixedDt = Time.FixedDeltaTime;
@@ -209,8 +205,8 @@ public sealed class EngineLoop
             int n = fixeds.Count;
             for (int i = 0; i < n; i++)
             {
-                if (i + Ahead < n)
-                    Prefetch.Lines(fixeds[i + Ahead], 3);
+                if (i + Prefetch.Ahead < n)
+                    Prefetch.Lines(fixeds[i + Prefetch.Ahead], 3);
                 var c = fixeds[i];
                 if (c is null)
                     continue;

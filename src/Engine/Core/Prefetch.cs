@@ -9,6 +9,10 @@ namespace Engine;
 /// </summary>
 internal static class Prefetch
 {
+    /// <summary>How many items ahead a loop asks: far enough for a fetch from the shared cache to land before the
+    /// item is reached, near enough that it is not pushed out again first.</summary>
+    public const int Ahead = 4;
+
     /// <summary>The first one to three lines of an object: three hold a component's type and most of its
     /// fields, two an array's length and its first items.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

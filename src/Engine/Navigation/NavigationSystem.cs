@@ -583,12 +583,12 @@ public sealed class NavigationSystem : EngineSystem
         if (n == 0)
             return;
         EnsureCapacity(n);
-        // Each pass over the agents asks for the one four ahead: a big crowd's agents are spread over the heap
+        // Each pass over the agents asks for one a few places ahead: a big crowd's agents are spread over the heap
         // among their units' parts, and no longer all in a core's cache.
         for (int i = 0; i < n; i++)
         {
-            if (i + 4 < n)
-                Prefetch.Lines(_agents[i + 4], 3);
+            if (i + Prefetch.Ahead < n)
+                Prefetch.Lines(_agents[i + Prefetch.Ahead], 3);
             var a = _agents[i];
             var p = a.Transform.Position;
             a.Pos = p;
@@ -617,8 +617,8 @@ public sealed class NavigationSystem : EngineSystem
         // In agent order on this thread: whether one has arrived depends on the neighbours decided before it.
         for (int i = 0; i < n; i++)
         {
-            if (i + 4 < n)
-                Prefetch.Lines(_agents[i + 4], 3);
+            if (i + Prefetch.Ahead < n)
+                Prefetch.Lines(_agents[i + Prefetch.Ahead], 3);
             var a = _agents[i];
             int baseIdx = i * MaxNeighbours;
             int count = _nbrCount[i];
@@ -646,8 +646,8 @@ public sealed class NavigationSystem : EngineSystem
         Spread(n, _solveWork);
         for (int i = 0; i < n; i++)
         {
-            if (i + 4 < n)
-                Prefetch.Lines(_agents[i + 4], 3);
+            if (i + Prefetch.Ahead < n)
+                Prefetch.Lines(_agents[i + Prefetch.Ahead], 3);
             var a = _agents[i];
             var v = _newVel[i];
             a.Velocity = new Vector3(v.X, 0f, v.Y);
@@ -665,8 +665,8 @@ public sealed class NavigationSystem : EngineSystem
         ResolveOverlaps(grid, n);
         for (int i = 0; i < n; i++)
         {
-            if (i + 4 < n)
-                Prefetch.Lines(_agents[i + 4], 3);
+            if (i + Prefetch.Ahead < n)
+                Prefetch.Lines(_agents[i + Prefetch.Ahead], 3);
             var a = _agents[i];
             a.Pos = _pos[i];
             var t = a.Transform;
