@@ -632,11 +632,11 @@ public sealed class Animator : Component
         var result = buffers.Result;
         var a = buffers.A;
         int first = 0;
-        if (_layers.Length > 0 && _layers[0].Previous < 0 && PlaysOneClip(c.Layers[0].States[_layers[0].State]))
+        if (_layers.Length > 0 && _layers[0].Previous < 0)
         {
-            // The base layer without a fade poses straight into the result: a clip writes only its own
-            // bindings over the rest pose, so the mask would pick the same values.
-            EvalState(c.Layers[0].States[_layers[0].State], _layers[0].Normalized, result, buffers.C);
+            // The base layer without a fade poses straight into the result: its clips write only bindings of
+            // its mask over the rest pose, so the mask would pick the same values.
+            EvalState(c.Layers[0].States[_layers[0].State], _layers[0].Normalized, result, buffers.C, c.Layers[0].Mask);
             first = 1;
         }
         else
@@ -673,16 +673,11 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>A plain clip, or a blend standing on one of its points (a unit at rest on the ground).</summary>
-    private bool PlaysOneClip(ControllerState s)
-    {
-        if (s.BlendPoints.Length == 0)
-            return true;
-        var (a, b, k) = BlendPair(s);
-        return a == b || k <= 0f;
-    }
-
-    private void EvalState(ControllerState s, double normalized, Vector4[] dst, Vector4[] blend)
+    /// <summary>
+    /// The pose of state s into dst over the rest pose. Given the layer's mask, a blend mixes only the bindings
+    /// in it and leaves the others at rest, as the layer's mask would.
+    /// </summary>
+    private void EvalState(ControllerState s, double normalized, Vector4[] dst, Vector4[] blend, bool[]? mask = null)
     {
         int n = _rest.Length;
         Array.Copy(_rest, dst, n);
@@ -697,7 +692,17 @@ public sealed class Animator : Component
             return;
         Array.Copy(_rest, blend, n);
         s.BlendPoints[b].Clip.Evaluate(normalized, blend);
+        if (mask is null)
+        {
+            for (int i = 0; i < n; i++)
+                dst[i] = Vector4.Lerp(dst[i], blend[i], k);
+            return;
+        }
+        // A value blended with itself can round away from it.
         for (int i = 0; i < n; i++)
-            dst[i] = Vector4.Lerp(dst[i], blend[i], k);
+        {
+            if (mask[i])
+                dst[i] = Vector4.Lerp(dst[i], blend[i], k);
+        }
     }
 }
