@@ -247,17 +247,29 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>True when a disc of this radius can slide straight from a to b.</summary>
+    /// <summary>
+    /// True when a disc of this radius can slide straight from a to b: every point at half-cell steps along the
+    /// line stands on a cell walkable for it.
+    /// </summary>
     public bool LineOfSight(Vector3 a, Vector3 b, float radius)
     {
+        if (_clearanceDirty)
+            RebuildClearance();
         var d = new Vector2(b.X - a.X, b.Z - a.Z);
         float len = d.Length();
         int steps = Math.Max(1, (int)MathF.Ceiling(len / (CellSize * 0.5f)));
-        for (int i = 0; i <= steps; i++)
+        float stepLength = len / steps;
+        for (int i = 0; i <= steps;)
         {
             float t = (float)i / steps;
-            if (!IsWalkable(CellOf(new Vector3(a.X + d.X * t, 0f, a.Z + d.Y * t)), radius))
+            int cell = CellOf(new Vector3(a.X + d.X * t, 0f, a.Z + d.Y * t));
+            if (cell < 0 || _clearance[cell] < radius)
                 return false;
+            // The clearance falls by at most a cell step a cell. Measured in cell steps, the way to a point L ahead
+            // is at most 1.0824 (L + the two half diagonals) from this cell: every point that near stands on a
+            // cell with room left, and need not be looked at. In the open a long line takes a few looks.
+            float room = (_clearance[cell] - radius) * (1f / 1.09f) - 1.42f * CellSize;
+            i += 1 + (stepLength > 0f && room > stepLength ? (int)MathF.Min(steps, room / stepLength) : 0);
         }
         return true;
     }

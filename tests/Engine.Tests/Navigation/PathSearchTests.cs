@@ -255,4 +255,53 @@ public sealed class PathSearchTests
             }
         }
     }
+
+    /// <summary>The sight line looked at plainly: every point at half-cell steps along it.</summary>
+    private static bool SampledSight(NavGrid g, Vector3 a, Vector3 b, float radius)
+    {
+        var d = new Vector2(b.X - a.X, b.Z - a.Z);
+        int steps = Math.Max(1, (int)MathF.Ceiling(d.Length() / (g.CellSize * 0.5f)));
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = (float)i / steps;
+            if (!g.IsWalkable(g.CellOf(new Vector3(a.X + d.X * t, 0f, a.Z + d.Y * t)), radius))
+                return false;
+        }
+        return true;
+    }
+
+    [Theory]
+    [InlineData("open")]
+    [InlineData("gap")]
+    [InlineData("room")]
+    [InlineData("maze")]
+    public void TheSightLineSkipsOnlyPointsItWouldFindWalkable(string kind)
+    {
+        var g = new NavGrid(Area(kind));
+        var rng = new Random(kind.Length);
+        // Scattered rocks a cell or two wide, so that the room round a point runs out in every direction.
+        for (int r = 0; r < 12; r++)
+        {
+            int x = rng.Next(g.Width), z = rng.Next(g.Depth);
+            for (int c = 0; c < 1 + rng.Next(3); c++)
+                g.MarkObstacle(Math.Min(g.Depth - 1, z + c) * g.Width + x, 1);
+        }
+        float[] radii = { 0f, 0.2f, 0.45f, 0.9f, 1.6f };
+        int seen = 0, blocked = 0;
+        for (int k = 0; k < 4000; k++)
+        {
+            // Ends mostly on the field, some just off it, and some lines that hardly move.
+            var a = new Vector3((float)(rng.NextDouble() * 11 - 5.5), 0, (float)(rng.NextDouble() * 11 - 5.5));
+            var b = k % 10 == 0
+                ? a + new Vector3((float)(rng.NextDouble() * 0.3), 0, (float)(rng.NextDouble() * 0.3))
+                : new Vector3((float)(rng.NextDouble() * 11 - 5.5), 0, (float)(rng.NextDouble() * 11 - 5.5));
+            float radius = radii[k % radii.Length];
+            bool want = SampledSight(g, a, b, radius);
+            Assert.True(want == g.LineOfSight(a, b, radius), $"{kind}: from {a} to {b}, radius {radius}: sampled {want}");
+            seen += want ? 1 : 0;
+            blocked += want ? 0 : 1;
+        }
+        // Both answers come up often enough for the comparison to mean something.
+        Assert.True(seen > 200 && blocked > 200, $"{seen} clear, {blocked} blocked");
+    }
 }
