@@ -55,6 +55,10 @@ public sealed class NavigationSystem : EngineSystem
     private readonly AvoidanceSolver[] _solvers;
     private readonly NeighbourWork _neighbourWork;
     private readonly SolveWork _solveWork;
+    // The grid and its version that every agent was last checked against, and whether agents came since.
+    private NavGrid? _checkedGrid;
+    private int _checkedVersion;
+    private bool _agentsJoined;
     private Vector2[] _pref = new Vector2[64];
     private float[] _speed = new float[64];
     private bool _refreshAll;
@@ -153,6 +157,7 @@ public sealed class NavigationSystem : EngineSystem
         _agents.Add(a);
         _candidatesStale = true;
         _lookupStale = true;
+        _agentsJoined = true;
     }
 
     internal void Remove(NavAgent a)
@@ -362,8 +367,13 @@ public sealed class NavigationSystem : EngineSystem
     private void RunSearches()
     {
         var grid = Grid;
-        if (grid is not null)
+        // Every agent was checked against this grid as it stands, and an agent's path found since is as new: the
+        // walk over the crowd would find nothing to do.
+        if (grid is not null && (_agentsJoined || !ReferenceEquals(grid, _checkedGrid) || grid.Version != _checkedVersion))
         {
+            _checkedGrid = grid;
+            _checkedVersion = grid.Version;
+            _agentsJoined = false;
             // Obstacles changed: agents whose way ahead is now blocked look again.
             for (int i = 0; i < _agents.Count; i++)
             {

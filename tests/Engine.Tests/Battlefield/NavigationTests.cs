@@ -176,6 +176,35 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void AnAgentSwitchedOffWhileAWallCameAcrossItsWayLooksAgainWhenSwitchedOn()
+    {
+        var (host, nav) = Field("""
+            navigation:
+              cellSize: 0.25
+              polygons:
+                - outline: [[-10, -2], [10, -2], [10, 2], [-10, 2]]
+            objects: []
+            """);
+        using var _h = host;
+        var a = Agent(new Vector3(-8, 0, 0));
+        var other = Agent(new Vector3(-8, 0, 1.5f));
+        a.SetDestination(new Vector3(8, 0, 0));
+        other.SetDestination(new Vector3(-6, 0, 1.5f));
+        host.Step(10);
+        Assert.False(a.PathPending);
+        a.Enabled = false;
+        // Across the corridor, with the other agent's steps checking the crowd against it meanwhile.
+        var wall = new SceneObject("Wall").AddComponent<NavObstacle>();
+        wall.Size = new Vector3(1, 1, 6);
+        wall.Transform.Position = Vector3.Zero;
+        host.Step(10);
+        Assert.False(nav.Grid!.IsWalkable(Vector3.Zero));
+        a.Enabled = true;
+        host.Step(3);
+        Assert.Equal(NavPathStatus.Partial, a.PathStatus);
+    }
+
+    [Fact]
     public void SettingTheSameDestinationAgainDoesNotSearchAgain()
     {
         var (host, _) = Field();
