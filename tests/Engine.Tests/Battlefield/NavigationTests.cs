@@ -17,6 +17,15 @@ public sealed class NavigationTests
         objects: []
         """;
 
+    // A corridor 20 m long and 4 m wide.
+    private const string Corridor = """
+        navigation:
+          cellSize: 0.25
+          polygons:
+            - outline: [[-10, -2], [10, -2], [10, 2], [-10, 2]]
+        objects: []
+        """;
+
     private static (TestHost Host, NavigationSystem Nav) Field(string scene = Scene)
     {
         var host = new TestHost(ownContent: true);
@@ -137,14 +146,7 @@ public sealed class NavigationTests
     [Fact]
     public void ObstacleMovedAtRunTimeBlocksThePathAndClearingItOpensIt()
     {
-        // A corridor 20 m long and 4 m wide.
-        var (host, nav) = Field("""
-            navigation:
-              cellSize: 0.25
-              polygons:
-                - outline: [[-10, -2], [10, -2], [10, 2], [-10, 2]]
-            objects: []
-            """);
+        var (host, nav) = Field(Corridor);
         using var _h = host;
         var wall = new SceneObject("Wall").AddComponent<NavObstacle>();
         wall.Size = new Vector3(1, 1, 1);
@@ -178,13 +180,7 @@ public sealed class NavigationTests
     [Fact]
     public void AnAgentSwitchedOffWhileAWallCameAcrossItsWayLooksAgainWhenSwitchedOn()
     {
-        var (host, nav) = Field("""
-            navigation:
-              cellSize: 0.25
-              polygons:
-                - outline: [[-10, -2], [10, -2], [10, 2], [-10, 2]]
-            objects: []
-            """);
+        var (host, nav) = Field(Corridor);
         using var _h = host;
         var a = Agent(new Vector3(-8, 0, 0));
         var other = Agent(new Vector3(-8, 0, 1.5f));
