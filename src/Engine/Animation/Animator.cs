@@ -692,16 +692,10 @@ public sealed class Animator : Component
             return;
         Array.Copy(_rest, blend, n);
         s.BlendPoints[b].Clip.Evaluate(normalized, blend);
-        if (mask is null)
-        {
-            for (int i = 0; i < n; i++)
-                dst[i] = Vector4.Lerp(dst[i], blend[i], k);
-            return;
-        }
-        // A value blended with itself can round away from it.
+        // Outside the mask both stand at rest, and a value blended with itself can round away from it.
         for (int i = 0; i < n; i++)
         {
-            if (mask[i])
+            if (mask is null || mask[i])
                 dst[i] = Vector4.Lerp(dst[i], blend[i], k);
         }
     }

@@ -265,9 +265,10 @@ public sealed class NavGrid
             int cell = CellOf(new Vector3(a.X + d.X * t, 0f, a.Z + d.Y * t));
             if (cell < 0 || _clearance[cell] < radius)
                 return false;
-            // The clearance falls by at most a cell step a cell. Measured in cell steps, the way to a point L ahead
-            // is at most 1.0824 (L + the two half diagonals) from this cell: every point that near stands on a
-            // cell with room left, and need not be looked at. In the open a long line takes a few looks.
+            // A cell's clearance is its distance in cell steps to the nearest blocked cell, so it falls by no more
+            // than the steps taken. A point L ahead lies in a cell at most 1.0824 (L + two half diagonals) of them
+            // away: the points nearer than the room left here are walkable too, and are not looked at. In the open
+            // a long line takes a few looks.
             float room = (_clearance[cell] - radius) * (1f / 1.09f) - 1.42f * CellSize;
             i += 1 + (stepLength > 0f && room > stepLength ? (int)MathF.Min(steps, room / stepLength) : 0);
         }
