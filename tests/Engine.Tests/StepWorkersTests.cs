@@ -29,19 +29,28 @@ public sealed class StepWorkersTests
     }
 
     [Theory]
-    [InlineData(1, 32)]
-    [InlineData(31, 32)]
-    [InlineData(33, 32)]
-    [InlineData(1000, 32)]
-    [InlineData(1000, 1)]
-    [InlineData(7, 0)]
-    public void EveryItemIsDoneExactlyOnceBeforeTheCallReturns(int count, int chunk)
+    [InlineData(1, 32, false)]
+    [InlineData(31, 32, false)]
+    [InlineData(33, 32, false)]
+    [InlineData(1000, 32, false)]
+    [InlineData(1000, 1, false)]
+    [InlineData(7, 0, false)]
+    [InlineData(1, 16, true)]
+    [InlineData(5, 1, true)]
+    [InlineData(33, 16, true)]
+    [InlineData(1001, 16, true)]
+    [InlineData(1000, 1, true)]
+    [InlineData(7, 0, true)]
+    public void EveryItemIsDoneExactlyOnceBeforeTheCallReturns(int count, int chunk, bool sameShares)
     {
         var pool = StepWorkers.Shared;
         for (int round = 0; round < 20; round++)
         {
             var work = new Tally(count);
-            pool.For(count, chunk, work);
+            if (sameShares)
+                pool.ForSameShares(count, chunk, work);
+            else
+                pool.For(count, chunk, work);
             Assert.All(work.Runs, r => Assert.Equal(1, r));
             Assert.InRange(work.WorstWorker, 0, pool.Width - 1);
         }

@@ -105,6 +105,18 @@ internal sealed class AnimationBinding
         return Expression.Lambda<Action<Vector4>>(Expression.Assign(access, value), v).Compile();
     }
 
+    /// <summary>
+    /// Whether a write touches only the part itself: a plain transform's own values or its renderer's block.
+    /// Switching a part on or off runs its components, a member may be anything, and a layout's rect tells
+    /// its canvas.
+    /// </summary>
+    public bool WritesOwnPart => Kind switch
+    {
+        TrackKind.LocalPosition or TrackKind.LocalEulerAngles or TrackKind.LocalScale => Target!.GetType() == typeof(Transform),
+        TrackKind.Block => true,
+        _ => false,
+    };
+
     public void Write(Vector4 v)
     {
         switch (Kind)

@@ -58,6 +58,13 @@ public sealed class Animator : Component
     // again until then.
     private int _paramVersion;
     private bool[][] _timedExits = Array.Empty<bool[]>();
+    // Whether every part this animator writes belongs to its own model (plain transforms and renderer
+    // blocks), so its pose can be made beside other animators' on the step workers.
+    private bool _posesApart;
+    // The batch and its round that this animator's pose waits for, while that round runs: only this thread
+    // writes them, so a worker that makes the pose leaves the animator's lines as they were.
+    private PoseBatch? _poseBatch;
+    private int _poseRound;
 
     /// <summary>A non-looping state reached its end (normalized time 1), once per entry.</summary>
     public event Action<Animator, AnimatorStateInfo, int>? StateFinished;
@@ -90,6 +97,7 @@ public sealed class Animator : Component
     /// <summary>Resolves the controller's parts on this object; call after adding components events should reach.</summary>
     public void Bind()
     {
+        PosePending();
         _receivers.Clear();
         _missingParams?.Clear();
         _bound = Controller;
@@ -110,10 +118,12 @@ public sealed class Animator : Component
             foreach (var t in clip.Tracks)
                 optional[t.Binding] |= t.Optional || c.PartsOptional;
         }
+        _posesApart = true;
         for (int i = 0; i < n; i++)
         {
             _bindings[i] = AnimationBinding.Resolve(Transform, c.BindingList[i], optional[i], c.Name, out _rest[i]);
             _written[i] = new Vector4(float.NaN);
+            _posesApart &= !_bindings[i].Valid || _bindings[i].WritesOwnPart;
         }
         _params = new float[c.Parameters.Length];
         for (int i = 0; i < _params.Length; i++)
@@ -172,7 +182,10 @@ public sealed class Animator : Component
         }
         float v = type == AnimatorParameterType.Int ? MathF.Round(value) : value;
         if (!_params[i].Equals(v))
+        {
+            PosePending();
             _paramVersion++;
+        }
         _params[i] = v;
     }
 
@@ -206,7 +219,11 @@ public sealed class Animator : Component
 
     public float GetLayerWeight(int layer) => _layers[layer].Weight;
 
-    public void SetLayerWeight(int layer, float weight) => _layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
+    public void SetLayerWeight(int layer, float weight)
+    {
+        PosePending();
+        _layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
+    }
 
     public T? GetBehaviour<T>(int layer, string state) where T : StateBehaviour
     {
@@ -302,6 +319,7 @@ public sealed class Animator : Component
 
     private void StartState(int layer, int state, float duration, float normalizedTime)
     {
+        PosePending();
         ref var run = ref _layers[layer];
         Exit(layer);
         if (duration > 0f)
@@ -363,6 +381,7 @@ public sealed class Animator : Component
     /// <summary>Moves every layer on by dt seconds: time, events, behaviours, transitions, then the pose.</summary>
     internal void Advance(float dt)
     {
+        PosePending();
         var c = _bound!;
         for (int l = 0; l < _layers.Length; l++)
         {
@@ -401,7 +420,38 @@ public sealed class Animator : Component
             }
             CheckTransitions(l);
         }
-        Pose();
+        // During the loop's Updates a pose of the model's own parts waits for the batch, which makes the
+        // crowd's poses side by side once every Update has run.
+        if (_posesApart && Runtime.LoopOrNull?.Poses is { Collecting: true } batch)
+        {
+            _poseBatch = batch;
+            _poseRound = batch.Round;
+            batch.Add(this);
+        }
+        else
+        {
+            Pose();
+        }
+    }
+
+    /// <summary>
+    /// Makes a pose still waiting for the batch before anything it reads changes, so the pose is the one of
+    /// the moment this animator advanced.
+    /// </summary>
+    private void PosePending()
+    {
+        if (_poseBatch is { Collecting: true } batch && batch.Round == _poseRound)
+        {
+            _poseRound = 0;
+            Pose();
+        }
+    }
+
+    /// <summary>The batch's call for its round: the pose this animator left waiting, unless made since.</summary>
+    internal void MakePendingPose(int round)
+    {
+        if (_poseRound == round)
+            Pose();
     }
 
     private void CheckTransitions(int l)

@@ -57,6 +57,9 @@ public sealed class EngineLoop
 
     public RenderFrame Frame { get; } = new();
 
+    /// <summary>The animators' poses of this frame, made once every Update has run.</summary>
+    internal Animation.PoseBatch Poses { get; } = new();
+
     public IReadOnlyList<EngineSystem> Systems => _systems;
 
     public bool QuitRequested { get; private set; }
@@ -124,6 +127,7 @@ public sealed class EngineLoop
 
         var updates = Lifecycle.Updates;
         int n = updates.Count;
+        Poses.Begin();
         for (int i = 0; i < n; i++)
         {
             if (i + Prefetch.Ahead < n)
@@ -140,6 +144,7 @@ public sealed class EngineLoop
                 Log.Error($"{c.GetType().Name}.Update on '{c.Owner.Name}': {e}");
             }
         }
+        Poses.Finish();
 
         Routines.Tick(false);
         Invoker.Tick();

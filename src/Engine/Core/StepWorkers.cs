@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>Work split by index: Run is called with disjoint ranges, from several threads at once.</summary>
@@ -24,16 +26,29 @@ internal sealed class StepWorkers
     private int _count;
     private int _chunk;
     private int _next;
+    // Shares of a call that keeps each thread on the same items: one cursor per thread, each on a line of its own.
+    private readonly Share[] _shares;
+    private int _shareCount;
     private int _outstanding;
     private Exception? _failure;
     // Runs as the last helper checks out, before it tells the caller: tests stretch that moment.
     private readonly Action? _checkingOut;
+
+    [StructLayout(LayoutKind.Explicit, Size = 128)]
+    private struct Share
+    {
+        [FieldOffset(0)]
+        public int Next;
+        [FieldOffset(4)]
+        public int End;
+    }
 
     /// <summary>A pool of its own; the game uses <see cref="Shared"/>.</summary>
     internal StepWorkers(int threads, Action? checkingOut = null)
     {
         _checkingOut = checkingOut;
         _threads = new Thread[threads];
+        _shares = new Share[threads + 1];
         for (int t = 0; t < threads; t++)
         {
             int worker = t + 1;
@@ -53,7 +68,16 @@ internal sealed class StepWorkers
     /// busy with another call's work, or has no threads, the caller does it all alone, as worker 0. A failure
     /// comes back as an AggregateException once every thread has let go of the work.
     /// </summary>
-    public void For(int count, int chunk, IRangeWork work)
+    public void For(int count, int chunk, IRangeWork work) => For(count, chunk, work, false);
+
+    /// <summary>
+    /// As <see cref="For(int, int, IRangeWork)"/>, but each thread first does a share of its own, the same items
+    /// on every call of the same count, and only then helps the others: what an item wrote on one call is
+    /// still in that thread's cache on the next.
+    /// </summary>
+    public void ForSameShares(int count, int chunk, IRangeWork work) => For(count, chunk, work, true);
+
+    private void For(int count, int chunk, IRangeWork work, bool sameShares)
     {
         if (count <= 0)
             return;
@@ -78,6 +102,17 @@ internal sealed class StepWorkers
             _count = count;
             _chunk = chunk;
             _next = 0;
+            _shareCount = 0;
+            if (sameShares)
+            {
+                int shares = _threads.Length + 1;
+                for (int t = 0; t < shares; t++)
+                {
+                    _shares[t].Next = (int)((long)count * t / shares);
+                    _shares[t].End = (int)((long)count * (t + 1) / shares);
+                }
+                _shareCount = shares;
+            }
             _failure = null;
             _done.Reset();
             Volatile.Write(ref _outstanding, helpers);
@@ -107,6 +142,24 @@ internal sealed class StepWorkers
     private void RunChunks(IRangeWork work, int worker)
     {
         int count = _count, chunk = _chunk;
+        int shares = _shareCount;
+        if (shares > 0)
+        {
+            // Its own share first, then what the others have not reached yet.
+            for (int k = 0; k < shares; k++)
+            {
+                ref var share = ref _shares[(worker + k) % shares];
+                int end = share.End;
+                while (true)
+                {
+                    int start = Interlocked.Add(ref share.Next, chunk) - chunk;
+                    if (start >= end)
+                        break;
+                    work.Run(start, Math.Min(end, start + chunk), worker);
+                }
+            }
+            return;
+        }
         while (true)
         {
             int start = Interlocked.Add(ref _next, chunk) - chunk;
