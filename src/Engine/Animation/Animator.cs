@@ -378,7 +378,7 @@ public sealed class Animator : Component
             b.OnStateExit(this, info, layer);
     }
 
-    /// <summary>Moves every layer on by dt seconds: time, events, behaviours, transitions, then the pose.</summary>
+    /// <summary>Moves every layer on by dt seconds: time, events, behaviours, transitions, then the pose (now, or in the loop's batch).</summary>
     internal void Advance(float dt)
     {
         PosePending();
