@@ -420,9 +420,9 @@ public sealed class Animator : Component
             }
             CheckTransitions(l);
         }
-        // During the loop's Updates a pose of the model's own parts waits for the batch, which makes the
-        // crowd's poses side by side once every Update has run.
-        if (_posesApart && Runtime.LoopOrNull?.Poses is { Collecting: true } batch)
+        // In a big crowd a pose of the model's own parts waits for the batch, which makes the crowd's poses side
+        // by side once every Update has run.
+        if (_posesApart && Runtime.LoopOrNull?.Poses is { } batch && batch.Takes())
         {
             _poseBatch = batch;
             _poseRound = batch.Round;

@@ -3,7 +3,8 @@ namespace Engine.Animation;
 /// <summary>
 /// The poses of the animators that advanced during the loop's Updates, made together once every Update has
 /// run. Each pose writes only its own model's parts, so a big crowd's poses are shared out to the step
-/// workers; a small one is posed on the calling thread.
+/// workers. A small crowd is posed in place, as each animator advances: a second pass over it would cost
+/// more than it saves.
 /// </summary>
 internal sealed class PoseBatch : IRangeWork
 {
@@ -15,6 +16,9 @@ internal sealed class PoseBatch : IRangeWork
     private Exception?[] _failed = new Exception?[64];
     private int _count;
     private bool _anyFailed;
+    private bool _inUpdates;
+    // Animators that could have waited for the batch during the last Updates: the crowd this frame will have.
+    private int _advanced;
 
     /// <summary>Whether animators advancing now leave their pose to this batch.</summary>
     public bool Collecting { get; private set; }
@@ -24,9 +28,20 @@ internal sealed class PoseBatch : IRangeWork
 
     public void Begin()
     {
-        Collecting = true;
+        _inUpdates = true;
+        Collecting = _advanced >= ParallelFrom;
+        _advanced = 0;
         if (++Round == int.MaxValue)
             Round = 1;
+    }
+
+    /// <summary>An animator whose pose could wait has advanced: whether it is to wait for this batch.</summary>
+    public bool Takes()
+    {
+        if (!_inUpdates)
+            return false;
+        _advanced++;
+        return Collecting;
     }
 
     public void Add(Animator a)
@@ -42,14 +57,12 @@ internal sealed class PoseBatch : IRangeWork
     /// <summary>Makes every waiting pose, then reports each one that failed as its animator's Update would have.</summary>
     public void Finish()
     {
+        _inUpdates = false;
         Collecting = false;
         int n = _count;
         if (n == 0)
             return;
-        if (n >= ParallelFrom)
-            StepWorkers.Shared.ForSameShares(n, Chunk, this);
-        else
-            Run(0, n, 0);
+        StepWorkers.Shared.ForSameShares(n, Chunk, this);
         if (_anyFailed)
         {
             _anyFailed = false;

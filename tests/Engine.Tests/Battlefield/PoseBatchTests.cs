@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Engine.Tests.Battlefield;
 
-/// <summary>Poses made after every Update, and shared out to the workers for a crowd.</summary>
+/// <summary>A big crowd's poses, made after every Update and shared out to the workers.</summary>
 public sealed class PoseBatchTests
 {
     private const string Controller = """
@@ -60,13 +60,17 @@ public sealed class PoseBatchTests
         return (anim, arm.Transform, changer);
     }
 
+    private static (Animator Anim, Transform Arm, Changer Changer)[] Crowd(TestHost host, int count) =>
+        Enumerable.Range(0, count).Select(i => Model(host, "Model" + i)).ToArray();
+
     [Theory]
     [InlineData("play")]
     [InlineData("blend")]
     public void AChangeLaterInTheFrameShowsOnlyFromTheNextPose(string change)
     {
         using var host = Host();
-        var (anim, arm, changer) = Model(host, "Model");
+        // A crowd big enough that the poses wait for the batch.
+        var (anim, arm, changer) = Crowd(host, 200)[0];
         if (change == "blend")
         {
             anim.Play("Lean");
@@ -96,7 +100,7 @@ public sealed class PoseBatchTests
     {
         using var host = Host();
         // Enough that the batch shares the poses out to the workers.
-        var models = Enumerable.Range(0, 300).Select(i => Model(host, "Model" + i)).ToArray();
+        var models = Crowd(host, 300);
         for (int i = 0; i < models.Length; i++)
             models[i].Anim.Speed = 0.5f + i * 0.004f;
         for (int frame = 1; frame <= 40; frame++)
