@@ -107,8 +107,8 @@ internal sealed class AnimationBinding
 
     /// <summary>
     /// Whether a write touches only the part itself: a plain transform's own values or its renderer's block.
-    /// Switching a part on or off runs its components, a member may be anything, and a layout's rect tells
-    /// its canvas.
+    /// Switching a part on or off runs its components, and a member may be anything. The UI's rects are few,
+    /// and their layout places them too: they pose in place.
     /// </summary>
     public bool WritesOwnPart => Kind switch
     {
