@@ -23,10 +23,9 @@ internal sealed class StepWorkers
     private readonly ManualResetEventSlim _done = new(false);
     private readonly object _gate = new();
     private IRangeWork? _work;
-    private int _count;
     private int _chunk;
-    private int _next;
-    // Shares of a call that keeps each thread on the same items: one cursor per thread, each on a line of its own.
+    // The call's items in shares, each with its cursor on a line of its own: one share that every thread takes
+    // from, or one for each thread when the call keeps threads on the same items.
     private readonly Share[] _shares;
     private int _shareCount;
     private int _outstanding;
@@ -99,20 +98,14 @@ internal sealed class StepWorkers
         try
         {
             _work = work;
-            _count = count;
             _chunk = chunk;
-            _next = 0;
-            _shareCount = 0;
-            if (sameShares)
+            int shares = sameShares ? _threads.Length + 1 : 1;
+            for (int t = 0; t < shares; t++)
             {
-                int shares = _threads.Length + 1;
-                for (int t = 0; t < shares; t++)
-                {
-                    _shares[t].Next = (int)((long)count * t / shares);
-                    _shares[t].End = (int)((long)count * (t + 1) / shares);
-                }
-                _shareCount = shares;
+                _shares[t].Next = (int)((long)count * t / shares);
+                _shares[t].End = (int)((long)count * (t + 1) / shares);
             }
+            _shareCount = shares;
             _failure = null;
             _done.Reset();
             Volatile.Write(ref _outstanding, helpers);
@@ -141,31 +134,20 @@ internal sealed class StepWorkers
 
     private void RunChunks(IRangeWork work, int worker)
     {
-        int count = _count, chunk = _chunk;
+        int chunk = _chunk;
         int shares = _shareCount;
-        if (shares > 0)
+        // Its own share first, then what the others have not reached yet.
+        for (int k = 0; k < shares; k++)
         {
-            // Its own share first, then what the others have not reached yet.
-            for (int k = 0; k < shares; k++)
+            ref var share = ref _shares[(worker + k) % shares];
+            int end = share.End;
+            while (true)
             {
-                ref var share = ref _shares[(worker + k) % shares];
-                int end = share.End;
-                while (true)
-                {
-                    int start = Interlocked.Add(ref share.Next, chunk) - chunk;
-                    if (start >= end)
-                        break;
-                    work.Run(start, Math.Min(end, start + chunk), worker);
-                }
+                int start = Interlocked.Add(ref share.Next, chunk) - chunk;
+                if (start >= end)
+                    break;
+                work.Run(start, Math.Min(end, start + chunk), worker);
             }
-            return;
-        }
-        while (true)
-        {
-            int start = Interlocked.Add(ref _next, chunk) - chunk;
-            if (start >= count)
-                return;
-            work.Run(start, Math.Min(count, start + chunk), worker);
         }
     }
 
