@@ -33,6 +33,9 @@ public sealed class NavigationSystem : EngineSystem
     private float[] _radius = new float[64];
     private int[] _priority = new int[64];
     private bool[] _held = new bool[64];
+    // Whether each agent rests at its destination, as the wish pass decides it in order, and that destination.
+    private bool[] _settled = new bool[64];
+    private Vector3[] _dest = new Vector3[64];
     private int[] _active = new int[64];
     private int[] _pressed = new int[64];
     private int[] _pressedMark = new int[64];
@@ -552,6 +555,8 @@ public sealed class NavigationSystem : EngineSystem
         _radius = new float[size];
         _priority = new int[size];
         _held = new bool[size];
+        _settled = new bool[size];
+        _dest = new Vector3[size];
         _active = new int[size];
         _pressed = new int[size];
         _pressedMark = new int[size];
@@ -607,6 +612,8 @@ public sealed class NavigationSystem : EngineSystem
             _priority[i] = a.AvoidancePriority;
             _held[i] = a.IsStopped;
             _vel[i] = new Vector2(a.Velocity.X, a.Velocity.Z);
+            _settled[i] = a.Arrived && a.HasDestination;
+            _dest[i] = a.Destination;
         }
         _index.Build(_pos, n, CellSizeFor(n));
         // Candidates are searched afresh every few steps (a quarter of the crowd each step); in between
@@ -635,19 +642,25 @@ public sealed class NavigationSystem : EngineSystem
             bool touchesSettled = false;
             if (a.HasDestination)
             {
+                var dest = _dest[i];
+                float grow = a.Arrived ? 1.02f : 1.25f;
                 for (int k = 0; k < count; k++)
                 {
                     int j = _nbr[baseIdx + k];
                     float combined = _radius[i] + _radius[j];
-                    float range = combined * (a.Arrived ? 1.02f : 1.25f);
+                    float range = combined * grow;
                     if (_nbrDistSq[baseIdx + k] >= range * range)
                         break;
-                    var b = _agents[j];
                     // The spot is taken by one already resting on it.
-                    touchesSettled |= b.Arrived && b.HasDestination && Vector3.DistanceSquared(b.Destination, a.Destination) < combined * combined;
+                    if (_settled[j] && Vector3.DistanceSquared(_dest[j], dest) < combined * combined)
+                    {
+                        touchesSettled = true;
+                        break;
+                    }
                 }
             }
             var desired = Desired(grid, a, touchesSettled);
+            _settled[i] = a.Arrived && a.HasDestination;
             // The wish gathers speed at the agent's acceleration; being held up by the crowd does not reset it.
             a.Preferred = MathUtil.MoveTowards(a.Preferred, desired, a.Acceleration * dt);
             _pref[i] = new Vector2(a.Preferred.X, a.Preferred.Z);
