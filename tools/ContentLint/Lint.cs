@@ -118,10 +118,63 @@ public static class Lint
             if (file.StartsWith(prefix, StringComparison.Ordinal) && file.EndsWith(ending, StringComparison.Ordinal))
             {
                 store.Load(kind, file[..^drop.Length]);
+                if (kind == typeof(SceneObject))
+                    CheckGraphics(store, file);
                 return;
             }
         }
         Log.Error($"{file}(1): Error: no reader of the game takes this file (move it, or teach the lint its kind)");
+    }
+
+    /// <summary>
+    /// A UI object draws one graphic: a second one on it (a plate under a label, say) is never drawn. The game
+    /// only warns once the object shows, which can be deep in a mode, so the lint reads it from the file.
+    /// </summary>
+    private static void CheckGraphics(ResourceStore store, string file)
+    {
+        YamlStream yaml = new();
+        try
+        {
+            using var reader = new StringReader(File.ReadAllText(Path.Combine(store.Root, file)));
+            yaml.Load(reader);
+        }
+        catch (Exception e) when (e is YamlDotNet.Core.YamlException or InvalidOperationException)
+        {
+            // Not YAML the reader can follow: the load above has reported it.
+            return;
+        }
+        if (yaml.Documents.Count > 0 && yaml.Documents[0].RootNode is YamlMappingNode root)
+            CheckGraphics(file, root, "");
+    }
+
+    private static void CheckGraphics(string file, YamlMappingNode node, string parent)
+    {
+        string path = parent + "/" + (node.Children.TryGetValue(new YamlScalarNode("name"), out var n) ? (n as YamlScalarNode)?.Value : "?");
+        if (node.Children.TryGetValue(new YamlScalarNode("components"), out var comps) && comps is YamlSequenceNode list)
+        {
+            string? first = null;
+            foreach (var c in list.Children)
+            {
+                if (c is not YamlMappingNode comp || !comp.Children.TryGetValue(new YamlScalarNode("type"), out var t) || t is not YamlScalarNode { Value: { } type })
+                    continue;
+                if (TypeRegistry.FindComponent(type, out _) is not { } kind || !typeof(Engine.UI.Graphic).IsAssignableFrom(kind))
+                    continue;
+                if (first is null)
+                {
+                    first = type;
+                    continue;
+                }
+                Log.Error($"{file}({comp.Start.Line}): Error: '{path[1..]}' has two graphics, {first} and {type}; only one is drawn (give the other an object of its own)");
+            }
+        }
+        if (node.Children.TryGetValue(new YamlScalarNode("children"), out var kids) && kids is YamlSequenceNode children)
+        {
+            foreach (var k in children.Children)
+            {
+                if (k is YamlMappingNode child)
+                    CheckGraphics(file, child, path);
+            }
+        }
     }
 
     /// <summary>A scene's objects are built as a load builds them, and its walkable area is read as the navigation reads it.</summary>

@@ -29,6 +29,8 @@ public sealed class ContentLintTests
             ("Effect/Empty.yaml", "name: Empty\ncomponents:\nchildren: []\n"),
             ("Prefabs/UI/Unknown.yaml", "name: Unknown\ncomponents:\n  - type: NoSuchComponent\n"),
             ("Prefabs/UI/Field.yaml", "name: Field\ncomponents:\n  - type: Image\n    colour: gold\n"),
+            // A plate and a label on one object; the label under it on an object of its own is sound.
+            ("Prefabs/UI/Plate.yaml", "name: Plate\nlayer: UI\ncomponents:\n  - type: Image\n  - type: Label\nchildren:\n  - name: Text\n    components:\n      - type: Label\n"),
             ("Role/Unclosed.yaml", "name: Unclosed\ntransform: { position: [0, 1, 0]\nlayer: Default\n"),
             ("Scenes/Walk.yaml", "objects:\n  - name: Ground\nnavigation:\n  nothere: 1\n"),
             ("Config/Guide/Guides.yaml", "guides:\n  - id: 0\n    steps:\n      - targt: GameUI\n"),
@@ -57,6 +59,7 @@ public sealed class ContentLintTests
                 "Effect/Empty.yaml(2): Error:",
                 "Image/bad.sprites.yaml(2): Error:",
                 "Prefabs/UI/Field.yaml(4): Error:",
+                "Prefabs/UI/Plate.yaml(5): Error:",
                 "Prefabs/UI/Unknown.yaml(3): Error:",
                 "Role/Unclosed.yaml(2): Error:",
                 "Scenes/Walk.yaml(4): Error:",
@@ -65,6 +68,7 @@ public sealed class ContentLintTests
             Assert.Contains("unknown component type 'NoSuchComponent'", output, StringComparison.Ordinal);
             Assert.Contains("Image has no field 'colour'", output, StringComparison.Ordinal);
             Assert.Contains("NavArea has no field 'nothere'", output, StringComparison.Ordinal);
+            Assert.Contains("'Plate' has two graphics, Image and Label", output, StringComparison.Ordinal);
             Assert.Contains($"ContentLint: {files.Length} file(s) read, {errors.Count} error(s)", output, StringComparison.Ordinal);
         }
         finally
