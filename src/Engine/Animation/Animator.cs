@@ -342,18 +342,54 @@ public sealed class Animator : Component
         Enter(layer);
     }
 
-    // A state's behaviours are made when something first asks for them: a model has many states, and most
-    // of its behaviours would never run.
+    /// <summary>
+    /// Makes now the behaviours of every state that the int parameter at this value leads to, so that the first
+    /// entry, in the middle of play, makes nothing. A state's behaviours are otherwise made when it is first
+    /// entered: a model has many states, and most of them never run.
+    /// </summary>
+    public void PrepareStatesFor(string intParameter, int value)
+    {
+        EnsureBound();
+        int p = _bound?.ParameterIndex(intParameter) ?? -1;
+        if (p < 0)
+            return;
+        for (int l = 0; l < _bound!.Layers.Length; l++)
+        {
+            var layer = _bound.Layers[l];
+            PrepareTargets(l, layer.AnyState, p, value);
+            foreach (var s in layer.States)
+                PrepareTargets(l, s.Transitions, p, value);
+        }
+    }
+
+    private void PrepareTargets(int layer, StateTransition[] transitions, int parameter, int value)
+    {
+        foreach (var t in transitions)
+        {
+            foreach (var c in t.Conditions)
+            {
+                if (c.Parameter == parameter && c.Mode == ConditionMode.Equals && MathF.Abs(c.Value - value) < 1e-4f)
+                {
+                    BehavioursOf(layer, t.Target);
+                    break;
+                }
+            }
+        }
+    }
+
     private StateBehaviour[] BehavioursOf(int layer, int state)
     {
         var beh = _behaviours[layer][state];
         if (beh is null)
         {
-            var types = _bound!.Layers[layer].States[state].Behaviours;
+            var s = _bound!.Layers[layer].States[state];
+            var types = s.Behaviours;
             beh = types.Length == 0 ? [] : new StateBehaviour[types.Length];
             for (int k = 0; k < types.Length; k++)
                 beh[k] = (StateBehaviour)Activator.CreateInstance(types[k])!;
             _behaviours[layer][state] = beh;
+            foreach (var b in beh)
+                b.OnCreated(this, Info(s, 0f), layer);
         }
         return beh;
     }

@@ -10,6 +10,7 @@ namespace Engine.Effects;
 public static class EffectPool
 {
     private static readonly Dictionary<string, Stack<SceneObject>> Free = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> Made = new(StringComparer.Ordinal);
     private static EngineLoop? _loop;
 
     private static void CheckLoop()
@@ -18,6 +19,7 @@ public static class EffectPool
         if (!ReferenceEquals(_loop, Runtime.LoopOrNull))
         {
             Free.Clear();
+            Made.Clear();
             _loop = Runtime.LoopOrNull;
         }
     }
@@ -50,15 +52,30 @@ public static class EffectPool
             var template = Runtime.Loop.Resources.Load<SceneObject>(key);
             if (template is null)
                 return null;
-            obj = EngineObject.Instantiate(template);
-            var inst = obj.GetComponent<EffectInstance>() ?? obj.AddComponent<EffectInstance>();
-            inst.PoolKey = key;
-            obj.SetActive(false);
+            obj = Make(template, key);
+            // Hits come in bursts: make an eighth more than so far and store them for the next one.
+            for (int extra = Math.Max(1, Made[key] / 8); extra > 0; extra--)
+                Return(Make(template, key));
         }
         var fx = obj.GetComponent<EffectInstance>()!;
         fx.InPool = false;
         obj.Transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
         obj.SetActive(true);
+        return obj;
+    }
+
+    private static SceneObject Make(SceneObject template, string key)
+    {
+        var obj = EngineObject.Instantiate(template);
+        var inst = obj.GetComponent<EffectInstance>() ?? obj.AddComponent<EffectInstance>();
+        inst.PoolKey = key;
+        obj.SetActive(false);
+        int made = Made.GetValueOrDefault(key) + 1;
+        Made[key] = made;
+        if (!Free.TryGetValue(key, out var stack))
+            Free[key] = stack = new Stack<SceneObject>();
+        // Every instance comes back at some point: grow the stack now, not when the last of them returns.
+        stack.EnsureCapacity(made);
         return obj;
     }
 

@@ -156,7 +156,7 @@ public static partial class CommonFunction
         var pools = GamePools.Instance;
         if (pools is null)
             return null;
-        var instance = pools.Spawn(template, Parent);
+        var instance = pools.SpawnEffect(template, Parent);
         instance.Name = name;
         instance.Transform.Position = Position;
         instance.Transform.Rotation = Rotation;

@@ -269,6 +269,60 @@ public sealed class AnimatorTests
         }
     }
 
+    public sealed class CastStamp : StateBehaviour
+    {
+        public string Made = "";
+        public int Entered;
+
+        public override void OnCreated(Animator animator, AnimatorStateInfo state, int layer) => Made = $"{state.Name} at Action {animator.GetInteger("Action")}";
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => Entered++;
+    }
+
+    [Fact]
+    public void PreparedStatesHaveTheirBehavioursBeforeTheFirstEntryAndOthersGetThemOnEntry()
+    {
+        using var host = new TestHost(ownContent: true);
+        host.WriteContent("Animator/Caster.controller.yaml", """
+            parameters:
+              - { name: Action, type: int }
+            layers:
+              - name: Base
+                default: Idle
+                anyState:
+                  - { to: Cast1, duration: 0, conditions: [ { param: Action, mode: equals, value: 1 } ] }
+                  - { to: Cast2, duration: 0, conditions: [ { param: Action, mode: equals, value: 2 } ] }
+                states:
+                  - { name: Idle, clip: pose }
+                  - { name: Cast1, clip: pose, behaviours: [CastStamp], transitions: [ { to: Idle, exitTime: 1, duration: 0 } ] }
+                  - { name: Cast2, clip: pose, behaviours: [CastStamp], transitions: [ { to: Idle, exitTime: 1, duration: 0 } ] }
+            clips:
+              - name: pose
+                length: 0.1
+                tracks:
+                  - { path: "", property: localPosition, keys: [[0, 0, 0, 0], [0.1, 0, 1, 0]] }
+            """);
+        var root = new SceneObject("Caster");
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = host.Loop.Resources.Load<AnimatorController>("Animator/Caster");
+        anim.Bind();
+        anim.PrepareStatesFor("Action", 1);
+        anim.PrepareStatesFor("NoSuchParameter", 1);
+
+        anim.SetInteger("Action", 1);
+        host.Step(2);
+        anim.SetInteger("Action", 0);
+        host.Step(12);
+        anim.SetInteger("Action", 2);
+        host.Step(2);
+
+        var cast1 = anim.GetBehaviour<CastStamp>(0, "Cast1")!;
+        var cast2 = anim.GetBehaviour<CastStamp>(0, "Cast2")!;
+        Assert.Equal(("Cast1 at Action 0", 1), (cast1.Made, cast1.Entered));
+        Assert.Equal(("Cast2 at Action 2", 1), (cast2.Made, cast2.Entered));
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void APartSwitchedOnMidPoseCanPoseItsOwnAnimatorWithoutSpoilingTheRestOfThePose()
     {

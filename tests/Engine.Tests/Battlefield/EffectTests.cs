@@ -18,16 +18,19 @@ public sealed class EffectTests
         Assert.NotNull(first);
         Assert.True(first.ActiveSelf);
         Assert.Equal(new Vector3(1, 2, 3), first.Transform.Position);
-        Assert.Equal(0, EffectPool.FreeCount(name));
-        host.StepUntil(() => !first.ActiveSelf, 180);
+        // The dry pool made one more than asked and keeps it stored, inactive.
         Assert.Equal(1, EffectPool.FreeCount(name));
+        host.StepUntil(() => !first.ActiveSelf, 180);
+        Assert.Equal(2, EffectPool.FreeCount(name));
         var again = EffectPool.Spawn("Effect/" + name, Vector3.Zero);
         Assert.Same(first, again);
         Assert.True(again!.ActiveSelf);
-        Assert.Equal(0, EffectPool.FreeCount(name));
-        // A second one while the first is out is a new object.
+        Assert.Equal(1, EffectPool.FreeCount(name));
+        // A second one while the first is out is the stored spare.
         var other = EffectPool.Spawn(name, Vector3.Zero);
         Assert.NotSame(first, other);
+        Assert.True(other!.ActiveSelf);
+        Assert.Equal(0, EffectPool.FreeCount(name));
         Assert.Empty(host.Errors);
     }
 

@@ -42,6 +42,36 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void AnEffectPoolThatRunsDryStocksAheadSoABurstPastTheLastOneMakesNothing()
+    {
+        var parent = new SceneObject("Parent");
+        var burst = new List<SceneObject>();
+        for (int i = 0; i < 40; i++)
+            burst.Add(_pools.SpawnEffect(_template, parent.Transform));
+        Assert.Equal(40, burst.Distinct().Count());
+        Assert.All(burst, o => Assert.Same(parent.Transform, o.Transform.Parent));
+        // The spares wait inactive under the pools' object, where stored instances live.
+        var spares = Stored();
+        Assert.InRange(spares.Count, 1, 5);
+        Assert.All(spares, o => Assert.False(o.ActiveSelf));
+        Assert.Empty(spares.Intersect(burst));
+
+        foreach (var o in burst)
+            _pools.Despawn(o);
+        var bigger = new List<SceneObject>();
+        for (int i = 0; i < 40 + spares.Count; i++)
+            bigger.Add(_pools.SpawnEffect(_template, parent.Transform));
+
+        Assert.Equal(burst.Concat(spares).ToHashSet(), bigger.ToHashSet());
+        // Now dry again: the next one is new, and more spares come with it.
+        var next = _pools.SpawnEffect(_template, parent.Transform);
+        Assert.DoesNotContain(next, bigger);
+        Assert.NotEmpty(Stored());
+
+        List<SceneObject> Stored() => _pools.Transform.Children.Select(c => c.Owner).Where(o => o.GetComponent<PoolMember>() is not null).ToList();
+    }
+
+    [Fact]
     public void DeadStoredInstancesAreSkipped()
     {
         var a = _pools.Spawn(_template, null);

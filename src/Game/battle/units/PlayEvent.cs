@@ -154,6 +154,9 @@ public sealed class PlayEvent : StateBehaviour
         HitSoundName = s.HitSoundName, HitForce = s.HitForce, HitTimescale = s.HitTimescale, TriggerAttBuff = s.TriggerAttBuff, TriggerHitBuff = s.TriggerHitBuff,
     };
 
+    // The records are copied while the model is set up, not on the unit's first cast in a fight.
+    public override void OnCreated(Animator animator, AnimatorStateInfo state, int layer) => Load(animator, state);
+
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
         if (!_loaded)

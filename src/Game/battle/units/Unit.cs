@@ -157,13 +157,15 @@ public class NPCUnit : Unit
         BattleData.Init(nPCData, mNPCLevelData);
         BattleData.AddHeroHelp(helpAttrData);
         BattleData.InitSkill(skills);
-        Buffs = new List<BuffBase>();
+        // Room for the first few buffs now, not on the first hit that brings one.
+        Buffs = new List<BuffBase>(4);
         unitLevel = level;
         if (Character != null)
         {
             Character.InitBaseSpeed(mNPCLevelData.Speed);
             Character.SetNavRadius(nPCData.NavSize);
             Character.SetMoveState(EMoveState.Idle);
+            Character.PrepareActions(BattleData.SkillLevels);
         }
     }
 

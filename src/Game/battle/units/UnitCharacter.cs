@@ -35,7 +35,8 @@ public class UnitCharacter : Component
     public Vector3 size = new(0.6f, 1.8f, 0.6f);
     private float _speed;
     private float _baseSpeed;
-    private readonly List<int> _ActionList = new();
+    // Room for a few queued actions from the start, so a unit's first cast in a fight allocates nothing.
+    private readonly List<int> _ActionList = new(4);
     private EMoveState _moveState;
     private Unit? _unit;
     private UnitModel? _model;
@@ -52,6 +53,15 @@ public class UnitCharacter : Component
         _character = Owner.GetComponent<PlayerMove>();
         _character?.Init(this);
         _model = Owner.GetComponent<UnitModel>();
+    }
+
+    /// <summary>Readies the action state of each skill now, at spawn, so that a unit's first cast in a fight makes nothing.</summary>
+    public void PrepareActions(OrderedDictionary<int, Assets.Config.SkillLevel>? skills)
+    {
+        if (m_Animator == null || skills is null)
+            return;
+        foreach (var id in skills.Keys)
+            m_Animator.PrepareStatesFor(GlobalConst.ANIMATOR_PARAMETER_ACTION, id);
     }
 
     public Transform? transHPParent => _transHPParent ??= FindPart(GlobalConst.HPPOS_NAME);

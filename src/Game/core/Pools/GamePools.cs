@@ -10,14 +10,30 @@ public sealed class GamePools : MonoSingleton<GamePools>
 {
     private readonly Dictionary<SceneObject, ObjectPool> _objectPools = new(ReferenceEqualityComparer.Instance);
 
-    public SceneObject Spawn(SceneObject template, Transform? parent)
+    public SceneObject Spawn(SceneObject template, Transform? parent) => PoolOf(template).Spawn(parent);
+
+    /// <summary>
+    /// Like <see cref="Spawn"/>, for effects: hits come in bursts, so a pool that runs dry makes an eighth more
+    /// than it has made so far and stores them, and the next burst finds them ready instead of building its own.
+    /// </summary>
+    public SceneObject SpawnEffect(SceneObject template, Transform? parent)
+    {
+        var pool = PoolOf(template);
+        bool dry = pool.StoredCount == 0;
+        var instance = pool.Spawn(parent);
+        if (dry)
+            pool.Stock(Math.Max(1, pool.MadeCount / 8), Transform);
+        return instance;
+    }
+
+    private ObjectPool PoolOf(SceneObject template)
     {
         if (!_objectPools.TryGetValue(template, out var pool))
         {
             pool = new ObjectPool(template, 1);
             _objectPools[template] = pool;
         }
-        return pool.Spawn(parent);
+        return pool;
     }
 
     public void Despawn(SceneObject obj)

@@ -17,6 +17,9 @@ public sealed class ObjectPool
 
     public int StoredCount => _instances.Count;
 
+    /// <summary>Instances this pool has made, stored or handed out.</summary>
+    public int MadeCount { get; private set; }
+
     public SceneObject Spawn(Transform? parent)
     {
         SceneObject? instance = null;
@@ -30,13 +33,26 @@ public sealed class ObjectPool
                 break;
             }
         }
-        if (instance is null)
-        {
-            instance = EngineObject.Instantiate(_perfab, Vector3.Zero, Quaternion.Identity);
-            instance.AddComponent<PoolMember>().myPool = this;
-            instance.SetActive(false);
-        }
+        instance ??= Make();
         instance.Transform.SetParent(parent, true);
+        return instance;
+    }
+
+    /// <summary>Makes count more instances and stores them under parent, ready for the next spawns.</summary>
+    public void Stock(int count, Transform parent)
+    {
+        for (int i = 0; i < count; i++)
+            Despawn(Make(), parent);
+    }
+
+    private SceneObject Make()
+    {
+        var instance = EngineObject.Instantiate(_perfab, Vector3.Zero, Quaternion.Identity);
+        instance.AddComponent<PoolMember>().myPool = this;
+        instance.SetActive(false);
+        MadeCount++;
+        // Every instance comes back at some point: grow the stack now, not when the last of them returns.
+        _instances.EnsureCapacity(MadeCount);
         return instance;
     }
 

@@ -27,6 +27,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     private readonly Stack<AudioSource> _soundSource = new();
     private readonly List<AudioKey> _audioKey = new();
     private readonly List<AudioState> _audioState = new();
+    private int _sourcesMade;
     private readonly List<string> _bgMusics = new();
     // One request per effect name, clip looked up once: hits sound many times a second.
     private readonly Dictionary<string, AudioItem> _effects = new();
@@ -170,6 +171,10 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
 
     public void AddPool(int count)
     {
+        // Every source comes back to the stack at some point: size it now, not when the last ones return.
+        _sourcesMade += count;
+        _soundSource.EnsureCapacity(_sourcesMade);
+        _audioState.EnsureCapacity(_sourcesMade);
         for (int i = 0; i < count; i++)
         {
             var go = new SceneObject("audio" + _soundSource.Count);

@@ -77,13 +77,14 @@ public sealed class WarExerciseUnit : Unit
         BattleData = new BattleUnitData();
         BattleData.Init(nPCData, mNPCLevelData);
         BattleData.InitSkill(skills);
-        Buffs = new List<BuffBase>();
+        Buffs = new List<BuffBase>(4);
         unitLevel = level;
         if (Character != null)
         {
             Character.InitBaseSpeed(mNPCLevelData.Speed);
             Character.SetNavRadius(nPCData.NavSize);
             Character.SetMoveState(EMoveState.Idle);
+            Character.PrepareActions(BattleData.SkillLevels);
         }
     }
 
