@@ -10,7 +10,8 @@ namespace Engine.Effects;
 public static class EffectPool
 {
     private static readonly Dictionary<string, Stack<SceneObject>> Free = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, int> Made = new(StringComparer.Ordinal);
+    // Every instance made by template, so the ones still alive can be counted: some die with their parents.
+    private static readonly Dictionary<string, List<SceneObject>> Made = new(StringComparer.Ordinal);
     private static EngineLoop? _loop;
 
     private static void CheckLoop()
@@ -53,8 +54,10 @@ public static class EffectPool
             if (template is null)
                 return null;
             obj = Make(template, key);
-            // Hits come in bursts: make an eighth more than so far and store them for the next one.
-            for (int extra = Math.Max(1, Made[key] / 8); extra > 0; extra--)
+            // Hits come in bursts: make an eighth more than are alive and store them for the next one.
+            var made = Made[key];
+            made.RemoveAll(o => o == null);
+            for (int extra = Math.Max(1, made.Count / 8); extra > 0; extra--)
                 Return(Make(template, key));
         }
         var fx = obj.GetComponent<EffectInstance>()!;
@@ -70,12 +73,13 @@ public static class EffectPool
         var inst = obj.GetComponent<EffectInstance>() ?? obj.AddComponent<EffectInstance>();
         inst.PoolKey = key;
         obj.SetActive(false);
-        int made = Made.GetValueOrDefault(key) + 1;
-        Made[key] = made;
+        if (!Made.TryGetValue(key, out var made))
+            Made[key] = made = new List<SceneObject>();
+        made.Add(obj);
         if (!Free.TryGetValue(key, out var stack))
             Free[key] = stack = new Stack<SceneObject>();
         // Every instance comes back at some point: grow the stack now, not when the last of them returns.
-        stack.EnsureCapacity(made);
+        stack.EnsureCapacity(made.Count);
         return obj;
     }
 

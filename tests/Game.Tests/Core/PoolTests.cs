@@ -67,9 +67,27 @@ public sealed class PoolTests : IDisposable
         var next = _pools.SpawnEffect(_template, parent.Transform);
         Assert.DoesNotContain(next, bigger);
         Assert.NotEmpty(Stored());
-
-        List<SceneObject> Stored() => _pools.Transform.Children.Select(c => c.Owner).Where(o => o.GetComponent<PoolMember>() is not null).ToList();
     }
+
+    [Fact]
+    public void AnEffectPoolStocksForTheInstancesStillAliveNotForThoseThatDiedWithTheirParent()
+    {
+        var doomed = new SceneObject("Doomed");
+        for (int i = 0; i < 40; i++)
+            _pools.SpawnEffect(_template, doomed.Transform);
+        EngineObject.DestroyImmediate(doomed);
+        int spares = Stored().Count;
+
+        var kept = new SceneObject("Kept");
+        for (int i = 0; i <= spares; i++)
+            _pools.SpawnEffect(_template, kept.Transform);
+
+        // Alive now: the old spares and one new instance, all under Kept; an eighth of that rounds up to one.
+        Assert.Equal(spares + 1, kept.Transform.Children.Count);
+        Assert.Single(Stored());
+    }
+
+    private List<SceneObject> Stored() => _pools.Transform.Children.Select(c => c.Owner).Where(o => o.GetComponent<PoolMember>() is not null).ToList();
 
     [Fact]
     public void DeadStoredInstancesAreSkipped()

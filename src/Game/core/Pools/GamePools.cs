@@ -14,7 +14,7 @@ public sealed class GamePools : MonoSingleton<GamePools>
 
     /// <summary>
     /// Like <see cref="Spawn"/>, for effects: hits come in bursts, so a pool that runs dry makes an eighth more
-    /// than it has made so far and stores them, and the next burst finds them ready instead of building its own.
+    /// than it has alive and stores them, and the next burst finds them ready instead of building its own.
     /// </summary>
     public SceneObject SpawnEffect(SceneObject template, Transform? parent)
     {
@@ -22,7 +22,7 @@ public sealed class GamePools : MonoSingleton<GamePools>
         bool dry = pool.StoredCount == 0;
         var instance = pool.Spawn(parent);
         if (dry)
-            pool.Stock(Math.Max(1, pool.MadeCount / 8), Transform);
+            pool.Stock(Math.Max(1, pool.LiveCount / 8), Transform);
         return instance;
     }
 

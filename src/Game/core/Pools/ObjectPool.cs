@@ -8,6 +8,8 @@ public sealed class ObjectPool
 {
     private readonly Stack<SceneObject> _instances;
     private readonly SceneObject _perfab;
+    // Every instance made, so the ones still alive can be counted: some die with the object they were placed under.
+    private readonly List<SceneObject> _made = new();
 
     public ObjectPool(SceneObject perfab, int initialQty)
     {
@@ -17,8 +19,15 @@ public sealed class ObjectPool
 
     public int StoredCount => _instances.Count;
 
-    /// <summary>Instances this pool has made, stored or handed out.</summary>
-    public int MadeCount { get; private set; }
+    /// <summary>Instances this pool has made that are still alive, stored or handed out.</summary>
+    public int LiveCount
+    {
+        get
+        {
+            _made.RemoveAll(o => o == null);
+            return _made.Count;
+        }
+    }
 
     public SceneObject Spawn(Transform? parent)
     {
@@ -50,9 +59,9 @@ public sealed class ObjectPool
         var instance = EngineObject.Instantiate(_perfab, Vector3.Zero, Quaternion.Identity);
         instance.AddComponent<PoolMember>().myPool = this;
         instance.SetActive(false);
-        MadeCount++;
+        _made.Add(instance);
         // Every instance comes back at some point: grow the stack now, not when the last of them returns.
-        _instances.EnsureCapacity(MadeCount);
+        _instances.EnsureCapacity(_made.Count);
         return instance;
     }
 
