@@ -75,6 +75,9 @@ public static class EffectPool
         obj.SetActive(false);
         if (!Made.TryGetValue(key, out var made))
             Made[key] = made = new List<SceneObject>();
+        // Dropping the dead before the list grows keeps it near the live count, and holds no destroyed effect for long.
+        if (made.Count == made.Capacity)
+            made.RemoveAll(o => o == null);
         made.Add(obj);
         if (!Free.TryGetValue(key, out var stack))
             Free[key] = stack = new Stack<SceneObject>();

@@ -154,7 +154,8 @@ public sealed class PlayEvent : StateBehaviour
         HitSoundName = s.HitSoundName, HitForce = s.HitForce, HitTimescale = s.HitTimescale, TriggerAttBuff = s.TriggerAttBuff, TriggerHitBuff = s.TriggerHitBuff,
     };
 
-    // The records are copied while the model is set up, not on the unit's first cast in a fight.
+    // Copied as soon as the animator makes this behaviour: a unit's spawn asks for its skills' states, so the
+    // first cast in a fight copies nothing.
     public override void OnCreated(Animator animator, AnimatorStateInfo state, int layer) => Load(animator, state);
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)

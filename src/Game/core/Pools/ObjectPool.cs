@@ -59,6 +59,9 @@ public sealed class ObjectPool
         var instance = EngineObject.Instantiate(_perfab, Vector3.Zero, Quaternion.Identity);
         instance.AddComponent<PoolMember>().myPool = this;
         instance.SetActive(false);
+        // Dropping the dead before the list grows keeps it near the live count, and holds no destroyed model for long.
+        if (_made.Count == _made.Capacity)
+            _made.RemoveAll(o => o == null);
         _made.Add(instance);
         // Every instance comes back at some point: grow the stack now, not when the last of them returns.
         _instances.EnsureCapacity(_made.Count);
