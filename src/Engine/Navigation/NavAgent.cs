@@ -27,7 +27,8 @@ public sealed class NavAgent : Component
     public int AvoidancePriority = 50;
     public bool UpdateRotation = true;
 
-    internal readonly List<Vector3> Corners = new();
+    // Room for a short path from the start, so a new agent's first path allocates nothing in the step that finds it.
+    internal readonly List<Vector3> Corners = new(8);
     internal int Corner;
     internal int Index = -1;
     internal int GridVersion;

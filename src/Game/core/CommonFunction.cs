@@ -31,6 +31,8 @@ public static partial class CommonFunction
 
     // Effect names and their paths by format and id, made once: a fight asks for them on every hit.
     private static readonly Dictionary<(string Format, int Id), (string Name, string Path)> _effectNames = new();
+    // The same for effects asked for by name (a fallen skirmish unit's coins, on every death).
+    private static readonly Dictionary<string, string> _effectPaths = new(StringComparer.Ordinal);
 
     static CommonFunction()
     {
@@ -46,6 +48,7 @@ public static partial class CommonFunction
         ResetAesKey();
         _MAT_GRAY = null;
         _effectNames.Clear();
+        _effectPaths.Clear();
     }
 
     /// <summary>The grey material of disabled looks; a built-in grey when the content has none.</summary>
@@ -142,8 +145,12 @@ public static partial class CommonFunction
         return SpawnEffect(names.Name, names.Path, Parent, Position, Rotation);
     }
 
-    public static SceneObject? GetEffect(string name, Transform? Parent, Vector3 Position, Quaternion Rotation) =>
-        SpawnEffect(name, GlobalConst.PATH_EFFECT + name, Parent, Position, Rotation);
+    public static SceneObject? GetEffect(string name, Transform? Parent, Vector3 Position, Quaternion Rotation)
+    {
+        if (!_effectPaths.TryGetValue(name, out var path))
+            _effectPaths[name] = path = GlobalConst.PATH_EFFECT + name;
+        return SpawnEffect(name, path, Parent, Position, Rotation);
+    }
 
     private static SceneObject? SpawnEffect(string name, string path, Transform? Parent, Vector3 Position, Quaternion Rotation)
     {

@@ -23,7 +23,7 @@ public class UnitAIControler : Component
     public float nowDistance;
     public NPCUnit? mTarget { get; private set; }
     private NearestThree<NPCUnit> _nearest;
-    private readonly List<SkillLevel> _general = new();
+    private readonly List<SkillLevel> _general = new(4);
     private readonly List<NPCUnit> _buffTargets = new();
 
     public bool mEnable

@@ -21,7 +21,7 @@ public sealed class WarExerciseUnitAI : Component
     public SkillLevel? nowSkiliLevel;
     public EBattleState _nowBattleState;
     public float nowDistance;
-    private readonly List<SkillLevel> _general = new();
+    private readonly List<SkillLevel> _general = new(4);
 
     public Unit? mTarget { get; private set; }
 
