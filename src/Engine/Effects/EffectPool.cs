@@ -10,8 +10,7 @@ namespace Engine.Effects;
 public static class EffectPool
 {
     private static readonly Dictionary<string, Stack<SceneObject>> Free = new(StringComparer.Ordinal);
-    // Every instance made by template, so the ones still alive can be counted: some die with their parents.
-    private static readonly Dictionary<string, List<SceneObject>> Made = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, LiveObjects> Made = new(StringComparer.Ordinal);
     private static EngineLoop? _loop;
 
     private static void CheckLoop()
@@ -54,10 +53,8 @@ public static class EffectPool
             if (template is null)
                 return null;
             obj = Make(template, key);
-            // Hits come in bursts: make an eighth more than are alive and store them for the next one.
-            var made = Made[key];
-            made.RemoveAll(o => o == null);
-            for (int extra = Math.Max(1, made.Count / 8); extra > 0; extra--)
+            // Hits come in bursts: make some more and store them for the next one.
+            for (int extra = Made[key].Spares; extra > 0; extra--)
                 Return(Make(template, key));
         }
         var fx = obj.GetComponent<EffectInstance>()!;
@@ -74,15 +71,12 @@ public static class EffectPool
         inst.PoolKey = key;
         obj.SetActive(false);
         if (!Made.TryGetValue(key, out var made))
-            Made[key] = made = new List<SceneObject>();
-        // Dropping the dead before the list grows keeps it near the live count, and holds no destroyed effect for long.
-        if (made.Count == made.Capacity)
-            made.RemoveAll(o => o == null);
+            Made[key] = made = new LiveObjects();
         made.Add(obj);
         if (!Free.TryGetValue(key, out var stack))
             Free[key] = stack = new Stack<SceneObject>();
         // Every instance comes back at some point: grow the stack now, not when the last of them returns.
-        stack.EnsureCapacity(made.Count);
+        stack.EnsureCapacity(made.Kept);
         return obj;
     }
 

@@ -22,7 +22,7 @@ public sealed class GamePools : MonoSingleton<GamePools>
         bool dry = pool.StoredCount == 0;
         var instance = pool.Spawn(parent);
         if (dry)
-            pool.Stock(Math.Max(1, pool.LiveCount / 8), Transform);
+            pool.Stock(pool.Spares, Transform);
         return instance;
     }
 

@@ -8,8 +8,7 @@ public sealed class ObjectPool
 {
     private readonly Stack<SceneObject> _instances;
     private readonly SceneObject _perfab;
-    // Every instance made, so the ones still alive can be counted: some die with the object they were placed under.
-    private readonly List<SceneObject> _made = new();
+    private readonly LiveObjects _made = new();
 
     public ObjectPool(SceneObject perfab, int initialQty)
     {
@@ -19,15 +18,8 @@ public sealed class ObjectPool
 
     public int StoredCount => _instances.Count;
 
-    /// <summary>Instances this pool has made that are still alive, stored or handed out.</summary>
-    public int LiveCount
-    {
-        get
-        {
-            _made.RemoveAll(o => o == null);
-            return _made.Count;
-        }
-    }
+    /// <summary>How many to make ahead when the pool runs dry, by the instances it has alive, stored or handed out.</summary>
+    public int Spares => _made.Spares;
 
     public SceneObject Spawn(Transform? parent)
     {
@@ -59,12 +51,9 @@ public sealed class ObjectPool
         var instance = EngineObject.Instantiate(_perfab, Vector3.Zero, Quaternion.Identity);
         instance.AddComponent<PoolMember>().myPool = this;
         instance.SetActive(false);
-        // Dropping the dead before the list grows keeps it near the live count, and holds no destroyed model for long.
-        if (_made.Count == _made.Capacity)
-            _made.RemoveAll(o => o == null);
         _made.Add(instance);
         // Every instance comes back at some point: grow the stack now, not when the last of them returns.
-        _instances.EnsureCapacity(_made.Count);
+        _instances.EnsureCapacity(_made.Kept);
         return instance;
     }
 
