@@ -85,9 +85,6 @@ internal sealed class CrowdIndex
         }
     }
 
-    /// <summary>The agent at place e of the build, in cell order: neighbours in space come close together.</summary>
-    public int AgentAt(int e) => _entries[e].Index;
-
     /// <summary>
     /// Every one of the count agents built within radius of p on the ground plane (the edge counts), appended
     /// to into in cell order.

@@ -460,16 +460,14 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     /// <summary>
-    /// Searches the index afresh for the candidates of the agents at places start to end of the index's cell
-    /// order that are due this step (all when refreshing all), then picks every one's nearest. Going in cell
-    /// order, one search finds the cells the last one left warm.
+    /// Searches the index afresh for the candidates of agents start to end that are due this step (all when
+    /// refreshing all), then picks every one's nearest.
     /// </summary>
     private void FindNeighbours(int start, int end)
     {
         float reach = NeighbourDistance + _skin;
-        for (int e = start; e < end; e++)
+        for (int i = start; i < end; i++)
         {
-            int i = _index.AgentAt(e);
             if (_refreshAll || (i + _stepCount) % RefreshSteps == 0)
                 _candCount[i] = _index.Nearest(i, _pos[i], reach, MaxCandidates, _cand, _candDistSq, i * MaxCandidates);
             NearestOf(i);
@@ -504,11 +502,15 @@ public sealed class NavigationSystem : EngineSystem
         }
     }
 
-    /// <summary>Shares work over the agents out to the step workers when the crowd is big enough to pay for waking them.</summary>
+    /// <summary>
+    /// Shares work over the agents out to the step workers when the crowd is big enough to pay for waking them.
+    /// Each thread takes the same run of agents on every call, so the candidate and neighbour lists it wrote last
+    /// step, and reads again now, are still in its own cache instead of another core's.
+    /// </summary>
     private void Spread(int n, IRangeWork work)
     {
         if (ParallelSteering && n >= ParallelFrom)
-            StepWorkers.Shared.For(n, ParallelChunk, work);
+            StepWorkers.Shared.ForSameShares(n, ParallelChunk, work);
         else
             work.Run(0, n, 0);
     }
