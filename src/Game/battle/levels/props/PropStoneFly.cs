@@ -62,9 +62,11 @@ public class PropStoneFly : PropBase
             AnimPath?.Pause();
             AnimSphere.Play(PropClose);
             yield return new WaitSeconds(AnimCloseTime);
-            AnimPath?.Rewind();
-            Owner.SetActive(false);
         }
+        // Back to the catapult, landing look or not: a stone left lying where it fell would strike there again
+        // the moment the next throw opens it, before it leaves.
+        AnimPath?.Rewind();
+        Owner.SetActive(false);
         hurtUnit.Clear();
     }
 }
