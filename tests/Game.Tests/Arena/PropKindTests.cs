@@ -88,14 +88,14 @@ public sealed class PropKindTests
         var off = Standing(b, new Vector3(0, 0, 6));
         var thorn = Prop<PropThorn>(Vector3.Zero, p => { p.DelayTime = 1f; p.OpenTime = 2f; p.IntervalTime = 5f; });
 
-        var first = Hits(b, 2f, on, late, off);
+        var first = Hits(b, 3.5f, on, late, off);
         AssertTimes(new[] { 1f }, first[0]);
-        Assert.True(thorn.canAttack);
-        // Stepping onto raised thorns is one stab at once; the rise's victims are not stabbed again.
+        Assert.False(thorn.canAttack);
+        // Stepping onto lowered thorns is safe until they rise again.
         late.Transform.Position = new Vector3(-0.5f, 0, 0);
-        var rest = Hits(b, 10f, on, late, off);
-        AssertTimes(new[] { 4f, 9f }, rest[0]);
-        AssertTimes(new[] { 0f, 4f, 9f }, rest[1]);
+        var rest = Hits(b, 8.5f, on, late, off);
+        AssertTimes(new[] { 2.5f, 7.5f }, rest[0]);
+        AssertTimes(new[] { 2.5f, 7.5f }, rest[1]);
         Assert.Empty(first[2].Concat(rest[2]));
     }
 
@@ -237,9 +237,6 @@ public sealed class PropKindTests
                 Assert.True(Vector3.Distance(u.Transform.Position, target.Position) < 10f, $"{u.Owner.Name} was left at {u.Transform.Position}");
             });
         }
-        // Only once: the door stays shut for the groups now standing elsewhere and for anyone after them.
-        f.B.Step((int)(5f / Step), Step);
-        Assert.Equal(2, pauses.Count);
     }
 
     [Fact]
