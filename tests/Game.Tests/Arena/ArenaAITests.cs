@@ -29,6 +29,7 @@ public sealed class ArenaAITests
         Assert.Same(f.Centre, rival.moveTarget);
         Assert.Equal(GroupStateEnum.Idle, ai.GroupState);
         Assert.Null(ai.groupTarget);
+        Assert.Equal(EBattleState.Moving, rival._battleState);
         float from = rival.GroupTrans.Position.X;
 
         // It heads for the centre, ignoring the weak group beside it and the soldier up the field.
@@ -180,6 +181,7 @@ public sealed class ArenaAITests
         // The rival still goes for it; only the player's group let go.
         Assert.Contains(rival, own.attackerList);
         Assert.Same(own, ArenaField.MembersTarget(rival));
+        Assert.DoesNotContain(own, rival.attackerList);
 
         move.EndInput();
         Assert.Equal(GroupStateEnum.Idle, ai.GroupState);
@@ -187,5 +189,188 @@ public sealed class ArenaAITests
         Assert.Equal(GroupStateEnum.BattleGroup, ai.GroupState);
         Assert.Same(rival, ai.groupTarget);
         Assert.Same(rival, ArenaField.MembersTarget(own));
+    }
+
+    public static TheoryData<int, int, int, bool, GroupStateEnum, string> FightRows => new()
+    {
+        // my soldiers, theirs, the roll, a soldier to run to, the state after, where it walks
+        { 0, 8, 10, true, GroupStateEnum.RunAwary, "soldier" },
+        { 0, 8, 10, false, GroupStateEnum.BattleGroup, "target" },
+        { 0, 8, 50, true, GroupStateEnum.BattleGroup, "target" },
+        // As strong as its target: it never thinks of running.
+        { 4, 4, 0, true, GroupStateEnum.BattleGroup, "target" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FightRows))]
+    public void AFightingGroupRetreatsOnlyWhenWeakerLuckyAndWithASoldierToRunTo(int mine, int theirs, int roll, bool soldier, GroupStateEnum after, string walksTo)
+    {
+        using var f = new ArenaField();
+        var me = f.Side(1, new Vector3(0, 0, -6), mine);
+        var them = f.Side(2, new Vector3(0, 0, 6), theirs);
+        // Busy with a big group of its own, the target does not turn back on this one.
+        var busy = f.Side(3, new Vector3(20, 0, 20), 8);
+        ArenaField.Freeze(them);
+        ArenaField.Freeze(busy);
+        ArenaField.AI(them).groupTarget = busy;
+        var free = soldier ? f.Neutral(new Vector3(-20, 0, -20)) : null;
+        var ai = ArenaField.AI(me);
+        ai.groupTarget = them;
+        ai.GroupStateBattleGroup(them);
+        Assert.DoesNotContain(them, me.attackerList);
+        f.Roll = roll;
+
+        f.B.Step(1);
+        Assert.Equal(after, ai.GroupState);
+        Assert.Same(walksTo == "soldier" ? free!.Transform : them.GroupTrans, me.moveTarget);
+        if (after != GroupStateEnum.BattleGroup)
+            return;
+        // A failed roll commits it: no second roll while the fight lasts.
+        f.Roll = 0;
+        f.Step(0.3f);
+        Assert.Equal(GroupStateEnum.BattleGroup, ai.GroupState);
+        Assert.Same(them, ArenaField.MembersTarget(me));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGroupWhoseTargetFleesOrIsSteeredAwayGivesChase(bool steered)
+    {
+        using var f = new ArenaField();
+        var me = f.Side(1, new Vector3(0, 0, -6), 4);
+        var them = f.Side(steered ? 0 : 2, new Vector3(0, 0, 6), 0, player: steered);
+        ArenaField.Freeze(them);
+        var ai = ArenaField.AI(me);
+        ai.groupTarget = them;
+        ai.GroupStateBattleGroup(them);
+        f.Step(0.2f);
+        Assert.Equal(GroupStateEnum.BattleGroup, ai.GroupState);
+
+        if (steered)
+            them.Owner.GetComponent<GroupMoveArena>()!.BeginInput();
+        else
+            ArenaField.AI(them).GroupStateRunAway();
+        f.B.Step(1);
+        Assert.Equal(GroupStateEnum.Chase, ai.GroupState);
+        Assert.Same(them.GroupTrans, me.moveTarget);
+        Assert.Same(them, ArenaField.MembersTarget(me));
+    }
+
+    [Fact]
+    public void AComputerGroupFightingInThePoisonBreaksOffAndWalksToTheCentre()
+    {
+        using var f = new ArenaField(zoneHalfWidth: 20f);
+        var me = f.Side(1, new Vector3(24, 0, 0), 4);
+        var them = f.Side(2, new Vector3(14, 0, 0), 0);
+        ArenaField.Freeze(them);
+        var ai = ArenaField.AI(me);
+        ai.groupTarget = them;
+        ai.GroupStateBattleGroup(them);
+
+        f.Step(0.1f);
+        Assert.Equal(GroupStateEnum.Idle, ai.GroupState);
+        Assert.Same(f.Centre, me.moveTarget);
+        Assert.DoesNotContain(me, them.attackerList);
+    }
+
+    // attackers beside the strong one, the state it leaves the retreat for, after how long
+    [Theory]
+    [InlineData(0, GroupStateEnum.Idle, 1f)]
+    [InlineData(1, GroupStateEnum.BattleGroup, 0f)]
+    public void ARetreatEndsOnItsClockOrAtOnceWhenASecondGroupJoinsTheAttack(int weakAttackers, GroupStateEnum next, float after)
+    {
+        using var f = new ArenaField();
+        var me = f.Side(1, new Vector3(0, 0, 0), 0);
+        var strong = f.Side(2, new Vector3(0, 0, 12), 8);
+        var weak = f.Side(3, new Vector3(12, 0, 0), 0);
+        var soldier = f.Neutral(new Vector3(-20, 0, -20));
+        me.timeRunAwary = 1f;
+        var attackers = weakAttackers > 0 ? new[] { strong, weak } : new[] { strong };
+        foreach (var a in new[] { strong, weak })
+            ArenaField.Freeze(a);
+        foreach (var a in attackers)
+        {
+            ArenaField.AI(a).groupTarget = me;
+            ArenaField.AI(a).GroupStateBattleGroup(me);
+        }
+        var ai = ArenaField.AI(me);
+        ai.soldierTarget = soldier;
+        me.moveTarget = soldier.Transform;
+        ai.GroupStateRunAway();
+        var trail = Trail(me);
+
+        float t0 = Time.Now;
+        f.B.Host.StepUntil(() => ai.GroupState != GroupStateEnum.RunAwary, 120);
+        Assert.InRange(Time.Now - t0, after, after + 0.1f);
+        Assert.Equal(next, trail[0]);
+        if (next == GroupStateEnum.BattleGroup)
+        {
+            // It turns on the attacker it can beat, and fights it to the end.
+            Assert.Same(weak, ai.groupTarget);
+            Assert.False(ai.canRunAwary);
+        }
+        else
+            Assert.True(Vector3.Distance(me.GroupTrans.Position, soldier.Transform.Position) < 28f, "it did not run toward the soldier");
+    }
+
+    public static TheoryData<int, int, int, bool, GroupStateEnum> IdleRows => new()
+    {
+        // my soldiers, the roll, the other group's soldiers, a free soldier, what it goes for
+        { 12, 2, 0, true, GroupStateEnum.BattleGroup },
+        { 12, 1, 0, true, GroupStateEnum.FindSoldier },
+        { 7, 9, 0, true, GroupStateEnum.FindSoldier },
+        // A hunt passes over a group too strong for it.
+        { 12, 9, 30, true, GroupStateEnum.FindSoldier },
+        // With no soldier left it takes on the nearest group, whatever its strength.
+        { 7, 9, 30, false, GroupStateEnum.BattleGroup },
+    };
+
+    [Theory]
+    [MemberData(nameof(IdleRows))]
+    public void AnIdleComputerGroupHuntsCollectsOrTakesTheNearestGroup(int mine, int roll, int theirs, bool soldier, GroupStateEnum goesFor)
+    {
+        using var f = new ArenaField();
+        var me = f.Side(1, new Vector3(0, 0, -8), mine);
+        var them = f.Side(2, new Vector3(0, 0, 8), theirs);
+        ArenaField.Freeze(them);
+        var free = soldier ? f.Neutral(new Vector3(-20, 0, -20)) : null;
+        if (theirs > mine)
+            Assert.True(me.Combat < them.Combat * me.CombatBattleGroup, "the other group is not too strong: the fixture is wrong");
+        f.Roll = roll;
+
+        f.B.Step(1);
+        var ai = ArenaField.AI(me);
+        Assert.Equal(goesFor, ai.GroupState);
+        if (goesFor == GroupStateEnum.BattleGroup)
+        {
+            Assert.Same(them, ai.groupTarget);
+            Assert.Same(them, ArenaField.MembersTarget(me));
+            return;
+        }
+        Assert.Same(free!.Transform, me.moveTarget);
+        // It walks up to the soldier, takes it in and decides afresh.
+        int before = me.allsoldier.Count;
+        f.B.Host.StepUntil(() => free.selfGroup != null, 60 * 15);
+        Assert.Same(me, free.selfGroup);
+        Assert.Equal(before + 1, me.allsoldier.Count);
+        f.B.Step(2);
+        Assert.NotEqual(GroupStateEnum.FindSoldier, ai.GroupState);
+    }
+
+    // the rival's soldiers, how far it stands, the player's group engages it when let go
+    [Theory]
+    [InlineData(8, 6f, true)]
+    [InlineData(0, 15f, false)]
+    public void ThePlayersGroupLeftToItselfEngagesAnyRivalWithinReachButNoFurther(int theirs, float distance, bool engages)
+    {
+        using var f = new ArenaField();
+        var own = f.Side(0, new Vector3(-8, 0, 0), 2, player: true);
+        var rival = f.Side(1, new Vector3(-8 + distance, 0, 0), theirs);
+        ArenaField.Freeze(rival);
+        f.Step(0.2f);
+        var ai = ArenaField.AI(own);
+        Assert.Equal(engages ? GroupStateEnum.BattleGroup : GroupStateEnum.Idle, ai.GroupState);
+        Assert.Equal(engages ? rival : null, ai.groupTarget);
     }
 }
