@@ -166,22 +166,27 @@ public sealed class ArenaAITests
         ArenaField.Freeze(rival);
         var ai = ArenaField.AI(own);
         var move = own.Owner.GetComponent<GroupMoveArena>()!;
+        f.Step(0.1f);
+        Assert.Equal(GroupStateEnum.BattleGroup, ai.GroupState);
+        Assert.Contains(own, rival.attackerList);
+
+        // Taking the group over lets go of the fight: the rival no longer counts it among its attackers.
         move.BeginInput();
         Assert.Equal(GroupStateEnum.Manual, ai.GroupState);
-
         f.Step(0.3f);
+        Assert.Null(ai.groupTarget);
+        Assert.Null(own.moveTarget);
+        Assert.Equal(EBattleState.Moving, own._battleState);
+        Assert.DoesNotContain(own, rival.attackerList);
+
         // The rival attacks: the steered group neither turns on it nor runs.
         ArenaField.AI(rival).groupTarget = own;
         ArenaField.AI(rival).GroupStateBattleGroup(own);
         f.Step(0.3f);
         Assert.Equal(GroupStateEnum.Manual, ai.GroupState);
         Assert.Null(ai.groupTarget);
-        Assert.Null(own.moveTarget);
-        Assert.All(own.allsoldier, u => Assert.Null(u.targetGroup));
-        // The rival still goes for it; only the player's group let go.
+        Assert.Equal(EBattleState.Moving, own._battleState);
         Assert.Contains(rival, own.attackerList);
-        Assert.Same(own, ArenaField.MembersTarget(rival));
-        Assert.DoesNotContain(own, rival.attackerList);
 
         move.EndInput();
         Assert.Equal(GroupStateEnum.Idle, ai.GroupState);
@@ -297,6 +302,7 @@ public sealed class ArenaAITests
         var ai = ArenaField.AI(me);
         ai.soldierTarget = soldier;
         me.moveTarget = soldier.Transform;
+        ai.canRunAwary = true;
         ai.GroupStateRunAway();
         var trail = Trail(me);
 

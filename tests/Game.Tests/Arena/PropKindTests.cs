@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
+using Engine.Animation;
 using Engine.Navigation;
 using Xunit;
 using Game.Battle.Groups;
@@ -87,16 +88,22 @@ public sealed class PropKindTests
         var late = Standing(b, new Vector3(10, 0, 0));
         var off = Standing(b, new Vector3(0, 0, 6));
         var thorn = Prop<PropThorn>(Vector3.Zero, p => { p.DelayTime = 1f; p.OpenTime = 2f; p.IntervalTime = 5f; });
+        var look = Look(thorn, "Animator/Trap");
 
-        var first = Hits(b, 3.5f, on, late, off);
+        var first = Hits(b, 2f, on, late, off);
         AssertTimes(new[] { 1f }, first[0]);
+        Assert.Equal(PropBase.PropOpen, look.GetCurrentStateInfo().Name);
+        var lowered = Hits(b, 1.5f, on, late, off);
+        Assert.Empty(lowered.SelectMany(h => h));
         Assert.False(thorn.canAttack);
+        Assert.Equal(PropBase.PropClose, look.GetCurrentStateInfo().Name);
         // Stepping onto lowered thorns is safe until they rise again.
         late.Transform.Position = new Vector3(-0.5f, 0, 0);
         var rest = Hits(b, 8.5f, on, late, off);
         AssertTimes(new[] { 2.5f, 7.5f }, rest[0]);
         AssertTimes(new[] { 2.5f, 7.5f }, rest[1]);
         Assert.Empty(first[2].Concat(rest[2]));
+        Assert.Single(first[0]);
     }
 
     [Fact]
@@ -150,6 +157,37 @@ public sealed class PropKindTests
         Assert.Empty(hits[2]);
         Assert.False(rock.canAttack);
         Assert.Equal(10f, rock.Transform.Position.X, 1);
+    }
+
+    private static Animator Look(PropBase prop, string controller)
+    {
+        var part = new SceneObject("Look");
+        part.Transform.SetParent(prop.Transform, false);
+        var anim = part.AddComponent<Animator>();
+        anim.Controller = Runtime.Loop.Resources.Load<AnimatorController>(controller);
+        Assert.NotNull(anim.Controller);
+        return anim;
+    }
+
+    [Fact]
+    public void ARockWithItsLookRestsAtTheFootThenIsBackAtTheTopFourSecondsLater()
+    {
+        using var b = new UnitBattle();
+        var rock = Prop<PropRock>(new Vector3(-10, 0, 0), p => p.IntervalTime = 10f);
+        Path(rock, 2f, false, new Vector3(-10, 0, 0), new Vector3(10, 0, 0));
+        var look = Look(rock, "Animator/Trap");
+
+        Hits(b, 1f);
+        Assert.Equal(PropBase.PropRotate, look.GetCurrentStateInfo().Name);
+        Hits(b, 2f);
+        Assert.Equal(10f, rock.Transform.Position.X, 1);
+        Assert.Equal(PropBase.PropClose, look.GetCurrentStateInfo().Name);
+        Hits(b, 3.5f);
+        Assert.Equal(-10f, rock.Transform.Position.X, 1);
+        Assert.Equal(PropBase.PropOpen, look.GetCurrentStateInfo().Name);
+        Hits(b, 4f);
+        Assert.Equal(PropBase.PropRotate, look.GetCurrentStateInfo().Name);
+        Assert.True(rock.Transform.Position.X > -9f, "the second roll did not start");
     }
 
     [Fact]
@@ -206,6 +244,9 @@ public sealed class PropKindTests
             p.IntervalTime = 3f;
         });
         door.Target = target;
+        door.EffFrom = new SceneObject("EffFrom");
+        door.EffTo = new SceneObject("EffTo");
+        door.EffFrom.Transform.Position = new Vector3(0, 1.5f, 0);
         return (f, a, c, door, target);
     }
 
@@ -222,8 +263,16 @@ public sealed class PropKindTests
         Assert.True(PVELevel.Instance.isPause);
         Assert.All(a.allsoldier.Concat(c.allsoldier), u => Assert.False(u.Owner.ActiveSelf));
         Assert.False(door.IsActivity);
+        Assert.True(door.EffFrom!.ActiveSelf);
+        Assert.False(door.EffTo!.ActiveSelf);
+        Assert.Equal(new Vector3(a.GroupTrans.Position.X, 1.5f, a.GroupTrans.Position.Z), door.EffFrom.Transform.Position);
 
-        f.B.Step((int)(5.2f / Step), Step);
+        f.B.Step((int)(2.6f / Step), Step);
+        Assert.False(door.EffFrom.ActiveSelf);
+        Assert.True(door.EffTo.ActiveSelf);
+        Assert.True(PVELevel.Instance.isPause);
+        f.B.Step((int)(2.6f / Step), Step);
+        Assert.False(door.EffTo.ActiveSelf);
         Assert.False(PVELevel.Instance.isPause);
         Assert.Equal(2, pauses.Count);
         Assert.InRange(pauses[1].At - pauses[0].At, 4.95f, 5.1f);
