@@ -128,6 +128,8 @@ public sealed class WelfareTests : IDisposable
         Assert.Equal(gold + 100, _f.Gold);
         Assert.Equal(vit + 1, _f.Player.mVitNum);
         Assert.True(_f.Player.welfareData.GetWelfareDailyState(_f.Now, 1));
+        // The claim is on disk with the gift, so a kill now cannot offer it again.
+        Assert.True(Game.Core.Files.FileUtils.LoadFile<Game.Player.PlayerDataWelfare>(nameof(Game.Player.PlayerDataWelfare))!.GetWelfareDailyState(_f.Now, 1));
     }
 
     [Fact]
@@ -192,6 +194,7 @@ public sealed class WelfareTests : IDisposable
         }
 
         Assert.Equal(7, _f.Player.welfareData.SignedDayNum());
+        Assert.Equal(7, Game.Core.Files.FileUtils.LoadFile<Game.Player.PlayerDataWelfare>(nameof(Game.Player.PlayerDataWelfare))!.SignedDayNum());
         Assert.Equal(Enumerable.Range(8, 7).Select(d => ((uint)d, d <= 9, false)), Page(ui));
     }
 
