@@ -96,6 +96,9 @@ public sealed class StrengthenTests : IDisposable
         Press(ui.Btn_BtnLevelUp!);
         if (paidIn == SpendTypeEnum.AD)
         {
+            // Only this block's own video pays for the level.
+            GameADManager.instance!.ShowAwardVideoCallBack(nameof(AwardAdType.heroLvUp));
+            _f.Host.Step();
             Assert.Equal(StartLevel, _f.Hero.GetSlotLevel(1));
             Assert.Equal(1, _f.Sdk!.CountOf("showRewardVideoAD"));
             GameADManager.instance!.ShowAwardVideoCallBack();
