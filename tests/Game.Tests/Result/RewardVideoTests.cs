@@ -10,13 +10,14 @@ using Xunit;
 namespace Game.Tests.Result;
 
 /// <summary>
-/// The reward pop-ups that pay gold and grade experience: the plain way out pays each once, a watched video pays
+/// The reward pop-ups that pay gold, grade experience and vitality: the plain way out pays each once, a watched video pays
 /// the times its button promises, both halves alike, and a second answer pays nothing more.
 /// </summary>
 public sealed class RewardVideoTests : IDisposable
 {
     private const int GoldPaid = 100;
     private const int ExpPaid = 7;
+    private const int VitPaid = 1;
     private const uint DropId = 990_777;
 
     private readonly EconomyFixture _f = new();
@@ -28,6 +29,7 @@ public sealed class RewardVideoTests : IDisposable
             ID = DropId,
             PropType1 = (int)PropType.Gold, PropNum1 = GoldPaid, PropRate1 = 10000,
             PropType2 = (int)PropType.GradeExp, PropNum2 = ExpPaid, PropRate2 = 10000,
+            PropType3 = (int)PropType.Vit, PropNum3 = VitPaid, PropRate3 = 10000,
         };
         row.DeserializeMember();
         ConfigManager.Instance.DropData!.m_Datas[row.ID] = row;
@@ -36,7 +38,7 @@ public sealed class RewardVideoTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private static List<DropPropData> Rewards() => new() { new(PropType.Gold, 0, GoldPaid), new(PropType.GradeExp, 0, ExpPaid) };
+    private static List<DropPropData> Rewards() => new() { new(PropType.Gold, 0, GoldPaid), new(PropType.GradeExp, 0, ExpPaid), new(PropType.Vit, 0, VitPaid) };
 
     /// <summary>Opens the pop-up as the game does and answers which buttons take and double its reward.</summary>
     private (UIButton? Take, UIButton? Video, string Screen) Show(string popup)
@@ -86,9 +88,10 @@ public sealed class RewardVideoTests : IDisposable
     [InlineData("daily", true, 2)]
     [InlineData("sign", false, 1)]
     [InlineData("sign", true, 2)]
-    public void AWatchedVideoPaysGoldAndExperienceTheTimesItPromises(string popup, bool video, int times)
+    public void AWatchedVideoPaysEveryRewardTheTimesItPromises(string popup, bool video, int times)
     {
         double gold = _f.Gold, exp = _f.Player.GradeExp;
+        int vit = _f.Player.mVitNum;
         uint grade = _f.Player.GradeLevel;
         var (take, watch, screen) = Show(popup);
         double shown = _f.Gold;
@@ -119,6 +122,8 @@ public sealed class RewardVideoTests : IDisposable
         Assert.Equal(gold + GoldPaid * times, _f.Gold);
         Assert.Equal(grade, _f.Player.GradeLevel);
         Assert.Equal(exp + ExpPaid * times, _f.Player.GradeExp);
+        // Idle income pays no vitality.
+        Assert.Equal(vit + (popup == "idle" ? 0 : VitPaid * times), _f.Player.mVitNum);
     }
 
     [Theory]
@@ -133,7 +138,7 @@ public sealed class RewardVideoTests : IDisposable
         if (video)
             _f.VideoWatched();
 
-        Assert.Equal(new[] { (PropType.Gold, fly), (PropType.GradeExp, fly) }, _f.Grants.Select(g => (g.Reward.PropType, g.Fly)));
+        Assert.Equal(new[] { (PropType.Gold, fly), (PropType.GradeExp, fly), (PropType.Vit, fly) }, _f.Grants.Select(g => (g.Reward.PropType, g.Fly)));
         Assert.All(_f.Grants, g => Assert.True(g.Animate));
     }
 }
