@@ -109,6 +109,18 @@ public sealed class BossChooseUITests : IDisposable
         Assert.Equal((false, true, false), Buttons(ui));
     }
 
+    [Theory]
+    [InlineData(-1, EBossState.Locked)]
+    [InlineData(0, EBossState.Ready)]
+    public void ABossOpensAtExactlyItsUnlockGrade(int fromUnlock, EBossState state)
+    {
+        P.baseData.GradeLV = (uint)(Row(3).UnlockLevel + fromUnlock);
+
+        Assert.Equal(state, BossReadiness.State(P, Row(3), _now, out _));
+        var ui = Open();
+        Assert.Equal(state == EBossState.Locked, ui.AllBoss[2].TextUnlockLevel!.Enabled);
+    }
+
     public static TheoryData<string, bool, bool, (bool, bool, bool)> Matrix() => new()
     {
         // state, beaten before, videos allowed -> refresh, play, finish

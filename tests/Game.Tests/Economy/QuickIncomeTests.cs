@@ -29,16 +29,23 @@ public sealed class QuickIncomeTests
         f.Grade.OnHoodGold = 10;
         f.Grade.MaxOnHoodGold = 100;
         f.Player.mGroupSkillBonus.mAddSpeedOfflineGlodSale = 0.25f;
+        // Experience takes its own boost: 1.5 x 0.05 a minute over the two hours.
+        f.Grade.OnHoodExp = 0.05f;
+        f.Player.mGroupSkillBonus.mAddSpeedOfflineExpScale = 0.5f;
+        f.Player.baseData.GradeExp = 0;
         var ui = f.Open<OnHookQuickUI>(OnHookQuickUI.NAME);
+        Assert.Equal("+9", ui.Txt_TextExp!.Text);
         double before = f.Player.mGoldNum;
         f.Press(ui.Btn_BtnGet);
         Assert.Equal(before + 1500, f.Player.mGoldNum);
+        Assert.Equal(9, f.Player.GradeExp);
         Assert.Equal(8, f.Player.CanGetOnHookQuickTimes());
         Assert.False(ui.Btn_BtnGet!.Owner.ActiveSelf);
         Assert.True(ui.Btn_BtnGetAD!.Owner.ActiveSelf);
         f.Press(ui.Btn_BtnGetAD);
         f.VideoWatched();
         Assert.Equal(before + 3000, f.Player.mGoldNum);
+        Assert.Equal(18, f.Player.GradeExp);
         Assert.Equal("7", ui.Txt_TextTimesValue!.Text);
     }
 

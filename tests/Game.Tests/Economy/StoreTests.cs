@@ -186,6 +186,23 @@ public sealed class StoreTests : IDisposable
         Assert.False(_f.Showing(StoreGiftBagUI.NAME));
     }
 
+    [Theory]
+    [InlineData(SpendTypeEnum.Gem)]
+    [InlineData(SpendTypeEnum.Gold)]
+    public void ABalanceOfExactlyThePriceBuysAndLeavesNothing(SpendTypeEnum spend)
+    {
+        _f.Gems = 10;
+        _f.Gold = 10;
+        var store = OpenStore(Row(5, StoreType.Box, spend, 10, s1: (PropType.Vit, 0, 1)));
+
+        _f.Press(store.BoxList[0].BtnBuy);
+
+        Assert.Equal(spend == SpendTypeEnum.Gem ? 0 : 10, _f.Gems);
+        Assert.Equal(spend == SpendTypeEnum.Gold ? 0 : 10, _f.Gold);
+        Assert.Equal(1, _f.Player.storeData.GetBuyTimes(5));
+        Assert.True(_f.Showing(StoreGiftBagUI.NAME));
+    }
+
     [Fact]
     public void EveryBalanceChangeRefreshesTheCellsAndTheStoreHidesTheSettingsGear()
     {

@@ -68,4 +68,49 @@ public sealed class WelfareEndToEndTests : IDisposable
         Assert.Equal(gold + 9000, PlayerData.Instance!.mGoldNum);
         Assert.Equal(gems + 7, PlayerData.Instance.mGemNum);
     }
+
+    /// <summary>The process dies: the next start reads the disk as it was, before any quit could save.</summary>
+    private void KilledRun()
+    {
+        var files = Directory.EnumerateFiles(_f.Host.DataDir, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+        _f.Host.Restart();
+        foreach (var f in Directory.EnumerateFiles(_f.Host.DataDir, "*", SearchOption.AllDirectories).ToList())
+            File.Delete(f);
+        foreach (var (path, bytes) in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+        }
+        NextRun();
+    }
+
+    [Fact]
+    public void AKillWhileTheChestStillOpensGrantsThePaidPrayerOnTheNextStartOnce()
+    {
+        _f.Gems = 10;
+        var pools = Tables.Of<WelfarePrayDataConfig>(
+            new WelfarePrayData { ID = 1, MinLevel = 0, MaxLevel = 999, PrayType = 1, PropType = (int)PropType.Gold, PropNum = 1234, PropRate = 1 });
+        pools.InitPrayData();
+        ConfigManager.Instance.WelfarePrayData = pools;
+        // The free prayer is spent, so the one pressed is paid.
+        _f.Player.welfareData.SetPrayFree();
+        var welfare = _f.Open<WelfareUI>(WelfareUI.NAME);
+        welfare.Tog_TogglePray!.IsOn = true;
+        _f.Host.Step(2);
+        double gold = _f.Gold;
+        _f.Press(welfare.Btn_BtnPray1);
+        _f.Host.Step(2);
+        var award = (PrayAwardUI)_f.Screens.GetGameUIBase(PrayAwardUI.NAME)!;
+        Assert.False(award.Btn_BtnClose!.Owner.ActiveSelf);
+        Assert.Equal(gold, _f.Gold);
+
+        KilledRun();
+        var pd = PlayerData.Instance!;
+        Assert.Equal(gold + 1234, pd.mGoldNum);
+        Assert.Equal(0, pd.mGemNum);
+        Assert.Empty(pd.welfareData.PrayDropData);
+
+        KilledRun();
+        Assert.Equal(gold + 1234, PlayerData.Instance!.mGoldNum);
+    }
 }

@@ -89,6 +89,49 @@ public sealed class WelfareTests : IDisposable
         Assert.False(cell.BtnFinished!.Owner.ActiveSelf);
     }
 
+    // A window whose start hour is past its end hour opens only in its end hour, up to the end minute; the
+    // cell and the lobby's dot must agree on every minute of it.
+    [Theory]
+    [InlineData(22, 29, false)]
+    [InlineData(22, 45, false)]
+    [InlineData(23, 30, false)]
+    [InlineData(0, 30, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 15, true)]
+    [InlineData(1, 16, false)]
+    public void AWindowPastMidnightOpensInItsEndHourAndTheDotAgrees(int hour, int minute, bool open)
+    {
+        Gifts("71", Gift(1, "22:30", "01:15"));
+        _f.Now = new DateTime(2026, 3, 10, hour, minute, 0);
+
+        var cell = OpenWelfare().AllDailyItem![0];
+        var dots = Game.Player.RedPointManager.Instance!;
+        dots.UpdateWelfareDaily();
+
+        Assert.Equal(open, cell.BtnGetAward!.Owner.ActiveSelf);
+        Assert.Equal(!open, cell.BtnCantGetAward!.Owner.ActiveSelf);
+        Assert.Equal(open, dots.WelfareDailyState);
+    }
+
+    [Fact]
+    public void AGetAndACloseLandingInOneFrameClaimOnce()
+    {
+        Gifts("71", Gift(1));
+        double gold = _f.Gold;
+        int vit = _f.Player.mVitNum;
+        var award = Claim(OpenWelfare(), 0);
+
+        award.Btn_BtnGet!.onClick.Invoke();
+        award.Btn_BtnClose!.onClick.Invoke();
+        _f.Host.Step(10);
+
+        Assert.Equal(gold + 100, _f.Gold);
+        Assert.Equal(vit + 1, _f.Player.mVitNum);
+        Assert.True(_f.Player.welfareData.GetWelfareDailyState(_f.Now, 1));
+        // The claim is on disk with the gift, so a kill now cannot offer it again.
+        Assert.True(Game.Core.Files.FileUtils.LoadFile<Game.Player.PlayerDataWelfare>(nameof(Game.Player.PlayerDataWelfare))!.GetWelfareDailyState(_f.Now, 1));
+    }
+
     [Fact]
     public void ClosingTheClaimTakesItOnceAndTheGiftIsFinishedUntilTomorrow()
     {
@@ -151,6 +194,7 @@ public sealed class WelfareTests : IDisposable
         }
 
         Assert.Equal(7, _f.Player.welfareData.SignedDayNum());
+        Assert.Equal(7, Game.Core.Files.FileUtils.LoadFile<Game.Player.PlayerDataWelfare>(nameof(Game.Player.PlayerDataWelfare))!.SignedDayNum());
         Assert.Equal(Enumerable.Range(8, 7).Select(d => ((uint)d, d <= 9, false)), Page(ui));
     }
 

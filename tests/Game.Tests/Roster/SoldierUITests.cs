@@ -146,6 +146,25 @@ public sealed class SoldierUITests : IDisposable
     }
 
     [Fact]
+    public void AVideoMadeForAnotherScreenBuysNoSoldierLevel()
+    {
+        _f.Dispose();
+        _f = new RosterFixture(videoReady: true);
+        SetSoldier(1, 1);
+        Row(1, 1).SpendType = (int)SpendTypeEnum.AD;
+        var ui = Open();
+        _f.Tap(ui.Btn_BtnLevelUpAD);
+
+        GameADManager.instance!.ShowAwardVideoCallBack(HeroUI.AdLevelUp);
+        _f.Host.Step();
+        Assert.Equal(1, _f.Player.GetSoldierData(1).Level);
+
+        GameADManager.instance.ShowAwardVideoCallBack(SoldierUI.AdPurpose);
+        _f.Host.Step();
+        Assert.Equal(2, _f.Player.GetSoldierData(1).Level);
+    }
+
+    [Fact]
     public void StatsCarryThePassiveGroupSkillsShareAsPercents()
     {
         SetSoldier(1, 1);
