@@ -355,6 +355,13 @@ public sealed class UIManager : Singleton<UIManager>
             ui.OnInitialize(view.Transform);
         ui.DoShowAnimation();
         ui.OnShow(args);
+        // A screen a tap opens holds off taps while it opens; one that opens by itself has no finger to fear.
+        if (EventSystem.Current?.Pointer is { } pointer && (pointer.Pressed || pointer.Released || pointer.Held))
+            (view.GetComponent<ScreenOpening>() ?? view.AddComponent<ScreenOpening>()).Begin();
         MessageCenter.Instance.RegisterObserver(ui);
     }
+
+    /// <summary>True while a shown screen still opens and takes no tap.</summary>
+    public bool IsOpening(string UIName) =>
+        _mViewDic.TryGetValue(UIName, out var view) && view != null && view.GetComponent<ScreenOpening>() is { IsOpening: true };
 }
