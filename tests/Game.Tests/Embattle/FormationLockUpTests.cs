@@ -62,3 +62,28 @@ public sealed class FormationLockUpTests
         Assert.Equal(EGamePlayState.OnPlay, PVELevel.Instance.PlayState);
     }
 }
+
+/// <summary>A held head whose release the formation never saw is let go the first frame it sees no finger.</summary>
+public sealed class MissedReleaseTests
+{
+    [Fact]
+    public void AHeadHeldWhenTheFingerWasLiftedUnseenGoesBackAndTheListScrollsAgain()
+    {
+        using var r = new FormationRig(1003, new uint[] { 51, 52, 53, 55 });
+        r.Open(3);
+        var head = r.HeadOf(51);
+        r.Press(r.ScreenOf(head), 0.3f);
+        Assert.True(r.Controller.IsChoose);
+
+        // The finger comes up on a frame the formation does not run (its screen covered for that frame).
+        r.Controller.Enabled = false;
+        r.H.Host.Backend.PointerDown = false;
+        r.H.Step();
+        r.Controller.Enabled = true;
+        r.H.Step(2);
+
+        Assert.False(r.Controller.IsChoose);
+        Assert.True(r.InList(head));
+        Assert.True(r.Scroll.Horizontal, "the list stays locked");
+    }
+}
