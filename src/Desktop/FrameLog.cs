@@ -80,12 +80,15 @@ internal sealed class FrameLog : IDisposable
         return (meshes, billboards, draws2d);
     }
 
-    /// <summary>The formation runs while the level waits for the start button with its screen up and loaded.</summary>
+    /// <summary>
+    /// The formation runs while the level waits for the start button with its screen up and loaded; an arena
+    /// match has no formation and fights from its first frame of play.
+    /// </summary>
     private static string CurrentPhase()
     {
         var ui = UIManager.Instance;
         var state = PVELevel.Instance.PlayState;
-        if (state == EGamePlayState.OnPlay)
+        if (state == EGamePlayState.OnPlay || (PVPLevel.Instance.DrivesTheFight && PVPLevel.Instance.PlayState == EGamePlayState.OnPlay))
             return Fight;
         if (state == EGamePlayState.OnLoad && ui.IsTheUIShowing(GameUI.NAME) && !ui.IsTheUIShowing(LoadingUI.NAME))
             return Formation;

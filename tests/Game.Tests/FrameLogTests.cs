@@ -68,4 +68,36 @@ public sealed class FrameLogTests
         Assert.Contains(summary, s => s.StartsWith(FrameLog.Formation + ": ", StringComparison.Ordinal));
         Assert.Empty(host.Errors);
     }
+
+    /// <summary>An arena match has no formation: its frames of play are "fight" from the first.</summary>
+    [Fact]
+    public void AnArenaMatchIsLoggedAsAFight()
+    {
+        using var host = new GameTestHost();
+        Desktop.ReturningPlayer.Write(grade: 12);
+        host.BootMainScene(newPlayer: true);
+        var ui = UIManager.Instance;
+        string path = Path.Combine(host.DataDir, "frames.tsv");
+        using (var log = new FrameLog(path))
+        {
+            ui.ShowGameUI(Game.UI.Home.Arena.ArenaUI.NAME, Array.Empty<object>());
+            host.Step(5);
+            host.Tap(((Game.UI.Home.Arena.ArenaUI)ui.GetGameUIBase(Game.UI.Home.Arena.ArenaUI.NAME)!).Btn_BtnPlay!);
+            for (int i = 0; i < 1200 && PVPLevel.Instance.PlayState != EGamePlayState.OnPlay; i++)
+            {
+                log.BeginFrame();
+                host.Step();
+                log.EndFrame(null, 0.0, 0);
+            }
+            for (int i = 0; i < 30; i++)
+            {
+                log.BeginFrame();
+                host.Step();
+                log.EndFrame(null, 0.0, 0);
+            }
+        }
+        var phases = File.ReadAllLines(path).Skip(1).Select(l => l.Split('\t')[1]).ToList();
+        Assert.Equal(Enumerable.Repeat(FrameLog.Fight, 30), phases.TakeLast(30));
+        Assert.DoesNotContain(FrameLog.Formation, phases);
+    }
 }

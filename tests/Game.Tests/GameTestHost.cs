@@ -66,11 +66,26 @@ public sealed class GameTestHost : HeadlessHost
     }
 
     /// <summary>Press and release over a control through the event system, as a player's tap.</summary>
-    public void Tap(Component control) => TapAt(((Engine.UI.RectTransform)control.Transform).ScreenCenter);
+    public void Tap(Component control)
+    {
+        AwaitOpenings();
+        TapAt(((Engine.UI.RectTransform)control.Transform).ScreenCenter);
+    }
+
+    /// <summary>Runs frames while a screen a tap opened still opens (and takes no tap), as a player waits for it.</summary>
+    public void AwaitOpenings(Action? frame = null)
+    {
+        frame ??= () => Step();
+        var ui = Game.UI.Framework.UIManager.Instance;
+        for (int i = 0; i < 120 && ui.ShowingViews.Any(ui.IsOpening); i++)
+            frame();
+    }
+
 
     /// <summary>
     /// The pointer moves to a screen point, goes down there and comes up again, a frame each; a rig that runs its
-    /// frames its own way (a fixed step, the scheduler ticked by hand) passes its frame.
+    /// frames its own way (a fixed step, the scheduler ticked by hand) passes its frame. Like a player, it waits
+    /// for a screen that a tap just opened to finish opening before it presses.
     /// </summary>
     public void TapAt(System.Numerics.Vector2 at, Action? frame = null)
     {
@@ -78,6 +93,7 @@ public sealed class GameTestHost : HeadlessHost
         Backend.Pointer = at;
         Backend.PointerDown = false;
         frame();
+        AwaitOpenings(frame);
         Backend.PointerDown = true;
         frame();
         Backend.PointerDown = false;

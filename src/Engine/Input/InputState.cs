@@ -51,6 +51,12 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>
+    /// The button went down and came up again between two frames: a quick tap the held state never showed.
+    /// Pressed and released are both set for it.
+    /// </summary>
+    public bool PointerTapped { get; private set; }
+
     public float ScrollDelta { get; private set; }
 
     public bool CloseRequested { get; private set; }
@@ -69,8 +75,8 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => _released.Contains(key);
 
-    /// <summary>Set by backends once per frame.</summary>
-    public void Feed(int width, int height, Vector2 pointer, bool down, float scroll, HashSet<Key> keysHeld, bool closeRequested, bool focused)
+    /// <summary>Set by backends once per frame; tapped when the backend saw a press and its release since the last feed.</summary>
+    public void Feed(int width, int height, Vector2 pointer, bool down, float scroll, HashSet<Key> keysHeld, bool closeRequested, bool focused, bool tapped = false)
     {
         ScreenWidth = width;
         ScreenHeight = height;
@@ -79,8 +85,9 @@ public sealed class InputState
         PointerDelta = pointer - _lastPointer;
         _lastPointer = pointer;
         PointerPosition = pointer;
-        PointerPressed = down && !_wasDown;
-        PointerReleased = !down && _wasDown;
+        PointerTapped = tapped && !down && !_wasDown;
+        PointerPressed = (down && !_wasDown) || PointerTapped;
+        PointerReleased = (!down && _wasDown) || PointerTapped;
         PointerHeld = down;
         _wasDown = down;
         ScrollDelta = scroll;
@@ -115,6 +122,7 @@ public sealed class InputState
     {
         PointerPosition = pointer;
         PointerDelta = pointer - _pointerBefore;
+        PointerTapped = false;
         PointerPressed = down && !_downBefore;
         PointerReleased = !down && _downBefore;
         PointerHeld = down;

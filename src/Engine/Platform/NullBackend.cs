@@ -27,6 +27,9 @@ public sealed class NullBackend : IBackend
 
     public bool PointerDown { get; set; }
 
+    /// <summary>A press and its release at <see cref="Pointer"/> that both land before the next frame; reported once.</summary>
+    public bool PointerTapped { get; set; }
+
     public float Scroll { get; set; }
 
     public HashSet<Key> Keys { get; } = new();
@@ -39,8 +42,9 @@ public sealed class NullBackend : IBackend
 
     public void PollInput(InputState input)
     {
-        input.Feed(ScreenWidth, ScreenHeight, Pointer, PointerDown, Scroll, Keys, CloseRequested, Focused);
+        input.Feed(ScreenWidth, ScreenHeight, Pointer, PointerDown, Scroll, Keys, CloseRequested, Focused, PointerTapped);
         Scroll = 0f;
+        PointerTapped = false;
     }
 
     public void Render(RenderFrame frame) => FramesRendered++;

@@ -194,6 +194,12 @@ public sealed class InputScriptRunner : EngineSystem
                 Point(_from, false);
                 return false;
             case 1:
+                // Something may still lie over the target a moment (a screen opening over it): hover again.
+                if (!IsUnder(s.A) && Time.UnscaledNow - _stepStartReal < FindTimeout)
+                {
+                    _phase = -1;
+                    return false;
+                }
                 if (!Covers(s, s.A))
                     return false;
                 Point(_from, true);
@@ -206,12 +212,18 @@ public sealed class InputScriptRunner : EngineSystem
         }
     }
 
-    /// <summary>True when the object under the pointer is the target or inside it, as a real click needs.</summary>
-    private bool Covers(ScriptStep s, string path)
+    private static bool IsUnder(string path)
     {
         var target = SceneObject.Find(path);
         var hovered = EventSystem.Current?.Hovered;
-        if (target is not null && hovered is not null && hovered.Transform.IsChildOf(target.Transform))
+        return target is not null && hovered is not null && hovered.Transform.IsChildOf(target.Transform);
+    }
+
+    /// <summary>True when the object under the pointer is the target or inside it, as a real click needs.</summary>
+    private bool Covers(ScriptStep s, string path)
+    {
+        var hovered = EventSystem.Current?.Hovered;
+        if (IsUnder(path))
             return true;
         FailStep(s, hovered is null
             ? $"nothing takes the pointer at the centre of '{path}' ({_from.X:0}, {_from.Y:0})"

@@ -16,6 +16,7 @@ public sealed class EventSystem : EngineSystem
     private bool _hasInjected;
     private Vector2 _injectedPos;
     private bool _injectedDown;
+    private bool _injectedTap;
     private float _injectedScroll;
     private Vector2 _lastPos;
     private bool _hasLast;
@@ -39,9 +40,16 @@ public sealed class EventSystem : EngineSystem
     /// <summary>True while the pointer is over a UI graphic that takes raycasts (3D picking should ignore the press).</summary>
     public bool IsPointerOverUi => _data.Hovered is not null;
 
-    /// <summary>Uses this pointer instead of the device's on the next frame.</summary>
+    /// <summary>
+    /// Uses this pointer instead of the device's on the next frame. A press and then a release injected before
+    /// that frame are kept as one tap, not folded into the release.
+    /// </summary>
     public void InjectPointer(Vector2 position, bool down, float scroll = 0f)
     {
+        if (_hasInjected && _injectedDown && !down)
+            _injectedTap = true;
+        else if (down)
+            _injectedTap = false;
         _hasInjected = true;
         _injectedPos = position;
         _injectedDown = down;
@@ -70,18 +78,29 @@ public sealed class EventSystem : EngineSystem
         Vector2 pos;
         bool down;
         float scroll;
+        bool tapped;
         if (_hasInjected)
         {
             pos = _injectedPos;
             down = _injectedDown;
             scroll = _injectedScroll;
+            tapped = _injectedTap;
             _hasInjected = false;
+            _injectedTap = false;
         }
         else
         {
             pos = input.PointerPosition;
             down = input.PointerHeld;
             scroll = input.ScrollDelta;
+            tapped = input.PointerTapped;
+        }
+        // A press and its release inside one frame still went down under the pointer: it is a click there.
+        if (tapped && !down && !_down)
+        {
+            Process(pos, true, scroll);
+            Process(pos, false, 0f);
+            return;
         }
         Process(pos, down, scroll);
     }

@@ -133,7 +133,11 @@ public sealed class Scheduler
             var f = _frameDelegates[i];
             if (f.RealFrame > _curFrame)
                 continue;
-            f.Callback();
+            if (!Run(f.Callback))
+            {
+                _frameDelegates.Remove(f);
+                continue;
+            }
             if (f.IsLoop)
                 f.RealFrame += f.Frame;
             else
@@ -149,7 +153,12 @@ public sealed class Scheduler
             if (t.RealTime > now)
                 continue;
             uint id = t.ID;
-            t.Callback();
+            if (!Run(t.Callback))
+            {
+                if (t.ID == id && _timeSchedulers.Remove(t))
+                    Spend(t);
+                continue;
+            }
             // A callback that removed its own timer and added a new one may have been handed this entry back.
             if (t.ID != id)
                 continue;
@@ -160,7 +169,26 @@ public sealed class Scheduler
         }
 
         for (int i = 0; i < _updateScheduler.Count; i++)
-            _updateScheduler[i]();
+        {
+            if (!Run(_updateScheduler[i]))
+                _updateScheduler.RemoveAt(i--);
+        }
+    }
+
+    // One broken callback must not stall every other timer (a button's cool-down among them) and the rest of
+    // the frame: it is logged, and a timer that failed is dropped rather than failing again each frame.
+    private static bool Run(OnScheduler callback)
+    {
+        try
+        {
+            callback();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"A scheduled {callback.Method.DeclaringType?.Name}.{callback.Method.Name} failed and was dropped: {e}");
+            return false;
+        }
     }
 
     private void Spend(TimeScheduler t)

@@ -60,10 +60,26 @@ public sealed class InputScriptTests
         var cover = UiFixture.With<Image>(UiFixture.Box("Cover", button.Rect!.Parent!, 0, 0, 600, 600));
         f.Host.Step();
         var runner = InputScript.StartText("click /UIRoot/Btn", "t.script");
-        f.Host.StepUntil(() => runner.IsDone, 60);
+        f.Host.StepUntil(() => runner.IsDone, 60 * (int)(InputScriptRunner.FindTimeout + 1));
         Assert.True(runner.Failed);
         Assert.Contains("covered by '/UIRoot/Cover'", runner.FailureMessage);
         Assert.NotNull(cover);
+    }
+
+    // A screen that opens over its buttons for a moment: the click waits for the cover to go, then lands.
+    [Fact]
+    public void ClickWaitsForACoverThatLeavesAndThenLands()
+    {
+        var (f, button, label) = Scene();
+        using var __ = f;
+        var cover = UiFixture.With<Image>(UiFixture.Box("Cover", button.Rect!.Parent!, 0, 0, 600, 600));
+        f.Host.Step();
+        var runner = InputScript.StartText("click /UIRoot/Btn", "t.script");
+        f.Host.Step(15);
+        cover.Owner.SetActive(false);
+        f.Host.StepUntil(() => runner.IsDone, 200);
+        Assert.False(runner.Failed, runner.FailureMessage);
+        Assert.Equal("1", label.Text);
     }
 
     [Fact]

@@ -89,6 +89,7 @@ public sealed class FormationRig : IDisposable
 
     public void Press(Vector2 at, float seconds)
     {
+        H.Host.AwaitOpenings(() => H.Step());
         H.Host.Backend.Pointer = at;
         H.Host.Backend.PointerDown = true;
         H.Step(Math.Max(1, (int)MathF.Round(seconds / 0.02f)));

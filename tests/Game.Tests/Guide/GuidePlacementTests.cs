@@ -23,6 +23,7 @@ public sealed class GuidePlacementTests
 
     private static void Click(GameTestHost host, Vector2 screen)
     {
+        host.AwaitOpenings();
         host.Backend.Pointer = screen;
         host.Backend.PointerDown = true;
         host.Step();
@@ -179,6 +180,8 @@ public sealed class GuidePlacementTests
         var hole = (RectTransform)mask.Transform.Find("Hole")!;
         Assert.True(hole.Owner.ActiveInHierarchy);
         Assert.InRange(Vector2.Distance(button.ScreenCenter, hole.ScreenRect.Center), 0f, Near);
+        // Shown by the story's last tap, the step takes taps once it has opened.
+        host.AwaitOpenings();
         Assert.Same(mask.Owner, UiSystem.Current!.Raycast(new Vector2(60, 600))!.Owner);
         Assert.True(UiSystem.Current.Raycast(button.ScreenCenter)!.Owner.Transform.IsChildOf(button), "a tap on the button does not reach it");
     }

@@ -72,6 +72,21 @@ public sealed class HeroHelpTests : IDisposable
     }
 
     [Fact]
+    public void GoldArrivingWhileTheTabIsOpenLightsItsPricesAtOnce()
+    {
+        _r.F.SetGrade(5);
+        _r.Balance(gold: 0);
+        var page = OpenHelpTab();
+        var widget = page.HelpItem[0];
+        Assert.Same(widget.SprFalse, widget.ImgLevelUp!.Sprite);
+
+        _r.Player.UpdateGold(1000, false);
+
+        Assert.True(widget.canbuy);
+        Assert.Same(widget.SprTure, widget.ImgLevelUp.Sprite);
+    }
+
+    [Fact]
     public void TheTapChecksTheBalanceItHasNotTheOneOfTheLastRefresh()
     {
         _r.F.SetGrade(5);

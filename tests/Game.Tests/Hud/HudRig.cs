@@ -88,7 +88,11 @@ public sealed class HudRig : IDisposable
     }
 
     /// <summary>Press and release over a control through the event system, as a tap.</summary>
-    public void Tap(Component control) => TapAt(((RectTransform)control.Transform).ScreenCenter);
+    public void Tap(Component control)
+    {
+        H.Host.AwaitOpenings(() => H.Step());
+        TapAt(((RectTransform)control.Transform).ScreenCenter);
+    }
 
     public void TapAt(Vector2 at) => H.Host.TapAt(at, () => H.Step());
 

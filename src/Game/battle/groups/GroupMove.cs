@@ -267,7 +267,12 @@ public class GroupMoveArena : GroupMoveBase
         if (!isfirstmove)
             return;
         isfirstmove = false;
-        PlayerData.Instance?.guideData.SetFinishedGuide(GuideMove);
+        // Written at once: a game closed mid-match must not teach the lesson again.
+        if (PlayerData.Instance is { } player)
+        {
+            player.guideData.SetFinishedGuide(GuideMove);
+            player.SaveGuideData();
+        }
         MessageCenter.Instance.SendNotification(MessageID.GUID_MOVE8, Array.Empty<object>());
     }
 

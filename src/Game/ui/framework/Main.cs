@@ -368,8 +368,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
             Log.Error($"The level {id} is not in the level table.");
             return;
         }
-        TestLevel = true;
-        TestLevelID = id;
+        // A one-off entry: the lobby's play button goes on with the player's own next level afterwards.
         UIFunction.EnterLevel(row);
     }
 

@@ -26,6 +26,7 @@ public sealed class UIManager : Singleton<UIManager>
     private readonly Dictionary<string, (CanvasGroup Group, bool Interactable)> _closing;
     private UIManager_GetUIClass? _getUIClass;
     private int _layerShow;
+    private int _opening;
     private int _layerHide;
 
     public UIManager()
@@ -64,6 +65,7 @@ public sealed class UIManager : Singleton<UIManager>
         _openedView.Clear();
         _showingView.Clear();
         _closing.Clear();
+        _opening = 0;
         CurrentView_Name = null;
         // A later run reads its first screens into its own resource store again.
         _preloaded = 0;
@@ -337,10 +339,14 @@ public sealed class UIManager : Singleton<UIManager>
             Log.Error(Tag + "The Game view/ui [ " + UIName + " ] is not exist");
             return;
         }
-        view.Transform.SetAsLastSibling();
+        bool again = _showingView.Contains(UIName);
+        // A screen already up that is refreshed while another opens (a page closed by the one replacing it
+        // shows its list again) stays where it is: the screen being opened is the one on top.
+        if (!again || _opening == 0)
+            view.Transform.SetAsLastSibling();
         CurrentView_Name = view.Name;
         AcceptInput(UIName);
-        if (_showingView.Contains(UIName))
+        if (again)
         {
             if (ui.CanOpenRepeat)
             {
@@ -354,7 +360,22 @@ public sealed class UIManager : Singleton<UIManager>
         if (isNew)
             ui.OnInitialize(view.Transform);
         ui.DoShowAnimation();
-        ui.OnShow(args);
+        _opening++;
+        try
+        {
+            ui.OnShow(args);
+        }
+        finally
+        {
+            _opening--;
+        }
+        // A screen a tap opens holds off taps while it opens; one that opens by itself has no finger to fear.
+        if (EventSystem.Current?.Pointer is { } pointer && (pointer.Pressed || pointer.Released || pointer.Held))
+            (view.GetComponent<ScreenOpening>() ?? view.AddComponent<ScreenOpening>()).Begin();
         MessageCenter.Instance.RegisterObserver(ui);
     }
+
+    /// <summary>True while a shown screen still opens and takes no tap.</summary>
+    public bool IsOpening(string UIName) =>
+        _mViewDic.TryGetValue(UIName, out var view) && view != null && view.GetComponent<ScreenOpening>() is { IsOpening: true };
 }

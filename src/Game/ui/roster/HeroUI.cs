@@ -225,7 +225,12 @@ public sealed partial class HeroUI : HeroUIBase
         UpdateTipOneKeyDress();
     }
 
-    private void OnBalanceChanged(double delta, bool animate) => UpdatePrice();
+    // Both tabs price in gold or gems: the help slots' buttons light up as soon as the money is there.
+    private void OnBalanceChanged(double delta, bool animate)
+    {
+        UpdatePrice();
+        UpdateHelpData();
+    }
 
     private void SelectTab(bool hero)
     {

@@ -186,7 +186,9 @@ public sealed class EmbattleDrag
         var input = Runtime.LoopOrNull?.Input;
         if (input is null)
             return;
-        if (input.PointerReleased)
+        // A release this screen never saw (taken by a pop-up, lost between frames) still ends the drag: a head
+        // held with no finger down would keep the list from scrolling and the drop from ever coming.
+        if (input.PointerReleased || ((IsChoose || _pickPending) && !input.PointerHeld))
         {
             ClearChoose();
             return;

@@ -46,10 +46,11 @@ public sealed class PromoteUI : PromoteUIBase
         Gobj_BtnEquip_RedPoint_Equip?.SetActive(red?.HeroLevelUpState_Equip ?? false);
     }
 
+    // Home first when leaving a defeat, so the lobby it shows lies under the screen the player asked for.
     private void Go(string screen)
     {
-        UIManager.Instance.ShowGameUI(screen, Array.Empty<object>());
         Close();
+        UIManager.Instance.ShowGameUI(screen, Array.Empty<object>());
     }
 
     private void Close()

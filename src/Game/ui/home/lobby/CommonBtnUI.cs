@@ -57,6 +57,7 @@ public sealed class CommonBtnUI : CommonBtnUIBase
 
     private Action? _onTreasure;
     private Action? _onStore;
+    private Action<uint, uint>? _onGrade;
     private PlayerDataStore? _storeSubscribed;
     private Component? _routineHost;
     private Component? _countdownHost;
@@ -89,6 +90,7 @@ public sealed class CommonBtnUI : CommonBtnUIBase
         TreasureUnlockData = ConfigManager.Instance.UnlockData?.GetData(GlobalConst.UNLOCK_FUNC_TREASUREBOX);
         _onTreasure = UpdateGift;
         _onStore = UpdateStoreRedPoint;
+        _onGrade = OnGradeLevel;
         _routineHost = uiRoot.Owner.GetComponent<Engine.UI.Canvas>();
     }
 
@@ -102,9 +104,10 @@ public sealed class CommonBtnUI : CommonBtnUIBase
             _storeSubscribed = player.storeData;
             _storeSubscribed.eventUpdateStoreData -= _onStore;
             _storeSubscribed.eventUpdateStoreData += _onStore;
+            player.eventUpdateGradeLevel -= _onGrade;
+            player.eventUpdateGradeLevel += _onGrade;
         }
-        foreach (var l in new[] { LockPackage, LockStore, LockPromote, LockTreasure, LockTask })
-            l?.UpdateState();
+        UpdateLocks();
         if (!UIManager.Instance.IsTheUIShowing(GradeLevelUpUI.NAME))
             UpdateGift();
         UpdateQuickTask();
@@ -119,10 +122,29 @@ public sealed class CommonBtnUI : CommonBtnUIBase
     {
         base.OnClose();
         if (PlayerData.Instance is { } player)
+        {
             player.eventUpdateTreasureTime -= _onTreasure;
+            player.eventUpdateGradeLevel -= _onGrade;
+        }
         if (_storeSubscribed is not null)
             _storeSubscribed.eventUpdateStoreData -= _onStore;
         _storeSubscribed = null;
+    }
+
+    private void UpdateLocks()
+    {
+        foreach (var l in new[] { LockPackage, LockStore, LockPromote, LockTreasure, LockTask })
+            l?.UpdateState();
+    }
+
+    // A grade rise at home (the grade pop-up's news) opens its buttons on the bar already shown.
+    private void OnGradeLevel(uint old, uint now)
+    {
+        UpdateLocks();
+        UpdateRedPointTask();
+        UpdateStore();
+        UpdateRightTipState();
+        UpdateLeftTipState();
     }
 
     public override List<uint>? NotificationRegister() => new()
