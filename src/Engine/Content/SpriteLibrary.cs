@@ -52,6 +52,7 @@ public static class SpriteLibrary
             Label = r.Glyph,
             LabelColor = r.GlyphColor,
             LabelScale = r.GlyphScale,
+            LabelOffset = r.GlyphOffset,
         };
     }
 

@@ -97,7 +97,7 @@ public static class SpritePainter
 
     /// <summary>
     /// Where a recipe's symbol sits, in pixels from the sprite's centre (y up): the centre and radius of the
-    /// largest circle inside the plate's inner shape, times SymbolScale.
+    /// largest circle inside the plate's inner shape, times SymbolScale, moved by SymbolOffset.
     /// </summary>
     public static (Vector2 Centre, float Radius) SymbolPlace(SpriteRecipe r)
     {
@@ -114,7 +114,7 @@ public static class SpritePainter
             SpriteShape.Star => (Vector2.Zero, 0.45f * m),
             _ => (Vector2.Zero, m),
         };
-        return (centre, radius * r.SymbolScale);
+        return (centre + r.SymbolOffset * radius, radius * r.SymbolScale);
 
         static (Vector2, float) Incircle(Vector2 b)
         {

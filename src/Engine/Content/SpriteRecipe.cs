@@ -48,6 +48,9 @@ public sealed class SpriteRecipe
     /// <summary>How much of the plate's inner circle the symbol fills.</summary>
     public float SymbolScale = 0.8f;
 
+    /// <summary>Moves the symbol off its place, in parts of the plate's inner radius (y up): a portrait's emblem sits low, under its initial.</summary>
+    public Vector2 SymbolOffset;
+
     /// <summary>How many of a counted symbol (stars of a rank) are drawn.</summary>
     public int SymbolCount = 1;
 
@@ -55,5 +58,8 @@ public sealed class SpriteRecipe
     public string? Glyph;
     public Color GlyphColor = Color.White;
     public float GlyphScale = 0.5f;
+
+    /// <summary>Moves the text off the centre, in parts of the sprite's size (y up).</summary>
+    public Vector2 GlyphOffset;
     public float Rotation;
 }

@@ -12,7 +12,7 @@ namespace Game.Tests.ContentRules;
 public sealed class IconContentTests
 {
     // Portraits carry a person's initial; a ribbon carries a skill's name. Nothing else may carry text.
-    private static readonly string[] Lettered = { "embattle_", "head_", "playerhead_", "boss_", "story_", "guide_captain", "guide_quartermaster", "skillname_" };
+    private static readonly string[] Lettered = { "embattle_", "head_", "hero_big_", "playerhead_", "boss_", "story_", "guide_captain", "guide_quartermaster", "skillname_" };
 
     /// <summary>Every recipe in the image folder that carries text but is neither a portrait nor a ribbon.</summary>
     private static List<string> TextIcons(ResourceStore store) =>
@@ -51,6 +51,7 @@ public sealed class IconContentTests
             { "PropData", "Icon" }, { "EquipData", "Icon" }, { "SkillData", "Icon" }, { "GroupSkillData", "Icon" }, { "BuffData", "Icon" },
             { "OccupationData", "Icon" }, { "UnlockData", "Icon" }, { "SpecialDropData", "Icon" }, { "StoreData", "Icon" }, { "RankData", "Icon" },
             { "MainTaskData", "Icon" }, { "DailyTaskData", "Icon" }, { "AchievementData", "Icon" }, { "WelfareDailyData", "Icon" },
+            { "WelfareSignData", "Icon" }, { "CardData", "Icon" }, { "ChapterData", "Icon" },
         };
         return data;
     }
