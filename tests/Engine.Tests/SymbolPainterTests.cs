@@ -164,6 +164,29 @@ public sealed class SymbolPainterTests
     }
 
     [Fact]
+    public void AnOffsetSymbolSitsLowOnItsPlateAndStaysOnIt()
+    {
+        // A portrait's emblem sits under its initial: all of its ink below the plate's middle, none off the plate.
+        var r = Recipe(SpriteShape.Circle, 116, 116, SpriteSymbol.Shield);
+        r.SymbolScale = 0.36f;
+        r.SymbolOffset = new Vector2(0, -0.58f);
+        var t = SpritePainter.Paint(r);
+        int above = 0, below = 0;
+        for (int y = 0; y < t.Height; y++)
+        {
+            for (int x = 0; x < t.Width; x++)
+            {
+                if (Near(t.GetPixel(x, y), Ink))
+                    _ = y < t.Height / 2 ? above++ : below++;
+            }
+        }
+        Assert.Equal(0, above);
+        Assert.True(below > 100, $"{below} ink pixels");
+        var (centre, radius) = SpritePainter.SymbolPlace(r);
+        Assert.True(-centre.Y + radius < 116 / 2f - r.OutlineWidth, $"the emblem reaches {-centre.Y + radius:0.0} px down");
+    }
+
+    [Fact]
     public void ACountedSymbolDrawsThatManyStars()
     {
         int Blobs(int count)
