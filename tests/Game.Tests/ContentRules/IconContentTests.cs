@@ -65,7 +65,7 @@ public sealed class IconContentTests
         var names = Column(table, column);
         Assert.NotEmpty(names);
         // A row without an icon ("" or "0") draws none.
-        var bare = names.Values.Distinct().Where(n => n is not ("" or "0")).Where(n => SpriteLibrary.RecipeOf(store, "Image/" + n) is not { Symbol: not SpriteSymbol.None }).ToList();
+        var bare = names.Values.Distinct().Where(n => n is not ("" or "0")).Where(n => string.IsNullOrEmpty(SpriteLibrary.RecipeOf(store, "Image/" + n)?.Symbol)).ToList();
         Assert.True(bare.Count == 0, $"{table}.{column} names icons without a symbol: {string.Join(", ", bare)}");
     }
 
@@ -88,11 +88,11 @@ public sealed class IconContentTests
         var store = host.Loop.Resources;
         var icons = Column(table, "Icon");
         var things = Column(table, thing);
-        var symbolOf = new Dictionary<string, SpriteSymbol>();
+        var symbolOf = new Dictionary<string, string>();
         var problems = new List<string>();
         foreach (var (id, icon) in icons)
         {
-            var symbol = SpriteLibrary.RecipeOf(store, "Image/" + icon)?.Symbol ?? SpriteSymbol.None;
+            var symbol = SpriteLibrary.RecipeOf(store, "Image/" + icon)?.Symbol ?? "";
             var key = things[id];
             if (symbolOf.TryGetValue(key, out var had) && had != symbol)
                 problems.Add($"{key} is drawn as both {had} and {symbol}");
@@ -123,7 +123,7 @@ public sealed class IconContentTests
         var looks = names.Select(n => SpriteLibrary.RecipeOf(store, "Image/" + n) ?? throw new Xunit.Sdk.XunitException(n + " is missing"))
             .Select(r => (r.Shape, r.Fill, r.Outline, r.Symbol, r.SymbolColor, r.SymbolDetail, r.SymbolOutline))
             .ToList();
-        Assert.NotEqual(SpriteSymbol.None, looks[0].Symbol);
+        Assert.False(string.IsNullOrEmpty(looks[0].Symbol));
         Assert.All(looks, l => Assert.Equal(looks[0], l));
     }
 
@@ -149,7 +149,7 @@ public sealed class IconContentTests
         using var host = new GameTestHost();
         var store = host.Loop.Resources;
         var a = SpriteLibrary.RecipeOf(store, "Image/" + unlock)!.Symbol;
-        Assert.NotEqual(SpriteSymbol.None, a);
+        Assert.False(string.IsNullOrEmpty(a));
         Assert.Equal(a, SpriteLibrary.RecipeOf(store, "Image/" + button)!.Symbol);
     }
 
