@@ -26,6 +26,13 @@ public sealed class IconSet : ISymbolSet
 
     private static void Draw(IconSymbol symbol, int count, SymbolPen p)
     {
+        // Each group of the set draws its own; the groups follow the sections of the symbol list.
+        if (!(Goods(symbol, p) || Equipment(symbol, p) || Classes(symbol, p) || Skills(symbol, p) || GroupSkills(symbol, p) || Features(symbol, count, p) || Effects(symbol, p)))
+            throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "no drawing for this symbol");
+    }
+
+    private static bool Goods(IconSymbol symbol, SymbolPen p)
+    {
         switch (symbol)
         {
             case IconSymbol.Coin:
@@ -133,10 +140,6 @@ public sealed class IconSet : ISymbolSet
             case IconSymbol.Bust:
                 p.Disc(I, 0, 0.32f, 0.36f).Poly(I, SymbolPen.Oval(0, -0.75f, 0.72f, 0.72f, 0, 180, 24));
                 break;
-            case IconSymbol.People:
-                p.Mirrored(q => q.Disc(D, -0.52f, 0.3f, 0.26f).Poly(D, SymbolPen.Oval(-0.52f, -0.45f, 0.48f, 0.52f, 0, 180, 20)));
-                p.Disc(I, 0, 0.22f, 0.32f).Poly(I, SymbolPen.Oval(0, -0.75f, 0.62f, 0.68f, 0, 180, 24));
-                break;
             case IconSymbol.Chest:
                 p.Box(I, 0, -0.3f, 0.75f, 0.35f, 0.05f).Poly(I, SymbolPen.Oval(0, 0.05f, 0.75f, 0.45f, 0, 180, 24));
                 p.Line(D, 0.08f, -0.75f, 0.05f, 0.75f, 0.05f).Box(D, -0.45f, -0.15f, 0.07f, 0.57f).Box(D, 0.45f, -0.15f, 0.07f, 0.57f);
@@ -146,6 +149,16 @@ public sealed class IconSet : ISymbolSet
                 p.With(0.08f, 0.08f, -45, 1, SwordUp);
                 p.With(-0.18f, -0.16f, 0, 0.66f, Heater);
                 break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Equipment(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
             case IconSymbol.Sword:
                 p.With(0, 0, -45, 1, SwordUp);
                 break;
@@ -175,6 +188,20 @@ public sealed class IconSet : ISymbolSet
                 p.Line(I, 0.08f, -0.55f, 0.8f, 0, 0.05f, 0.55f, 0.8f);
                 p.Disc(I, 0, 0.02f, 0.12f).Poly(I, 0, 0.05f, 0.45f, -0.35f, 0, -0.92f, -0.45f, -0.35f);
                 p.Disc(D, 0, -0.38f, 0.18f).Disc(L, -0.06f, -0.32f, 0.06f);
+                break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Classes(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
+            case IconSymbol.People:
+                p.Mirrored(q => q.Disc(D, -0.52f, 0.3f, 0.26f).Poly(D, SymbolPen.Oval(-0.52f, -0.45f, 0.48f, 0.52f, 0, 180, 20)));
+                p.Disc(I, 0, 0.22f, 0.32f).Poly(I, SymbolPen.Oval(0, -0.75f, 0.62f, 0.68f, 0, 180, 24));
                 break;
             case IconSymbol.Shield:
                 Heater(p);
@@ -216,6 +243,16 @@ public sealed class IconSet : ISymbolSet
                 p.Disc(I, 0.45f, 0.45f, 0.3f).Disc(L, 0.36f, 0.55f, 0.09f);
                 Sparkle(p, I, -0.3f, 0.55f, 0.22f);
                 break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Skills(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
             case IconSymbol.Spear:
                 p.With(0, 0, -45, 1, q =>
                 {
@@ -276,10 +313,6 @@ public sealed class IconSet : ISymbolSet
                 foreach (var o in new[] { -0.42f, 0.0f, 0.42f })
                     p.With(o * -0.7f, o * 0.7f, 45, 0.62f, ArrowRight);
                 break;
-            case IconSymbol.ArrowRain:
-                foreach (var (x, y) in new[] { (-0.5f, 0.12f), (0.0f, -0.08f), (0.5f, 0.12f) })
-                    p.With(x, y, -90, 0.72f, ArrowRight);
-                break;
             case IconSymbol.Pierce:
                 p.Box(D, 0.1f, 0, 0.13f, 0.72f, 0.04f);
                 p.Line(L, 0.06f, 0.1f, 0.12f, 0.45f, 0.45f).Line(L, 0.06f, 0.1f, -0.12f, 0.45f, -0.45f);
@@ -304,10 +337,6 @@ public sealed class IconSet : ISymbolSet
             case IconSymbol.Fireball:
                 p.Poly(I, -0.7f, -0.05f, -0.45f, 0.55f, -0.18f, 0.3f, 0.05f, 0.9f, 0.3f, 0.35f, 0.75f, 0.55f, 0.5f, 0.0f, 0.82f, -0.12f, 0.1f, -0.62f);
                 p.Disc(I, -0.25f, -0.3f, 0.5f).Disc(L, -0.25f, -0.3f, 0.3f);
-                break;
-            case IconSymbol.Flame:
-                FlameShape(p, I, 1);
-                p.With(0, -0.25f, 0, 0.55f, q => FlameShape(q, L, 1));
                 break;
             case IconSymbol.Snowflake:
                 for (int i = 0; i < 6; i++)
@@ -354,6 +383,24 @@ public sealed class IconSet : ISymbolSet
                 foreach (var x in new[] { -0.37f, 0.0f, 0.37f })
                     p.Disc(I, x, -0.65f, 0.18f);
                 p.Ellipse(D, -0.2f, 0.25f, 0.1f, 0.15f).Ellipse(D, 0.2f, 0.25f, 0.1f, 0.15f).Ellipse(D, 0, -0.1f, 0.12f, 0.09f);
+                break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool GroupSkills(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
+            case IconSymbol.ArrowRain:
+                foreach (var (x, y) in new[] { (-0.5f, 0.12f), (0.0f, -0.08f), (0.5f, 0.12f) })
+                    p.With(x, y, -90, 0.72f, ArrowRight);
+                break;
+            case IconSymbol.Flame:
+                FlameShape(p, I, 1);
+                p.With(0, -0.25f, 0, 0.55f, q => FlameShape(q, L, 1));
                 break;
             case IconSymbol.Horse:
                 p.Poly(I, -0.18f, 0.9f, -0.02f, 0.62f, 0.32f, 0.48f, 0.72f, -0.02f, 0.7f, -0.3f, 0.42f, -0.32f, 0.12f, -0.12f, 0.1f, -0.85f, -0.62f, -0.85f, -0.55f, -0.15f, -0.42f, 0.45f, -0.3f, 0.7f);
@@ -437,6 +484,16 @@ public sealed class IconSet : ISymbolSet
                 p.Box(I, -0.05f, 0.05f, 0.72f, 0.26f, 0.04f).Line(I, 0.1f, 0.65f, 0.05f, 0.92f, 0.3f);
                 p.Ring(I, -0.42f, -0.45f, 0.24f, 0.1f).Ring(I, 0.32f, -0.45f, 0.24f, 0.1f).Disc(D, -0.42f, -0.45f, 0.07f).Disc(D, 0.32f, -0.45f, 0.07f);
                 break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Features(IconSymbol symbol, int count, SymbolPen p)
+    {
+        switch (symbol)
+        {
             case IconSymbol.Map:
                 p.Poly(I, -0.88f, 0.55f, -0.3f, 0.72f, 0.3f, 0.55f, 0.88f, 0.72f, 0.88f, -0.55f, 0.3f, -0.72f, -0.3f, -0.55f, -0.88f, -0.72f);
                 p.Poly(L, -0.3f, 0.72f, 0.3f, 0.55f, 0.3f, -0.72f, -0.3f, -0.55f);
@@ -607,6 +664,16 @@ public sealed class IconSet : ISymbolSet
                     p.With(0, 0, i * 90, 1, q => q.Line(D, 0.08f, 0, 0.48f, 0, 0.6f));
                 p.Line(D, 0.1f, 0, 0, 0, 0.42f).Line(D, 0.1f, 0, 0, 0.32f, -0.12f).Disc(D, 0, 0, 0.09f);
                 break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Effects(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
             case IconSymbol.BrokenSword:
                 p.With(0, 0, -45, 1, q =>
                 {
@@ -642,8 +709,9 @@ public sealed class IconSet : ISymbolSet
                 Sparkle(p, I, 0.3f, -0.4f, 0.3f);
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "no drawing for this symbol");
+                return false;
         }
+        return true;
     }
 
     private static void SwordUp(SymbolPen p)
