@@ -25,6 +25,7 @@ public sealed class HomeField : IDisposable
             Backend = new NullBackend(),
             DataDirectory = _data,
             Seed = 1,
+            Symbols = new Game.Core.Icons.IconSet(),
             Modules = { UiModule.Module, GuiModule.Module },
         });
         Desktop.ReturningPlayer.Write(grade: grade);

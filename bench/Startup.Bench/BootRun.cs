@@ -47,6 +47,7 @@ public static class BootRun
                 DataDirectory = dataDir.FullName,
                 Seed = 1,
                 Language = "",
+                Symbols = new Game.Core.Icons.IconSet(),
             };
             options.Modules.Add(UiModule.Module);
             options.Modules.Add(GuiModule.Module);

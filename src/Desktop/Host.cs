@@ -65,6 +65,7 @@ internal static class Host
             DataDirectory = o.DataDir,
             Seed = o.Seed,
             Language = o.Language ?? "",
+            Symbols = new Game.Core.Icons.IconSet(),
         };
         options.Modules.AddRange(Modules.EngineModules);
         var loop = Runtime.Start(options);

@@ -134,7 +134,7 @@ public sealed partial class RaylibBackend
             float size = cmd.Rect.Height * sprite.LabelScale;
             var m = _fonts.Measure(null, size, sprite.Label);
             var labelColor = sprite.LabelColor with { A = sprite.LabelColor.A * cmd.Color.A };
-            var c = cmd.Rect.Center;
+            var c = cmd.Rect.Center + sprite.LabelOffset * new Vector2(cmd.Rect.Width, cmd.Rect.Height);
             DrawText2D(new Draw2D { Kind = Draw2DKind.Text, Text = sprite.Label, FontSize = size, Color = labelColor, Rect = new RectF(c.X - m.X / 2, c.Y - m.Y / 2, m.X, m.Y) }, targetH);
         }
     }

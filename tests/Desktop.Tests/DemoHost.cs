@@ -16,7 +16,7 @@ public sealed class DemoHost : HeadlessHost
         TypeRegistry.RegisterAssembly(typeof(UnitModel).Assembly);
     }
 
-    public DemoHost() : base(null, false)
+    public DemoHost() : base(null, false, symbols: new Game.Core.Icons.IconSet())
     {
     }
 }

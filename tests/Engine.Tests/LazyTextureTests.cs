@@ -12,16 +12,16 @@ public sealed class LazyTextureTests
     {
         """{ shape: Circle, size: [40, 40], fill: "#00FF00", outline: "#0000FF", outlineWidth: 4 }""",
         """{ shape: RoundRect, size: [90, 50], radius: 12, fill: "#D4A017", shadow: 6, bottomEdge: 5 }""",
-        """{ shape: Shield, size: [64, 72], fill: "#205080", symbol: Sword, symbolColor: "#FFFFFF", shadow: 3 }""",
+        """{ shape: Shield, size: [64, 72], fill: "#205080", symbol: Dot, symbolColor: "#FFFFFF", shadow: 3 }""",
     };
 
     [Theory]
     [MemberData(nameof(Recipes))]
     public void ALoadedSpriteKnowsItsSizeUnpaintedAndPaintsAsTheRecipeDoes(string recipe)
     {
-        using var host = new TestHost(ownContent: true);
+        using var host = new TestHost(ownContent: true, symbols: new SymbolSetTests.TestSymbols());
         host.WriteContent("Image/test.sprites.yaml", "sprites:\n  pic: " + recipe + "\n");
-        var direct = SpritePainter.Paint(SpriteLibrary.RecipeOf(host.Loop.Resources, "Image/pic")!);
+        var direct = SpritePainter.Paint(SpriteLibrary.RecipeOf(host.Loop.Resources, "Image/pic")!, host.Loop.Resources.Symbols);
 
         var tex = Resources.Load<Sprite>("Image/pic")!.Texture;
 
@@ -35,28 +35,29 @@ public sealed class LazyTextureTests
     public void TexturesPaintedAheadTogetherMatchOnesPaintedOnTheSpot()
     {
         var recipes = new List<SpriteRecipe>();
-        foreach (var symbol in new[] { SpriteSymbol.Coin, SpriteSymbol.Gem, SpriteSymbol.Bolt, SpriteSymbol.Star, SpriteSymbol.Flame, SpriteSymbol.Crown })
+        var set = new SymbolSetTests.TestSymbols();
+        foreach (var (symbol, count) in new[] { ("Dot", 1), ("Dots", 1), ("Dots", 2), ("Dots", 3) })
         {
             for (int size = 40; size <= 100; size += 30)
-                recipes.Add(new SpriteRecipe { Shape = SpriteShape.Circle, Size = new Vector2(size, size), Fill = new Color(0.2f, 0.3f, 0.6f), Symbol = symbol, SymbolColor = Color.White, Shadow = 2 });
+                recipes.Add(new SpriteRecipe { Shape = SpriteShape.Circle, Size = new Vector2(size, size), Fill = new Color(0.2f, 0.3f, 0.6f), Symbol = symbol, SymbolCount = count, SymbolColor = Color.White, Shadow = 2 });
         }
         var ahead = new List<Texture>();
         foreach (var r in recipes)
         {
-            var t = SpriteLibrary.FromRecipe("ahead", r).Texture;
+            var t = SpriteLibrary.FromRecipe("ahead", r, set).Texture;
             t.PaintAhead();
             ahead.Add(t);
         }
         for (int i = 0; i < recipes.Count; i++)
-            Assert.Equal(SpritePainter.Paint(recipes[i]).Pixels, ahead[i].Pixels);
+            Assert.Equal(SpritePainter.Paint(recipes[i], set).Pixels, ahead[i].Pixels);
     }
 
     [Fact]
     public void TwoLoadsOfOneRecipeOwnTheirPixels()
     {
         var r = new SpriteRecipe { Shape = SpriteShape.Rect, Size = new Vector2(8, 8), Fill = Color.White };
-        var a = SpriteLibrary.FromRecipe("a", r).Texture;
-        var b = SpriteLibrary.FromRecipe("b", r).Texture;
+        var a = SpriteLibrary.FromRecipe("a", r, null).Texture;
+        var b = SpriteLibrary.FromRecipe("b", r, null).Texture;
         a.Pixels[0] = 7;
         Assert.NotEqual(7, b.Pixels[0]);
     }

@@ -7,10 +7,10 @@ using Xunit;
 
 namespace Engine.Tests;
 
-/// <summary>The headless engine of the engine tests: shipped content, or a temp content folder of the test's own.</summary>
+/// <summary>The headless engine of the engine tests: shipped content, or a temp content folder of the test's own; sprites draw the symbols of the set given, if any.</summary>
 public sealed class TestHost : HeadlessHost
 {
-    public TestHost(string? contentRoot = null, bool ownContent = false) : base(contentRoot, ownContent)
+    public TestHost(string? contentRoot = null, bool ownContent = false, Engine.Content.ISymbolSet? symbols = null) : base(contentRoot, ownContent, symbols: symbols)
     {
     }
 }

@@ -44,7 +44,7 @@ public sealed class GameTestHost : HeadlessHost
     }
 
     public GameTestHost(string? contentRoot = null, bool ownsContent = false, Engine.Platform.IBackend? window = null)
-        : base(contentRoot, ownsContent, window)
+        : base(contentRoot, ownsContent, window, new Game.Core.Icons.IconSet())
     {
         Engine.Content.TypeRegistry.RegisterAssembly(typeof(GameTestHost).Assembly);
     }

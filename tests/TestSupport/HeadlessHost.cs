@@ -15,11 +15,13 @@ public class HeadlessHost : IDisposable
 
     private readonly List<string> _tempDirs = new();
     private readonly IBackend? _window;
+    private readonly Engine.Content.ISymbolSet? _symbols;
 
-    /// <summary>A host on the null backend, or on a window backend the test supplies (pixel tests).</summary>
-    protected HeadlessHost(string? contentRoot, bool ownContent, IBackend? window = null)
+    /// <summary>A host on the null backend, or on a window backend the test supplies (pixel tests); sprites draw the given symbols.</summary>
+    protected HeadlessHost(string? contentRoot, bool ownContent, IBackend? window = null, Engine.Content.ISymbolSet? symbols = null)
     {
         _window = window;
+        _symbols = symbols;
         DataDir = TempDir("data");
         ContentRoot = contentRoot ?? (ownContent ? TempDir("content") : Path.Combine(AppContext.BaseDirectory, "content"));
         if (ownContent && contentRoot is not null)
@@ -48,6 +50,7 @@ public class HeadlessHost : IDisposable
         ContentRoot = ContentRoot,
         DataDirectory = DataDir,
         Seed = 1,
+        Symbols = _symbols,
         Modules = { UiModule.Module, GuiModule.Module },
     };
 

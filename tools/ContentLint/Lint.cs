@@ -64,6 +64,7 @@ public static class Lint
                 Backend = new Engine.Platform.NullBackend(),
                 ContentRoot = contentRoot,
                 DataDirectory = data,
+                Symbols = new Game.Core.Icons.IconSet(),
             });
             var store = loop.Resources;
             var sheetFolders = new HashSet<string>(StringComparer.Ordinal);

@@ -33,6 +33,9 @@ public sealed class ResourceStore
 
     public string Root { get; }
 
+    /// <summary>The symbols this store's sprite recipes draw.</summary>
+    public ISymbolSet? Symbols { get; init; }
+
     /// <summary>Adds or replaces the loader of an asset kind (animator controllers, effect timelines).</summary>
     public static void Register<T>(Loader loader) where T : class
     {

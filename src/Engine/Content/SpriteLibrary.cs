@@ -31,20 +31,20 @@ public static class SpriteLibrary
         var recipes = SheetsOf(store, folder);
         if (!recipes.TryGetValue(name, out var entry))
             return null;
-        var sprite = FromRecipe(name, entry.Recipe);
+        var sprite = FromRecipe(name, entry.Recipe, store.Symbols);
         // A window will draw it soon: paint it on a worker meanwhile. Headless, only a reader pays.
         if (Runtime.LoopOrNull?.Backend.HasDisplay == true)
             sprite.Texture.PaintAhead();
         return sprite;
     }
 
-    public static Sprite FromRecipe(string name, SpriteRecipe r)
+    public static Sprite FromRecipe(string name, SpriteRecipe r, ISymbolSet? symbols)
     {
-        var painted = Painted.GetValue(r, static recipe => new Lazy<Texture>(() => SpritePainter.Paint(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
+        var painted = Painted.GetValue(r, recipe => new Lazy<Texture>(() => SpritePainter.Paint(recipe, symbols), LazyThreadSafetyMode.ExecutionAndPublication));
         var (w, h, pad) = SpritePainter.SizeOf(r);
         var tex = new Texture(w, h, () => (byte[])painted.Value.Pixels.Clone()) { Name = name };
         // A picture stretches whole: only a plain plate slices by default.
-        bool plate = r.Symbol == SpriteSymbol.None && (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect);
+        bool plate = string.IsNullOrEmpty(r.Symbol) && (r.Shape == SpriteShape.RoundRect || r.Shape == SpriteShape.Rect);
         float border = r.Border < 0f ? (plate ? r.Radius + r.OutlineWidth + 2f : 0f) : r.Border;
         return new Sprite(name, tex)
         {
@@ -52,6 +52,7 @@ public static class SpriteLibrary
             Label = r.Glyph,
             LabelColor = r.GlyphColor,
             LabelScale = r.GlyphScale,
+            LabelOffset = r.GlyphOffset,
         };
     }
 
@@ -140,7 +141,11 @@ public static class SpriteLibrary
             {
                 if (map.ContainsKey(name))
                     throw ctx.Error(k, $"sprite '{name}' is defined twice in {folder}");
-                map[name] = ((SpriteRecipe)YamlValues.Convert(v, typeof(SpriteRecipe), ctx)!, rel);
+                var recipe = (SpriteRecipe)YamlValues.Convert(v, typeof(SpriteRecipe), ctx)!;
+                // Only a game knows its symbols; a store without a set takes any name and paints the plate.
+                if (!string.IsNullOrEmpty(recipe.Symbol) && store.Symbols is { } set && !set.Has(recipe.Symbol))
+                    throw ctx.Error(v, $"sprite '{name}' names the symbol '{recipe.Symbol}', which the game's symbol set does not draw");
+                map[name] = (recipe, rel);
             }
             catch (ContentException e)
             {

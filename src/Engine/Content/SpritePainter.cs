@@ -13,7 +13,8 @@ public static class SpritePainter
         return (Math.Max(1, (int)r.Size.X + pad * 2), Math.Max(1, (int)r.Size.Y + pad * 2), pad);
     }
 
-    public static Texture Paint(SpriteRecipe r)
+    /// <summary>Paints a recipe; its symbol is drawn by the set, and left off when no set draws it.</summary>
+    public static Texture Paint(SpriteRecipe r, ISymbolSet? symbols)
     {
         var (w, h, _) = SizeOf(r);
         var tex = new Texture(w, h);
@@ -22,7 +23,7 @@ public static class SpritePainter
         float ow = r.OutlineWidth;
         var inner = new Vector2(MathF.Max(0, half.X - ow), MathF.Max(0, half.Y - ow));
         float innerRadius = MathF.Max(0, r.Radius - ow);
-        var symbol = r.Symbol == SpriteSymbol.None ? null : new SymbolLayer(r);
+        var symbol = string.IsNullOrEmpty(r.Symbol) || symbols is null || !symbols.Has(r.Symbol) ? null : new SymbolLayer(r, FittedSymbols.Of(symbols, r.Symbol, r.SymbolCount));
         const int S = 4;
         float rot = r.Rotation * MathUtil.Deg2Rad;
         float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
@@ -97,7 +98,7 @@ public static class SpritePainter
 
     /// <summary>
     /// Where a recipe's symbol sits, in pixels from the sprite's centre (y up): the centre and radius of the
-    /// largest circle inside the plate's inner shape, times SymbolScale.
+    /// largest circle inside the plate's inner shape, times SymbolScale, moved by SymbolOffset.
     /// </summary>
     public static (Vector2 Centre, float Radius) SymbolPlace(SpriteRecipe r)
     {
@@ -114,7 +115,7 @@ public static class SpritePainter
             SpriteShape.Star => (Vector2.Zero, 0.45f * m),
             _ => (Vector2.Zero, m),
         };
-        return (centre, radius * r.SymbolScale);
+        return (centre + r.SymbolOffset * radius, radius * r.SymbolScale);
 
         static (Vector2, float) Incircle(Vector2 b)
         {

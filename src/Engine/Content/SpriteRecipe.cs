@@ -35,8 +35,8 @@ public sealed class SpriteRecipe
 
     /// <summary>A darker band along the bottom of the shape (buttons), in pixels.</summary>
     public float BottomEdge;
-    /// <summary>A pictogram drawn on the plate, in SymbolColor with SymbolDetail for its second colour.</summary>
-    public SpriteSymbol Symbol;
+    /// <summary>A pictogram of the game's symbol set drawn on the plate, in SymbolColor with SymbolDetail for its second colour.</summary>
+    public string? Symbol;
     public Color SymbolColor = Color.White;
 
     /// <summary>The symbol's second colour (hilts, facets, bands); a darker SymbolColor when unset.</summary>
@@ -48,12 +48,18 @@ public sealed class SpriteRecipe
     /// <summary>How much of the plate's inner circle the symbol fills.</summary>
     public float SymbolScale = 0.8f;
 
-    /// <summary>How many of a counted symbol (stars of a rank) are drawn.</summary>
+    /// <summary>Moves the symbol off its place, in parts of the plate's inner radius (y up), to make room for text over the plate.</summary>
+    public Vector2 SymbolOffset;
+
+    /// <summary>How many of a counted symbol are drawn; the set says which symbols count.</summary>
     public int SymbolCount = 1;
 
-    /// <summary>Text drawn over the sprite: the initial of a portrait or the words of a ribbon, never an icon.</summary>
+    /// <summary>Text drawn over the sprite: an initial or a few words.</summary>
     public string? Glyph;
     public Color GlyphColor = Color.White;
     public float GlyphScale = 0.5f;
+
+    /// <summary>Moves the text off the centre, in parts of the sprite's size (y up).</summary>
+    public Vector2 GlyphOffset;
     public float Rotation;
 }

@@ -18,9 +18,9 @@ internal sealed class SymbolLayer
     private readonly Color _ink, _detail, _light;
     private readonly Color? _rim;
 
-    public SymbolLayer(SpriteRecipe r)
+    public SymbolLayer(SpriteRecipe r, SymbolPart[] parts)
     {
-        _parts = SymbolShapes.Of(r.Symbol, r.SymbolCount);
+        _parts = parts;
         _d = new float[_parts.Length];
         _centreD = new float[_parts.Length];
         _near = new bool[_parts.Length];

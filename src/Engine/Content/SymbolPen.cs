@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Content;
 
 /// <summary>Which colour of a symbol a part is drawn in; a cut erases what was drawn before it.</summary>
-internal enum SymbolTone : byte
+public enum SymbolTone : byte
 {
     Ink,
     Detail,
@@ -15,7 +15,7 @@ internal enum SymbolTone : byte
 /// One filled path of a symbol: its signed distance (negative inside) in symbol units, and a circle holding it
 /// (radius infinite until the symbol is fitted) so points far from it are not measured.
 /// </summary>
-internal readonly record struct SymbolPart(Func<Vector2, float> Distance, SymbolTone Tone, Vector2 Centre = default, float Reach = float.PositiveInfinity)
+public readonly record struct SymbolPart(Func<Vector2, float> Distance, SymbolTone Tone, Vector2 Centre = default, float Reach = float.PositiveInfinity)
 {
     /// <summary>The distance where it matters; beyond <paramref name="far"/> only a lower bound on it.</summary>
     public float Measure(Vector2 q, float far)
@@ -35,7 +35,7 @@ internal readonly record struct SymbolPart(Func<Vector2, float> Distance, Symbol
 /// discs, rings and arcs. Distances stay true under the pen's moves, turns and uniform scales, so edges stay
 /// smooth and the painter can dilate the whole for an outline.
 /// </summary>
-internal sealed class SymbolPen
+public sealed class SymbolPen
 {
     private readonly List<SymbolPart> _parts = new();
     private Matrix3x2 _toLocal = Matrix3x2.Identity;

@@ -29,7 +29,7 @@ public sealed class EngineLoop
         Routines = new Routines();
         Invoker = new Invoker();
         Scenes = new SceneSet(this);
-        Resources = new Content.ResourceStore(options.ContentRoot);
+        Resources = new Content.ResourceStore(options.ContentRoot) { Symbols = options.Symbols };
         DataFolder = Storage.DataFolder.Resolve(options.DataDirectory, options.GameName);
         Prefs = new Storage.PreferenceStore(Path.Combine(DataFolder, "prefs.json"));
         Input = new InputState();

@@ -14,6 +14,9 @@ public sealed class EngineOptions
 
     public string Language { get; set; } = "en";
 
+    /// <summary>The game's pictograms, which sprite recipes name by "symbol"; without a set, recipes paint their plates only.</summary>
+    public Content.ISymbolSet? Symbols { get; set; }
+
     /// <summary>Game name, used for the default data folder.</summary>
     public string GameName { get; set; } = "bannerfall";
 

@@ -26,12 +26,15 @@ public sealed class Sprite : Content.IAsset
 
     public float PixelsPerUnit { get; init; } = 100f;
 
-    /// <summary>Glyph or short label drawn centred over the sprite, at LabelScale of its height.</summary>
+    /// <summary>Glyph or short label drawn over the sprite, at LabelScale of its height.</summary>
     public string? Label { get; init; }
 
     public Color LabelColor { get; init; } = Color.White;
 
     public float LabelScale { get; init; } = 0.5f;
+
+    /// <summary>Where the label's centre sits off the sprite's centre, in parts of the drawn size (y up).</summary>
+    public Vector2 LabelOffset { get; init; }
 
     public Vector2 Size => new(Rect.Width, Rect.Height);
 

@@ -36,6 +36,8 @@ public sealed class ContentLintTests
             ("Config/Guide/Guides.yaml", "guides:\n  - id: 0\n    steps:\n      - targt: GameUI\n"),
             ("Animator/Bad.controller.yaml", "layers: [oops\n"),
             ("Image/bad.sprites.yaml", "sprites:\n  dot: { shape: Blob }\n  ring: { shape: Circle }\n"),
+            // The game's icon set draws a coin, not a doubloon.
+            ("Image/coins.sprites.yaml", "sprites:\n  gold: { shape: Circle, symbol: Coin }\n  pirate: { shape: Circle, symbol: Doubloon }\n"),
             ("Stray.yaml", "a: 1\n"),
         };
         try
@@ -58,6 +60,7 @@ public sealed class ContentLintTests
                 "Config/Guide/Guides.yaml(4): Error:",
                 "Effect/Empty.yaml(2): Error:",
                 "Image/bad.sprites.yaml(2): Error:",
+                "Image/coins.sprites.yaml(3): Error:",
                 "Prefabs/UI/Field.yaml(4): Error:",
                 "Prefabs/UI/Plate.yaml(5): Error:",
                 "Prefabs/UI/Unknown.yaml(3): Error:",
@@ -69,6 +72,7 @@ public sealed class ContentLintTests
             Assert.Contains("Image has no field 'colour'", output, StringComparison.Ordinal);
             Assert.Contains("NavArea has no field 'nothere'", output, StringComparison.Ordinal);
             Assert.Contains("'Plate' has two graphics, Image and Label", output, StringComparison.Ordinal);
+            Assert.Contains("sprite 'pirate' names the symbol 'Doubloon', which the game's symbol set does not draw", output, StringComparison.Ordinal);
             Assert.Contains($"ContentLint: {files.Length} file(s) read, {errors.Count} error(s)", output, StringComparison.Ordinal);
         }
         finally

@@ -12,7 +12,7 @@ namespace Game.Tests.ContentRules;
 public sealed class IconContentTests
 {
     // Portraits carry a person's initial; a ribbon carries a skill's name. Nothing else may carry text.
-    private static readonly string[] Lettered = { "embattle_", "head_", "playerhead_", "boss_", "story_", "guide_captain", "guide_quartermaster", "skillname_" };
+    private static readonly string[] Lettered = { "embattle_", "head_", "hero_big_", "playerhead_", "boss_", "story_", "guide_captain", "guide_quartermaster", "skillname_" };
 
     /// <summary>Every recipe in the image folder that carries text but is neither a portrait nor a ribbon.</summary>
     private static List<string> TextIcons(ResourceStore store) =>
@@ -51,6 +51,7 @@ public sealed class IconContentTests
             { "PropData", "Icon" }, { "EquipData", "Icon" }, { "SkillData", "Icon" }, { "GroupSkillData", "Icon" }, { "BuffData", "Icon" },
             { "OccupationData", "Icon" }, { "UnlockData", "Icon" }, { "SpecialDropData", "Icon" }, { "StoreData", "Icon" }, { "RankData", "Icon" },
             { "MainTaskData", "Icon" }, { "DailyTaskData", "Icon" }, { "AchievementData", "Icon" }, { "WelfareDailyData", "Icon" },
+            { "WelfareSignData", "Icon" }, { "CardData", "Icon" }, { "ChapterData", "Icon" },
         };
         return data;
     }
@@ -64,7 +65,7 @@ public sealed class IconContentTests
         var names = Column(table, column);
         Assert.NotEmpty(names);
         // A row without an icon ("" or "0") draws none.
-        var bare = names.Values.Distinct().Where(n => n is not ("" or "0")).Where(n => SpriteLibrary.RecipeOf(store, "Image/" + n) is not { Symbol: not SpriteSymbol.None }).ToList();
+        var bare = names.Values.Distinct().Where(n => n is not ("" or "0")).Where(n => string.IsNullOrEmpty(SpriteLibrary.RecipeOf(store, "Image/" + n)?.Symbol)).ToList();
         Assert.True(bare.Count == 0, $"{table}.{column} names icons without a symbol: {string.Join(", ", bare)}");
     }
 
@@ -87,11 +88,11 @@ public sealed class IconContentTests
         var store = host.Loop.Resources;
         var icons = Column(table, "Icon");
         var things = Column(table, thing);
-        var symbolOf = new Dictionary<string, SpriteSymbol>();
+        var symbolOf = new Dictionary<string, string>();
         var problems = new List<string>();
         foreach (var (id, icon) in icons)
         {
-            var symbol = SpriteLibrary.RecipeOf(store, "Image/" + icon)?.Symbol ?? SpriteSymbol.None;
+            var symbol = SpriteLibrary.RecipeOf(store, "Image/" + icon)?.Symbol ?? "";
             var key = things[id];
             if (symbolOf.TryGetValue(key, out var had) && had != symbol)
                 problems.Add($"{key} is drawn as both {had} and {symbol}");
@@ -122,7 +123,7 @@ public sealed class IconContentTests
         var looks = names.Select(n => SpriteLibrary.RecipeOf(store, "Image/" + n) ?? throw new Xunit.Sdk.XunitException(n + " is missing"))
             .Select(r => (r.Shape, r.Fill, r.Outline, r.Symbol, r.SymbolColor, r.SymbolDetail, r.SymbolOutline))
             .ToList();
-        Assert.NotEqual(SpriteSymbol.None, looks[0].Symbol);
+        Assert.False(string.IsNullOrEmpty(looks[0].Symbol));
         Assert.All(looks, l => Assert.Equal(looks[0], l));
     }
 
@@ -148,7 +149,7 @@ public sealed class IconContentTests
         using var host = new GameTestHost();
         var store = host.Loop.Resources;
         var a = SpriteLibrary.RecipeOf(store, "Image/" + unlock)!.Symbol;
-        Assert.NotEqual(SpriteSymbol.None, a);
+        Assert.False(string.IsNullOrEmpty(a));
         Assert.Equal(a, SpriteLibrary.RecipeOf(store, "Image/" + button)!.Symbol);
     }
 

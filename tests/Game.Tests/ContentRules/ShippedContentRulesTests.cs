@@ -43,6 +43,15 @@ public sealed class ShippedContentRulesTests
             (code, output, error) = RunCheck(sheets, shipped);
             Assert.Equal(1, code);
             Assert.Contains($"{sheets.Replace('\\', '/')}/BOSSLevelData.tsv(3): Error: bossid不能大于1000，bossid = 1002", output, StringComparison.Ordinal);
+
+            // A hero's big card that no sheet draws: row 58 of the unit sheet names a sprite that is not there.
+            var npc = File.ReadAllLines(Path.Combine(sheets, "NPCData.tsv"));
+            int line = Array.FindIndex(npc, l => l.StartsWith("58\t", StringComparison.Ordinal));
+            npc[line] = npc[line].Replace("\thero_big_58\t", "\thero_big_none\t", StringComparison.Ordinal);
+            File.WriteAllLines(Path.Combine(sheets, "NPCData.tsv"), npc);
+            (code, output, error) = RunCheck(sheets, shipped);
+            Assert.Equal(1, code);
+            Assert.Contains($"{sheets.Replace('\\', '/')}/NPCData.tsv({line + 1}): Error: BigIcon names the sprite 'hero_big_none', which no sprite sheet draws", output, StringComparison.Ordinal);
         }
         finally
         {

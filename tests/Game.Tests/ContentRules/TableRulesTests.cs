@@ -269,6 +269,28 @@ public sealed class TableRulesTests
     }
 
     [Fact]
+    public void EverySpriteColumnOfEveryTableNamesADrawnSprite()
+    {
+        using var w = new RuleWorld();
+        w.With(
+            Tables.Of<NPCDataConfig>(
+                new NPCData { ID = 51, Icon = RuleWorld.Icon, BigIcon = "hero_big_gone", EmbattleIcon = "0" },
+                new NPCData { ID = 52, Icon = "", BigIcon = RuleWorld.Icon, EmbattleIcon = "embattle_gone" }),
+            Tables.Of<CardDataConfig>(new CardData { ID = 1, Icon = "card_gone" }),
+            Tables.Of<UnlockDataConfig>(new UnlockData { ID = 3, Icon = "gone" }));
+        var findings = w.Run();
+        string[] Of(string sheet) => findings.Where(f => f.Sheet == sheet).Select(f => $"{f.Row}: {f.Message}").ToArray();
+        Assert.Equal(new[]
+        {
+            "51: BigIcon names the sprite 'hero_big_gone', which no sprite sheet draws",
+            "52: EmbattleIcon names the sprite 'embattle_gone', which no sprite sheet draws",
+        }, Of("NPCData"));
+        Assert.Equal(new[] { "1: Icon names the sprite 'card_gone', which no sprite sheet draws" }, Of("CardData"));
+        // A column its table's own rule checks is told once, by that rule.
+        Assert.Equal(new[] { "3: ICON 不存在 = gone      , id = 3" }, Of("UnlockData"));
+    }
+
+    [Fact]
     public void TreasureBoxSlotsSkipZero()
     {
         using var w = new RuleWorld();

@@ -39,7 +39,7 @@ public sealed class BuffAndTargetTests
         Assert.Equal(buffs[0].mBuffData.Icon, first.ImgIcon!.Sprite!.Name);
         Assert.False(first.ImgCD!.Enabled);
         // The icon is the buff's picture, not a text mark.
-        Assert.NotEqual(Engine.Content.SpriteSymbol.None, Engine.Content.SpriteLibrary.RecipeOf(rig.H.Host.Loop.Resources, "Image/" + first.ImgIcon.Sprite.Name)!.Symbol);
+        Assert.False(string.IsNullOrEmpty(Engine.Content.SpriteLibrary.RecipeOf(rig.H.Host.Loop.Resources, "Image/" + first.ImgIcon.Sprite.Name)!.Symbol));
         Assert.Null(first.ImgIcon.Sprite.Label);
 
         foreach (var b in buffs.Skip(1))

@@ -62,6 +62,7 @@ public sealed partial class ConfigCheck
         Table("TreasureBoxData", _cm.TreasureBoxData, CheckTreasureBox);
         Table("PropData", _cm.PropData, r => Icon(r.Icon, r.ID));
         RunItemRules();
+        CheckNamedSprites();
         return _findings;
     }
 
@@ -146,7 +147,11 @@ public sealed partial class ConfigCheck
             new SceneObject("ResourceManager").AddComponent<ResourceManager>();
     }
 
-    private void Icon(string? icon, uint id) => Capture(() => PlayerFunction.CheckIcon(icon ?? "", id));
+    private void Icon(string? icon, uint id)
+    {
+        _iconsChecked.Add((_sheet, icon ?? ""));
+        Capture(() => PlayerFunction.CheckIcon(icon ?? "", id));
+    }
 
     private void DropRef(uint id, string idLabel = "      , id = ")
     {

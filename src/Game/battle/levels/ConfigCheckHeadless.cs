@@ -20,6 +20,7 @@ public sealed partial class ConfigCheck
             {
                 Backend = new Engine.Platform.NullBackend(),
                 ContentRoot = contentRoot,
+                Symbols = new Game.Core.Icons.IconSet(),
                 DataDirectory = Path.Combine(Path.GetTempPath(), "bf-configcheck-" + Environment.ProcessId),
             });
         }

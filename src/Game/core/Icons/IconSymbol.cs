@@ -1,10 +1,8 @@
-namespace Engine.Content;
+namespace Game.Core.Icons;
 
-/// <summary>The pictograms an icon recipe can draw on its plate; each thing the game names has one of its own.</summary>
-public enum SpriteSymbol
+/// <summary>The pictograms a sprite recipe can draw on its plate, by name; each thing the game names has one of its own.</summary>
+public enum IconSymbol
 {
-    None,
-
     // Money and goods
     Coin,
     Coins,

@@ -1,26 +1,27 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
+using Engine;
 using Engine.Content;
 using Engine.Rendering;
+using Game.Core.Icons;
 using Xunit;
 
-namespace Engine.Tests;
+namespace Game.Tests.Icons;
 
-/// <summary>Icons drawn as pictures: every symbol paints, stays on its plate and looks unlike the others.</summary>
-public sealed class SymbolPainterTests
+/// <summary>The game's icons drawn as pictures: every symbol paints, stays on its plate and looks unlike the others.</summary>
+public sealed class IconSetTests
 {
+    private static readonly IconSet Set = new();
+
     private static readonly Color Ink = new(1f, 1f, 1f);
     private static readonly Color Plate = new(0.1f, 0.2f, 0.5f);
 
-    public static TheoryData<SpriteSymbol> Symbols()
+    public static TheoryData<IconSymbol> Symbols()
     {
-        var data = new TheoryData<SpriteSymbol>();
-        foreach (var s in Enum.GetValues<SpriteSymbol>())
-        {
-            if (s != SpriteSymbol.None)
-                data.Add(s);
-        }
+        var data = new TheoryData<IconSymbol>();
+        foreach (var s in Enum.GetValues<IconSymbol>())
+            data.Add(s);
         return data;
     }
 
@@ -39,11 +40,11 @@ public sealed class SymbolPainterTests
 
     [Theory]
     [MemberData(nameof(Symbols))]
-    public void EachSymbolPaintsInkAndItsSecondColourOnAPlate(SpriteSymbol symbol)
+    public void EachSymbolPaintsInkAndItsSecondColourOnAPlate(IconSymbol symbol)
     {
         var r = Recipe(SpriteShape.Circle, 96, 96, symbol);
         r.SymbolDetail = new Color(1f, 0.8f, 0f);
-        var t = SpritePainter.Paint(r);
+        var t = SpritePainter.Paint(r, Set);
         int ink = 0, plate = 0;
         for (int y = 0; y < t.Height; y++)
         {
@@ -68,16 +69,14 @@ public sealed class SymbolPainterTests
     [MemberData(nameof(Plates))]
     public void EverySymbolStaysInsideItsPlate(SpriteShape shape, int w, int h)
     {
-        foreach (var symbol in Enum.GetValues<SpriteSymbol>())
+        foreach (var symbol in Enum.GetValues<IconSymbol>())
         {
-            if (symbol == SpriteSymbol.None)
-                continue;
             // A clear plate: whatever shows is the symbol (and its rim).
             var r = Recipe(shape, w, h, symbol);
             r.Fill = Color.Clear;
             r.Outline = Color.Clear;
             r.SymbolOutline = new Color(0, 0, 0);
-            var t = SpritePainter.Paint(r);
+            var t = SpritePainter.Paint(r, Set);
             var inner = new Vector2(w * 0.5f - r.OutlineWidth, h * 0.5f - r.OutlineWidth);
             for (int y = 0; y < t.Height; y++)
             {
@@ -100,18 +99,16 @@ public sealed class SymbolPainterTests
     public void NoTwoSymbolsLookAlike()
     {
         // Each pixel as clear, ink or detail: two symbols alike in outline still differ inside.
-        var looks = new Dictionary<SpriteSymbol, byte[]>();
-        foreach (var symbol in Enum.GetValues<SpriteSymbol>())
+        var looks = new Dictionary<IconSymbol, byte[]>();
+        foreach (var symbol in Enum.GetValues<IconSymbol>())
         {
-            if (symbol == SpriteSymbol.None)
-                continue;
             var r = Recipe(SpriteShape.Circle, 64, 64, symbol);
             r.Fill = Color.Clear;
             r.Outline = Color.Clear;
             r.SymbolDetail = new Color(0, 0, 0);
             // One star of a rank is the star itself; the counted symbol is told apart by its row.
             r.SymbolCount = 3;
-            var t = SpritePainter.Paint(r);
+            var t = SpritePainter.Paint(r, Set);
             var m = new byte[t.Width * t.Height];
             for (int i = 0; i < m.Length; i++)
                 m[i] = t.Pixels[i * 4 + 3] < 128 ? (byte)0 : t.Pixels[i * 4] > 127 ? (byte)1 : (byte)2;
@@ -145,9 +142,9 @@ public sealed class SymbolPainterTests
     {
         // A gear has a hole in its middle: the plate shows through it, ringed by the rim colour.
         var rim = new Color(0f, 0f, 0f);
-        var r = Recipe(SpriteShape.Circle, 96, 96, SpriteSymbol.Gear);
+        var r = Recipe(SpriteShape.Circle, 96, 96, IconSymbol.Gear);
         r.SymbolOutline = rim;
-        var t = SpritePainter.Paint(r);
+        var t = SpritePainter.Paint(r, Set);
         var (centre, radius) = SpritePainter.SymbolPlace(r);
         int cx = (int)(t.Width * 0.5f + centre.X), cy = (int)(t.Height * 0.5f - centre.Y);
         Assert.True(Near(t.GetPixel(cx, cy), Plate), $"centre of the gear is {t.GetPixel(cx, cy)}");
@@ -159,8 +156,31 @@ public sealed class SymbolPainterTests
         Assert.True(first > 0 && ink > first, "going out from the hole: plate, rim, then ink");
         // Without a rim the same row goes straight from plate to ink.
         r.SymbolOutline = null;
-        var bare = SpritePainter.Paint(r);
+        var bare = SpritePainter.Paint(r, Set);
         Assert.DoesNotContain(Enumerable.Range(cx, (int)radius).Select(x => bare.GetPixel(x, cy)), c => Near(c, rim));
+    }
+
+    [Fact]
+    public void AnOffsetSymbolSitsLowOnItsPlateAndStaysOnIt()
+    {
+        // A portrait's emblem sits under its initial: all of its ink below the plate's middle, none off the plate.
+        var r = Recipe(SpriteShape.Circle, 116, 116, IconSymbol.Shield);
+        r.SymbolScale = 0.36f;
+        r.SymbolOffset = new Vector2(0, -0.58f);
+        var t = SpritePainter.Paint(r, Set);
+        int above = 0, below = 0;
+        for (int y = 0; y < t.Height; y++)
+        {
+            for (int x = 0; x < t.Width; x++)
+            {
+                if (Near(t.GetPixel(x, y), Ink))
+                    _ = y < t.Height / 2 ? above++ : below++;
+            }
+        }
+        Assert.Equal(0, above);
+        Assert.True(below > 100, $"{below} ink pixels");
+        var (centre, radius) = SpritePainter.SymbolPlace(r);
+        Assert.True(-centre.Y + radius < 116 / 2f - r.OutlineWidth, $"the emblem reaches {-centre.Y + radius:0.0} px down");
     }
 
     [Fact]
@@ -168,10 +188,10 @@ public sealed class SymbolPainterTests
     {
         int Blobs(int count)
         {
-            var r = Recipe(SpriteShape.Circle, 128, 128, SpriteSymbol.Stars);
+            var r = Recipe(SpriteShape.Circle, 128, 128, IconSymbol.Stars);
             r.SymbolCount = count;
             r.SymbolDetail = Plate;
-            var t = SpritePainter.Paint(r);
+            var t = SpritePainter.Paint(r, Set);
             return Components(t, c => Near(c, Ink));
         }
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, Enumerable.Range(1, 5).Select(Blobs).ToArray());
@@ -180,17 +200,17 @@ public sealed class SymbolPainterTests
     [Fact]
     public void ShippedIconsPaintTheirSymbolsIntoAContactSheet()
     {
-        using var host = new TestHost();
+        using var host = new GameTestHost();
         var store = host.Loop.Resources;
         var names = SpriteLibrary.NamesIn(store, "Image").Order(StringComparer.Ordinal).ToList();
-        var icons = names.Select(n => (Name: n, Recipe: SpriteLibrary.RecipeOf(store, "Image/" + n)!)).Where(e => e.Recipe.Symbol != SpriteSymbol.None).ToList();
+        var icons = names.Select(n => (Name: n, Recipe: SpriteLibrary.RecipeOf(store, "Image/" + n)!)).Where(e => !string.IsNullOrEmpty(e.Recipe.Symbol)).ToList();
         var legend = new List<string>();
         var faint = new List<string>();
         var painted = new List<Texture>();
         foreach (var (name, r) in icons)
         {
-            var t = SpritePainter.Paint(r);
-            var plain = SpritePainter.Paint(Without(r));
+            var t = SpritePainter.Paint(r, Set);
+            var plain = SpritePainter.Paint(Without(r), Set);
             int changed = 0;
             for (int i = 0; i < t.Pixels.Length; i += 4)
                 changed += Math.Abs(t.Pixels[i] - plain.Pixels[i]) + Math.Abs(t.Pixels[i + 1] - plain.Pixels[i + 1]) + Math.Abs(t.Pixels[i + 2] - plain.Pixels[i + 2]) > 60 ? 1 : 0;
@@ -209,14 +229,14 @@ public sealed class SymbolPainterTests
         File.WriteAllLines(Path.Combine(dir, "icons.txt"), legend);
 
         // Every symbol on one plate, for comparing the drawings with each other.
-        var all = Enum.GetValues<SpriteSymbol>().Where(s => s != SpriteSymbol.None).ToList();
+        var all = Enum.GetValues<IconSymbol>().ToList();
         WriteSheet(Path.Combine(dir, "symbols.png"), all.Select(s =>
         {
             var r = Recipe(SpriteShape.Circle, 96, 96, s);
             r.Fill = new Color(0.23f, 0.27f, 0.34f);
             r.SymbolDetail = new Color(0.95f, 0.71f, 0.23f);
             r.SymbolOutline = new Color(0.09f, 0.11f, 0.14f);
-            return SpritePainter.Paint(r);
+            return SpritePainter.Paint(r, Set);
         }).ToList());
         File.WriteAllLines(Path.Combine(dir, "symbols.txt"), all.Select((s, i) => $"{i / SheetColumns},{i % SheetColumns}: {s}"));
         Assert.NotEmpty(icons);
@@ -282,7 +302,7 @@ public sealed class SymbolPainterTests
         return (px, w, h);
     }
 
-    private static SpriteRecipe Recipe(SpriteShape shape, int w, int h, SpriteSymbol symbol) => new()
+    private static SpriteRecipe Recipe(SpriteShape shape, int w, int h, IconSymbol symbol) => new()
     {
         Shape = shape,
         Size = new Vector2(w, h),
@@ -290,7 +310,7 @@ public sealed class SymbolPainterTests
         Outline = new Color(0.05f, 0.05f, 0.1f),
         OutlineWidth = 6,
         Radius = 18,
-        Symbol = symbol,
+        Symbol = symbol.ToString(),
         SymbolColor = Ink,
     };
 

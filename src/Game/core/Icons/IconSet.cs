@@ -1,33 +1,44 @@
-using System.Collections.Concurrent;
 using System.Numerics;
+using Engine.Content;
 
-namespace Engine.Content;
+namespace Game.Core.Icons;
 
 /// <summary>
-/// The drawings behind <see cref="SpriteSymbol"/>: each is a few paths in a unit square, then moved and scaled
-/// once so its ink is centred and reaches the same radius as every other, whatever the drawing's own extent.
+/// The game's pictograms, the symbols its sprite recipes name: each is a few paths of the engine's pen in a unit
+/// square, which the engine fits to the plate (ink centred, every drawing reaching the same radius).
 /// </summary>
-internal static class SymbolShapes
+public sealed class IconSet : ISymbolSet
 {
     private const SymbolTone I = SymbolTone.Ink, D = SymbolTone.Detail, L = SymbolTone.Light, X = SymbolTone.Cut;
 
-    /// <summary>How far a fitted symbol's ink reaches from its centre; the rest of the unit disc is for the outline.</summary>
-    public const float Reach = 0.9f;
+    public bool Has(string symbol) => Parse(symbol) is not null;
 
-    private static readonly ConcurrentDictionary<(SpriteSymbol, int), SymbolPart[]> Fitted = new();
-
-    public static SymbolPart[] Of(SpriteSymbol symbol, int count) =>
-        Fitted.GetOrAdd((symbol, symbol == SpriteSymbol.Stars ? Math.Clamp(count, 1, 5) : 1), k => Fit(Draw(k.Item1, k.Item2)));
-
-    private static SymbolPart[] Draw(SpriteSymbol symbol, int count)
+    public void Draw(string symbol, int count, SymbolPen pen)
     {
-        var p = new SymbolPen();
+        var s = Parse(symbol) ?? throw new ArgumentException($"no drawing for the symbol '{symbol}'", nameof(symbol));
+        // Only a rank's stars count; any other symbol is drawn once.
+        Draw(s, s == IconSymbol.Stars ? Math.Clamp(count, 1, 5) : 1, pen);
+    }
+
+    // By name only: a number would parse as an enum value too.
+    private static IconSymbol? Parse(string symbol) =>
+        symbol.Length > 0 && char.IsLetter(symbol[0]) && Enum.TryParse<IconSymbol>(symbol, ignoreCase: false, out var s) && Enum.IsDefined(s) ? s : null;
+
+    private static void Draw(IconSymbol symbol, int count, SymbolPen p)
+    {
+        // Each group of the set draws its own; the groups follow the sections of the symbol list.
+        if (!(Goods(symbol, p) || Equipment(symbol, p) || Classes(symbol, p) || Skills(symbol, p) || GroupSkills(symbol, p) || Features(symbol, count, p) || Effects(symbol, p)))
+            throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "no drawing for this symbol");
+    }
+
+    private static bool Goods(IconSymbol symbol, SymbolPen p)
+    {
         switch (symbol)
         {
-            case SpriteSymbol.Coin:
+            case IconSymbol.Coin:
                 p.Disc(I, 0, 0, 0.9f).Ring(D, 0, 0, 0.66f, 0.1f).Poly(D, 0, 0.38f, 0.27f, 0, 0, -0.38f, -0.27f, 0).Arc(L, 0, 0, 0.79f, 0.08f, 100, 165);
                 break;
-            case SpriteSymbol.Coins:
+            case IconSymbol.Coins:
                 foreach (var y in new[] { -0.55f, -0.2f, 0.15f })
                 {
                     p.Poly(D, SymbolPen.Oval(0, y - 0.12f, 0.75f, 0.28f, 180, 360, 20).Concat(new[] { new Vector2(0.75f, y), new Vector2(-0.75f, y) }).ToArray());
@@ -35,16 +46,16 @@ internal static class SymbolShapes
                 }
                 p.Poly(D, SymbolPen.Oval(0, 0.15f, 0.48f, 0.16f, 0, 360, 24)).Ellipse(I, 0, 0.15f, 0.38f, 0.11f);
                 break;
-            case SpriteSymbol.Gem:
+            case IconSymbol.Gem:
                 p.Poly(I, -0.88f, 0.25f, -0.48f, 0.7f, 0.48f, 0.7f, 0.88f, 0.25f, 0, -0.88f);
                 p.Poly(L, -0.48f, 0.7f, -0.2f, 0.7f, -0.36f, 0.25f, -0.88f, 0.25f);
                 p.Line(D, 0.07f, -0.88f, 0.25f, 0.88f, 0.25f).Line(D, 0.07f, -0.36f, 0.25f, 0, -0.88f, 0.36f, 0.25f);
                 p.Line(D, 0.07f, -0.2f, 0.7f, -0.36f, 0.25f).Line(D, 0.07f, 0.2f, 0.7f, 0.36f, 0.25f).Line(D, 0.07f, -0.2f, 0.7f, 0, 0.25f, 0.2f, 0.7f);
                 break;
-            case SpriteSymbol.Bolt:
+            case IconSymbol.Bolt:
                 p.Poly(I, -0.12f, 0.9f, 0.4f, 0.9f, 0.08f, 0.22f, 0.45f, 0.22f, -0.28f, -0.92f, -0.04f, -0.1f, -0.42f, -0.1f);
                 break;
-            case SpriteSymbol.Laurel:
+            case IconSymbol.Laurel:
                 p.Mirrored(q =>
                 {
                     q.Arc(D, 0, 0.05f, 0.7f, 0.08f, 140, 262);
@@ -57,101 +68,107 @@ internal static class SymbolShapes
                 });
                 p.Star(I, 0, 0.08f, 0.42f, 0.18f);
                 break;
-            case SpriteSymbol.Medal:
+            case IconSymbol.Medal:
                 p.Mirrored(q => q.Poly(D, -0.55f, 0.85f, -0.18f, 0.85f, 0.14f, 0.1f, -0.22f, 0.1f));
                 p.Disc(I, 0, -0.32f, 0.55f).Ring(D, 0, -0.32f, 0.4f, 0.08f).Star(D, 0, -0.32f, 0.27f, 0.12f).Arc(L, 0, -0.32f, 0.47f, 0.06f, 110, 160);
                 break;
-            case SpriteSymbol.Scroll:
+            case IconSymbol.Scroll:
                 p.Box(I, 0, 0, 0.52f, 0.5f);
                 p.Box(D, 0, 0.55f, 0.68f, 0.14f, 0.14f).Box(D, 0, -0.55f, 0.68f, 0.14f, 0.14f);
                 foreach (var y in new[] { 0.26f, 0.04f, -0.18f })
                     p.Line(D, 0.07f, -0.32f, y, 0.32f, y);
                 p.Disc(D, 0.18f, -0.34f, 0.1f);
                 break;
-            case SpriteSymbol.Drum:
+            case IconSymbol.Drum:
                 p.Line(D, 0.1f, -0.12f, 0.42f, 0.42f, 0.86f).Line(D, 0.1f, 0.12f, 0.42f, -0.42f, 0.86f);
                 p.Box(I, 0, -0.15f, 0.66f, 0.42f).Ellipse(I, 0, -0.57f, 0.66f, 0.18f).Ellipse(L, 0, 0.27f, 0.66f, 0.2f);
                 p.Line(D, 0.07f, -0.62f, 0.15f, -0.3f, -0.55f, 0, 0.15f, 0.3f, -0.55f, 0.62f, 0.15f);
                 p.Poly(D, SymbolPen.Oval(0, 0.27f, 0.66f, 0.2f, 180, 360, 20).Concat(SymbolPen.Oval(0, 0.2f, 0.66f, 0.2f, 0, -180, 20)).ToArray());
                 break;
-            case SpriteSymbol.Book:
+            case IconSymbol.Book:
                 p.Box(L, 0.1f, -0.02f, 0.58f, 0.76f, 0.06f);
                 p.Box(I, 0.04f, 0.02f, 0.56f, 0.78f, 0.08f).Box(D, -0.48f, 0.02f, 0.1f, 0.78f, 0.05f);
                 p.Poly(D, 0.08f, 0.36f, 0.3f, 0.05f, 0.08f, -0.26f, -0.14f, 0.05f).Poly(L, 0.08f, 0.22f, 0.19f, 0.05f, 0.08f, -0.12f, -0.03f, 0.05f);
                 p.Poly(D, 0.3f, -0.76f, 0.46f, -0.76f, 0.46f, -0.98f, 0.38f, -0.9f, 0.3f, -0.98f);
                 break;
-            case SpriteSymbol.Ore:
+            case IconSymbol.Ore:
                 p.Poly(I, -0.85f, -0.45f, -0.6f, 0.25f, -0.15f, 0.62f, 0.45f, 0.52f, 0.85f, 0.05f, 0.65f, -0.55f, 0.05f, -0.72f);
                 p.Poly(L, -0.6f, 0.25f, -0.15f, 0.62f, 0.0f, 0.15f, -0.35f, -0.05f);
                 p.Line(D, 0.07f, -0.35f, -0.05f, 0.0f, 0.15f, 0.45f, 0.52f).Line(D, 0.07f, 0.0f, 0.15f, 0.15f, -0.35f, 0.65f, -0.55f).Line(D, 0.07f, -0.35f, -0.05f, 0.15f, -0.35f);
                 Sparkle(p, L, 0.42f, 0.1f, 0.2f);
                 break;
-            case SpriteSymbol.Potion:
+            case IconSymbol.Potion:
                 p.Disc(I, 0, -0.32f, 0.58f).Box(I, 0, 0.32f, 0.2f, 0.32f);
                 p.Poly(D, SymbolPen.Oval(0, -0.32f, 0.5f, 0.5f, 190, 350, 24));
                 p.Disc(L, -0.22f, -0.12f, 0.1f).Box(D, 0, 0.7f, 0.3f, 0.1f, 0.05f).Box(D, 0, 0.86f, 0.14f, 0.08f, 0.03f);
                 break;
-            case SpriteSymbol.Pouch:
+            case IconSymbol.Pouch:
                 p.Disc(I, 0, -0.3f, 0.62f).Poly(I, -0.32f, 0.15f, 0.32f, 0.15f, 0.55f, 0.72f, 0.22f, 0.58f, 0, 0.74f, -0.22f, 0.58f, -0.55f, 0.72f);
                 p.Box(D, 0, 0.2f, 0.36f, 0.08f, 0.04f).Ring(D, 0, -0.34f, 0.24f, 0.09f).Disc(D, 0, -0.34f, 0.08f);
                 break;
-            case SpriteSymbol.Shard:
+            case IconSymbol.Shard:
                 p.Poly(I, -0.1f, 0.92f, 0.2f, 0.22f, 0.05f, -0.85f, -0.32f, -0.15f);
                 p.Poly(I, 0.42f, 0.55f, 0.68f, 0.0f, 0.42f, -0.65f, 0.24f, -0.05f);
                 p.Poly(I, -0.52f, 0.42f, -0.4f, -0.05f, -0.6f, -0.6f, -0.8f, 0.0f);
                 p.Poly(L, -0.1f, 0.92f, -0.32f, -0.15f, -0.1f, -0.05f).Line(D, 0.06f, -0.1f, 0.92f, -0.1f, -0.05f, 0.05f, -0.85f).Line(D, 0.06f, 0.42f, 0.55f, 0.46f, 0.0f, 0.42f, -0.65f);
                 break;
-            case SpriteSymbol.Crystal:
+            case IconSymbol.Crystal:
                 p.Poly(I, 0, 0.92f, 0.42f, 0.45f, 0.42f, -0.45f, 0, -0.92f, -0.42f, -0.45f, -0.42f, 0.45f);
                 p.Poly(L, -0.42f, 0.45f, 0, 0.92f, 0, 0.2f, -0.42f, -0.45f);
                 p.Line(D, 0.06f, -0.42f, 0.45f, 0, 0.2f, 0.42f, 0.45f).Line(D, 0.06f, 0, 0.2f, 0, -0.92f);
                 Sparkle(p, I, 0.7f, 0.55f, 0.26f);
                 Sparkle(p, I, -0.66f, -0.55f, 0.2f);
                 break;
-            case SpriteSymbol.Banner:
+            case IconSymbol.Banner:
                 p.Line(D, 0.11f, -0.55f, -0.85f, -0.55f, 0.78f).Disc(D, -0.55f, 0.82f, 0.11f);
                 p.Poly(I, -0.5f, 0.72f, 0.72f, 0.72f, 0.45f, 0.3f, 0.72f, -0.12f, -0.5f, -0.12f);
                 p.Star(D, 0.06f, 0.3f, 0.25f, 0.11f);
                 break;
-            case SpriteSymbol.Flag:
+            case IconSymbol.Flag:
                 p.Line(D, 0.11f, -0.5f, -0.88f, -0.5f, 0.8f).Disc(D, -0.5f, 0.84f, 0.11f);
                 p.Poly(I, -0.45f, 0.78f, 0.75f, 0.42f, -0.45f, 0.06f);
                 p.Ellipse(D, -0.5f, -0.88f, 0.35f, 0.1f);
                 break;
-            case SpriteSymbol.Key:
+            case IconSymbol.Key:
                 p.Ring(I, -0.45f, 0.42f, 0.3f, 0.17f).Line(I, 0.17f, -0.24f, 0.21f, 0.62f, -0.65f);
                 p.Line(I, 0.15f, 0.32f, -0.35f, 0.5f, -0.17f).Line(I, 0.15f, 0.52f, -0.55f, 0.7f, -0.37f);
                 break;
-            case SpriteSymbol.Crate:
+            case IconSymbol.Crate:
                 p.Box(I, 0, 0, 0.7f, 0.7f, 0.06f);
                 p.Line(D, 0.1f, -0.52f, -0.52f, -0.52f, 0.52f, 0.52f, 0.52f, 0.52f, -0.52f, -0.52f, -0.52f).Line(D, 0.1f, -0.52f, -0.52f, 0.52f, 0.52f);
                 break;
-            case SpriteSymbol.Bust:
+            case IconSymbol.Bust:
                 p.Disc(I, 0, 0.32f, 0.36f).Poly(I, SymbolPen.Oval(0, -0.75f, 0.72f, 0.72f, 0, 180, 24));
                 break;
-            case SpriteSymbol.People:
-                p.Mirrored(q => q.Disc(D, -0.52f, 0.3f, 0.26f).Poly(D, SymbolPen.Oval(-0.52f, -0.45f, 0.48f, 0.52f, 0, 180, 20)));
-                p.Disc(I, 0, 0.22f, 0.32f).Poly(I, SymbolPen.Oval(0, -0.75f, 0.62f, 0.68f, 0, 180, 24));
-                break;
-            case SpriteSymbol.Chest:
+            case IconSymbol.Chest:
                 p.Box(I, 0, -0.3f, 0.75f, 0.35f, 0.05f).Poly(I, SymbolPen.Oval(0, 0.05f, 0.75f, 0.45f, 0, 180, 24));
                 p.Line(D, 0.08f, -0.75f, 0.05f, 0.75f, 0.05f).Box(D, -0.45f, -0.15f, 0.07f, 0.57f).Box(D, 0.45f, -0.15f, 0.07f, 0.57f);
                 p.Box(L, 0, 0.02f, 0.14f, 0.17f, 0.04f).Disc(D, 0, 0.05f, 0.05f);
                 break;
-            case SpriteSymbol.SwordShield:
+            case IconSymbol.SwordShield:
                 p.With(0.08f, 0.08f, -45, 1, SwordUp);
                 p.With(-0.18f, -0.16f, 0, 0.66f, Heater);
                 break;
-            case SpriteSymbol.Sword:
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Equipment(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
+            case IconSymbol.Sword:
                 p.With(0, 0, -45, 1, SwordUp);
                 break;
-            case SpriteSymbol.Armor:
+            case IconSymbol.Armor:
                 p.Poly(I, -0.32f, 0.8f, -0.8f, 0.55f, -0.72f, 0.1f, -0.52f, -0.05f, -0.55f, -0.82f, 0.55f, -0.82f, 0.52f, -0.05f, 0.72f, 0.1f, 0.8f, 0.55f, 0.32f, 0.8f, 0, 0.55f);
                 p.Line(D, 0.07f, 0, 0.5f, 0, -0.78f).Line(D, 0.07f, -0.48f, -0.32f, 0.48f, -0.32f).Line(D, 0.07f, -0.5f, -0.57f, 0.5f, -0.57f);
                 p.Arc(D, -0.22f, 0.22f, 0.22f, 0.07f, 200, 340).Arc(D, 0.22f, 0.22f, 0.22f, 0.07f, 200, 340);
                 p.Poly(L, -0.8f, 0.55f, -0.55f, 0.7f, -0.5f, 0.3f, -0.72f, 0.1f);
                 break;
-            case SpriteSymbol.Helmet:
+            case IconSymbol.Helmet:
                 p.Arc(D, 0, -0.05f, 0.76f, 0.16f, 50, 130);
                 p.Poly(I, SymbolPen.Oval(0, -0.05f, 0.66f, 0.7f, 0, 180, 24));
                 p.Mirrored(q => q.Poly(I, -0.66f, -0.05f, -0.66f, -0.62f, -0.3f, -0.8f, -0.24f, -0.15f));
@@ -159,28 +176,42 @@ internal static class SymbolShapes
                 p.Box(X, -0.38f, -0.16f, 0.18f, 0.07f, 0.03f).Box(X, 0.38f, -0.16f, 0.18f, 0.07f, 0.03f);
                 p.Arc(L, 0, -0.05f, 0.5f, 0.08f, 110, 160);
                 break;
-            case SpriteSymbol.Boot:
+            case IconSymbol.Boot:
                 p.Poly(I, -0.38f, 0.82f, 0.18f, 0.82f, 0.18f, -0.15f, 0.62f, -0.32f, 0.7f, -0.62f, -0.45f, -0.62f, -0.45f, -0.25f);
                 p.Box(D, -0.1f, 0.72f, 0.33f, 0.11f, 0.04f).Box(D, 0.12f, -0.7f, 0.62f, 0.08f, 0.04f).Line(L, 0.07f, -0.24f, 0.5f, -0.24f, -0.3f);
                 break;
-            case SpriteSymbol.Ring:
+            case IconSymbol.Ring:
                 p.Ring(I, 0, -0.22f, 0.5f, 0.17f).Box(I, 0, 0.32f, 0.24f, 0.1f, 0.04f);
                 p.Poly(D, -0.32f, 0.5f, 0, 0.88f, 0.32f, 0.5f, 0, 0.3f).Poly(L, -0.32f, 0.5f, 0, 0.88f, 0, 0.5f);
                 break;
-            case SpriteSymbol.Amulet:
+            case IconSymbol.Amulet:
                 p.Line(I, 0.08f, -0.55f, 0.8f, 0, 0.05f, 0.55f, 0.8f);
                 p.Disc(I, 0, 0.02f, 0.12f).Poly(I, 0, 0.05f, 0.45f, -0.35f, 0, -0.92f, -0.45f, -0.35f);
                 p.Disc(D, 0, -0.38f, 0.18f).Disc(L, -0.06f, -0.32f, 0.06f);
                 break;
-            case SpriteSymbol.Shield:
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Classes(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
+            case IconSymbol.People:
+                p.Mirrored(q => q.Disc(D, -0.52f, 0.3f, 0.26f).Poly(D, SymbolPen.Oval(-0.52f, -0.45f, 0.48f, 0.52f, 0, 180, 20)));
+                p.Disc(I, 0, 0.22f, 0.32f).Poly(I, SymbolPen.Oval(0, -0.75f, 0.62f, 0.68f, 0, 180, 24));
+                break;
+            case IconSymbol.Shield:
                 Heater(p);
                 break;
-            case SpriteSymbol.Horns:
+            case IconSymbol.Horns:
                 p.Mirrored(q => q.Taper(L, -0.42f, 0.0f, -0.9f, 0.05f, -0.7f, 0.85f, 0.3f, 0.04f));
                 p.Poly(I, SymbolPen.Oval(0, -0.2f, 0.58f, 0.62f, 0, 180, 24)).Box(D, 0, -0.25f, 0.62f, 0.11f, 0.04f);
                 p.Box(I, 0, -0.55f, 0.09f, 0.32f, 0.04f).Mirrored(q => q.Poly(I, -0.58f, -0.3f, -0.58f, -0.75f, -0.22f, -0.88f, -0.2f, -0.35f));
                 break;
-            case SpriteSymbol.Bow:
+            case IconSymbol.Bow:
                 p.With(0, 0, 40, 1, q =>
                 {
                     q.Arc(I, -0.45f, 0, 0.98f, 0.15f, -58, 58);
@@ -189,30 +220,40 @@ internal static class SymbolShapes
                     q.Poly(I, -0.3f, 0.03f, -0.45f, 0.18f, -0.62f, 0.18f, -0.5f, 0.03f).Poly(I, -0.3f, -0.03f, -0.45f, -0.18f, -0.62f, -0.18f, -0.5f, -0.03f);
                 });
                 break;
-            case SpriteSymbol.Hood:
+            case IconSymbol.Hood:
                 p.Poly(I, 0, 0.92f, 0.5f, 0.5f, 0.62f, -0.1f, 0.78f, -0.82f, -0.78f, -0.82f, -0.62f, -0.1f, -0.5f, 0.5f);
                 p.Ellipse(D, 0, 0.02f, 0.33f, 0.4f);
                 p.Mirrored(q => q.Poly(L, -0.24f, 0.08f, -0.06f, 0.0f, -0.08f, -0.06f, -0.22f, 0.0f));
                 break;
-            case SpriteSymbol.WizardHat:
+            case IconSymbol.WizardHat:
                 p.Poly(I, -0.48f, -0.4f, 0.5f, -0.4f, 0.18f, 0.35f, 0.68f, 0.62f, 0.02f, 0.58f, -0.14f, 0.3f);
                 p.Ellipse(I, 0, -0.5f, 0.88f, 0.22f).Box(D, 0, -0.33f, 0.44f, 0.08f);
                 Sparkle(p, D, -0.05f, 0.05f, 0.16f);
                 Sparkle(p, D, 0.2f, -0.15f, 0.1f);
                 break;
-            case SpriteSymbol.Chalice:
+            case IconSymbol.Chalice:
                 p.Poly(I, new[] { new Vector2(-0.55f, 0.45f), new Vector2(0.55f, 0.45f) }.Concat(SymbolPen.Oval(0, 0.45f, 0.55f, 0.62f, 0, -180, 20)).ToArray());
                 p.Box(I, 0, -0.4f, 0.08f, 0.35f).Disc(I, 0, -0.25f, 0.13f).Poly(I, -0.45f, -0.9f, 0.45f, -0.9f, 0.15f, -0.68f, -0.15f, -0.68f);
                 p.Box(D, 0, 0.45f, 0.55f, 0.06f).Box(D, 0, 0.15f, 0.06f, 0.2f).Box(D, 0, 0.2f, 0.18f, 0.05f);
                 Sparkle(p, L, 0.62f, 0.78f, 0.22f);
                 break;
-            case SpriteSymbol.Staff:
+            case IconSymbol.Staff:
                 p.Line(D, 0.13f, -0.72f, -0.78f, 0.28f, 0.22f);
                 p.Arc(D, 0.45f, 0.45f, 0.38f, 0.09f, 160, 290);
                 p.Disc(I, 0.45f, 0.45f, 0.3f).Disc(L, 0.36f, 0.55f, 0.09f);
                 Sparkle(p, I, -0.3f, 0.55f, 0.22f);
                 break;
-            case SpriteSymbol.Spear:
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Skills(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
+            case IconSymbol.Spear:
                 p.With(0, 0, -45, 1, q =>
                 {
                     q.Line(D, 0.1f, 0, -0.95f, 0, 0.45f).Box(I, 0, 0.38f, 0.15f, 0.05f, 0.02f);
@@ -220,7 +261,7 @@ internal static class SymbolShapes
                     q.Poly(D, -0.04f, 0.33f, 0.04f, 0.33f, 0.16f, 0.05f, -0.16f, 0.05f);
                 });
                 break;
-            case SpriteSymbol.Horseshoe:
+            case IconSymbol.Horseshoe:
                 p.Arc(I, 0, 0.02f, 0.56f, 0.3f, 140, 400);
                 foreach (var a in new[] { 175, 222, 318, 365 })
                 {
@@ -229,35 +270,35 @@ internal static class SymbolShapes
                 }
                 p.Box(I, -0.44f, 0.42f, 0.15f, 0.1f, 0.03f).Box(I, 0.44f, 0.42f, 0.15f, 0.1f, 0.03f);
                 break;
-            case SpriteSymbol.Candle:
+            case IconSymbol.Candle:
                 p.Ellipse(D, 0, -0.82f, 0.6f, 0.13f).Box(I, 0, -0.28f, 0.24f, 0.52f, 0.05f);
                 p.Line(D, 0.05f, 0, 0.22f, 0, 0.36f).Disc(L, 0, 0.48f, 0.16f).Poly(L, -0.15f, 0.45f, 0.15f, 0.45f, 0, 0.92f);
                 p.Disc(I, 0.16f, 0.1f, 0.07f).Box(I, 0.16f, 0.12f, 0.07f, 0.1f);
                 break;
-            case SpriteSymbol.Slash:
+            case IconSymbol.Slash:
                 p.Arc(L, 0.2f, -0.2f, 0.8f, 0.08f, 95, 175).Arc(L, 0.2f, -0.2f, 0.6f, 0.08f, 100, 170);
                 p.With(0.15f, -0.05f, -45, 0.9f, SwordUp);
                 break;
-            case SpriteSymbol.Arrow:
+            case IconSymbol.Arrow:
                 p.With(0, 0, 45, 1.05f, ArrowRight);
                 break;
-            case SpriteSymbol.Comet:
+            case IconSymbol.Comet:
                 p.Poly(L, 0.12f, 0.62f, 0.62f, 0.12f, -0.82f, -0.82f);
                 p.Disc(I, 0.35f, 0.35f, 0.36f).Disc(L, 0.26f, 0.46f, 0.1f);
                 Sparkle(p, I, -0.45f, 0.5f, 0.2f);
                 Sparkle(p, I, 0.55f, -0.5f, 0.16f);
                 break;
-            case SpriteSymbol.Buckler:
+            case IconSymbol.Buckler:
                 p.Disc(I, -0.12f, -0.12f, 0.66f).Ring(D, -0.12f, -0.12f, 0.47f, 0.09f).Disc(D, -0.12f, -0.12f, 0.17f);
                 p.Line(I, 0.12f, 0.55f, 0.55f, 0.78f, 0.78f).Line(I, 0.12f, 0.64f, 0.15f, 0.92f, 0.2f).Line(I, 0.12f, 0.15f, 0.64f, 0.2f, 0.92f);
                 break;
-            case SpriteSymbol.Wall:
+            case IconSymbol.Wall:
                 p.Poly(I, -0.8f, -0.65f, 0.8f, -0.65f, 0.8f, 0.62f, 0.5f, 0.62f, 0.5f, 0.35f, 0.15f, 0.35f, 0.15f, 0.62f, -0.15f, 0.62f, -0.15f, 0.35f, -0.5f, 0.35f, -0.5f, 0.62f, -0.8f, 0.62f);
                 p.Line(D, 0.07f, -0.8f, 0.0f, 0.8f, 0.0f).Line(D, 0.07f, -0.8f, -0.33f, 0.8f, -0.33f);
                 foreach (var (x, y0, y1) in new[] { (-0.3f, 0.35f, 0.0f), (0.3f, 0.35f, 0.0f), (0.0f, 0.0f, -0.33f), (-0.55f, 0.0f, -0.33f), (0.55f, 0.0f, -0.33f), (-0.3f, -0.33f, -0.65f), (0.3f, -0.33f, -0.65f) })
                     p.Line(D, 0.07f, x, y0, x, y1);
                 break;
-            case SpriteSymbol.Axe:
+            case IconSymbol.Axe:
                 p.With(0, 0, -35, 1, q =>
                 {
                     q.Line(D, 0.12f, 0, -0.95f, 0, 0.75f);
@@ -265,23 +306,19 @@ internal static class SymbolShapes
                     q.Arc(L, 0.05f, 0.4f, 0.56f, 0.07f, 160, 200);
                 });
                 break;
-            case SpriteSymbol.Drop:
+            case IconSymbol.Drop:
                 p.Disc(I, 0, -0.25f, 0.58f).Poly(I, -0.53f, -0.02f, 0.53f, -0.02f, 0, 0.92f).Disc(L, -0.22f, -0.3f, 0.13f);
                 break;
-            case SpriteSymbol.Volley:
+            case IconSymbol.Volley:
                 foreach (var o in new[] { -0.42f, 0.0f, 0.42f })
                     p.With(o * -0.7f, o * 0.7f, 45, 0.62f, ArrowRight);
                 break;
-            case SpriteSymbol.ArrowRain:
-                foreach (var (x, y) in new[] { (-0.5f, 0.12f), (0.0f, -0.08f), (0.5f, 0.12f) })
-                    p.With(x, y, -90, 0.72f, ArrowRight);
-                break;
-            case SpriteSymbol.Pierce:
+            case IconSymbol.Pierce:
                 p.Box(D, 0.1f, 0, 0.13f, 0.72f, 0.04f);
                 p.Line(L, 0.06f, 0.1f, 0.12f, 0.45f, 0.45f).Line(L, 0.06f, 0.1f, -0.12f, 0.45f, -0.45f);
                 p.With(0, 0, 0, 0.98f, ArrowRight);
                 break;
-            case SpriteSymbol.Dagger:
+            case IconSymbol.Dagger:
                 p.With(0, 0, 215, 1, q =>
                 {
                     q.Poly(I, -0.2f, -0.05f, 0.2f, -0.05f, 0.14f, 0.5f, 0, 0.88f, -0.14f, 0.5f).Line(L, 0.05f, 0, 0.05f, 0, 0.6f);
@@ -289,7 +326,7 @@ internal static class SymbolShapes
                     q.Box(D, 0, -0.38f, 0.08f, 0.24f).Disc(D, 0, -0.66f, 0.13f);
                 });
                 break;
-            case SpriteSymbol.Venom:
+            case IconSymbol.Venom:
                 p.With(-0.12f, 0.12f, 200, 0.8f, q =>
                 {
                     q.Poly(I, -0.2f, -0.05f, 0.2f, -0.05f, 0.14f, 0.5f, 0, 0.88f, -0.14f, 0.5f);
@@ -297,177 +334,201 @@ internal static class SymbolShapes
                 });
                 p.With(0.3f, -0.45f, 0, 0.42f, Droplet).With(0.62f, -0.1f, 0, 0.28f, Droplet);
                 break;
-            case SpriteSymbol.Fireball:
+            case IconSymbol.Fireball:
                 p.Poly(I, -0.7f, -0.05f, -0.45f, 0.55f, -0.18f, 0.3f, 0.05f, 0.9f, 0.3f, 0.35f, 0.75f, 0.55f, 0.5f, 0.0f, 0.82f, -0.12f, 0.1f, -0.62f);
                 p.Disc(I, -0.25f, -0.3f, 0.5f).Disc(L, -0.25f, -0.3f, 0.3f);
                 break;
-            case SpriteSymbol.Flame:
-                FlameShape(p, I, 1);
-                p.With(0, -0.25f, 0, 0.55f, q => FlameShape(q, L, 1));
-                break;
-            case SpriteSymbol.Snowflake:
+            case IconSymbol.Snowflake:
                 for (int i = 0; i < 6; i++)
                 {
                     p.With(0, 0, i * 60, 1, q => q.Line(I, 0.13f, 0, 0, 0, 0.85f).Line(I, 0.1f, -0.24f, 0.7f, 0, 0.5f, 0.24f, 0.7f));
                 }
                 p.Disc(D, 0, 0, 0.14f);
                 break;
-            case SpriteSymbol.Sun:
+            case IconSymbol.Sun:
                 p.Disc(I, 0, 0, 0.46f).Disc(L, 0, 0, 0.28f);
                 for (int i = 0; i < 8; i++)
                     p.With(0, 0, i * 45, 1, q => q.Poly(I, -0.12f, 0.58f, 0.12f, 0.58f, 0, 0.95f));
                 break;
-            case SpriteSymbol.Halo:
+            case IconSymbol.Halo:
                 for (int i = 0; i < 5; i++)
                     p.With(0, -0.12f, -60 + i * 30, 1, q => q.Line(L, 0.1f, 0, 0.75f, 0, 0.98f));
                 p.With(0, -0.12f, 0, 0.62f, Heater);
                 break;
-            case SpriteSymbol.Quake:
+            case IconSymbol.Quake:
                 p.Poly(I, -0.9f, -0.3f, -0.1f, -0.22f, 0.0f, -0.4f, 0.12f, -0.2f, 0.9f, -0.3f, 0.85f, -0.85f, -0.85f, -0.85f);
                 p.Line(X, 0.1f, 0.0f, -0.36f, -0.14f, -0.55f, 0.06f, -0.7f, -0.05f, -0.9f);
                 p.Poly(D, -0.62f, 0.05f, -0.38f, 0.12f, -0.42f, 0.35f, -0.66f, 0.3f).Poly(D, 0.4f, 0.1f, 0.66f, 0.02f, 0.7f, 0.28f, 0.48f, 0.36f);
                 p.Line(L, 0.1f, 0.0f, -0.05f, 0.0f, 0.55f).Line(L, 0.1f, -0.2f, 0.0f, -0.38f, 0.62f).Line(L, 0.1f, 0.2f, 0.0f, 0.38f, 0.62f);
                 break;
-            case SpriteSymbol.Fist:
+            case IconSymbol.Fist:
                 p.Box(I, 0, -0.72f, 0.36f, 0.28f, 0.06f).Box(I, 0, 0.12f, 0.55f, 0.55f, 0.18f);
                 p.Line(D, 0.07f, -0.18f, 0.66f, -0.18f, 0.25f).Line(D, 0.07f, 0.08f, 0.66f, 0.08f, 0.25f).Line(D, 0.07f, 0.32f, 0.66f, 0.32f, 0.25f);
                 p.Box(D, -0.12f, -0.08f, 0.45f, 0.1f, 0.08f).Line(L, 0.06f, -0.45f, 0.55f, -0.45f, 0.2f);
                 break;
-            case SpriteSymbol.Wave:
+            case IconSymbol.Wave:
                 p.Disc(I, 0.0f, 0.08f, 0.68f).Box(I, 0, -0.5f, 0.9f, 0.3f, 0.1f);
                 p.Disc(X, 0.32f, 0.12f, 0.34f).Box(X, 0.7f, -0.02f, 0.4f, 0.18f);
                 p.Arc(L, 0.0f, 0.08f, 0.52f, 0.08f, 110, 200).Line(D, 0.07f, -0.78f, -0.52f, -0.4f, -0.4f, 0, -0.52f, 0.4f, -0.4f, 0.78f, -0.52f);
                 break;
-            case SpriteSymbol.Claw:
+            case IconSymbol.Claw:
                 p.With(0, 0, -25, 1, q =>
                 {
                     foreach (var x in new[] { -0.42f, 0.0f, 0.42f })
                         q.Poly(I, x, 0.88f, x + 0.13f, 0.3f, x + 0.07f, -0.45f, x, -0.88f, x - 0.07f, -0.45f, x - 0.13f, 0.3f);
                 });
                 break;
-            case SpriteSymbol.Ghost:
+            case IconSymbol.Ghost:
                 p.Disc(I, 0, 0.25f, 0.55f).Box(I, 0, -0.2f, 0.55f, 0.45f);
                 foreach (var x in new[] { -0.37f, 0.0f, 0.37f })
                     p.Disc(I, x, -0.65f, 0.18f);
                 p.Ellipse(D, -0.2f, 0.25f, 0.1f, 0.15f).Ellipse(D, 0.2f, 0.25f, 0.1f, 0.15f).Ellipse(D, 0, -0.1f, 0.12f, 0.09f);
                 break;
-            case SpriteSymbol.Horse:
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool GroupSkills(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
+            case IconSymbol.ArrowRain:
+                foreach (var (x, y) in new[] { (-0.5f, 0.12f), (0.0f, -0.08f), (0.5f, 0.12f) })
+                    p.With(x, y, -90, 0.72f, ArrowRight);
+                break;
+            case IconSymbol.Flame:
+                FlameShape(p, I, 1);
+                p.With(0, -0.25f, 0, 0.55f, q => FlameShape(q, L, 1));
+                break;
+            case IconSymbol.Horse:
                 p.Poly(I, -0.18f, 0.9f, -0.02f, 0.62f, 0.32f, 0.48f, 0.72f, -0.02f, 0.7f, -0.3f, 0.42f, -0.32f, 0.12f, -0.12f, 0.1f, -0.85f, -0.62f, -0.85f, -0.55f, -0.15f, -0.42f, 0.45f, -0.3f, 0.7f);
                 p.Taper(D, -0.3f, 0.72f, -0.62f, 0.2f, -0.6f, -0.8f, 0.2f, 0.18f).Disc(D, 0.22f, 0.25f, 0.07f).Disc(D, 0.58f, -0.18f, 0.05f);
                 break;
-            case SpriteSymbol.Cross:
+            case IconSymbol.Cross:
                 p.Box(I, 0, 0, 0.3f, 0.82f, 0.08f).Box(I, 0, 0, 0.82f, 0.3f, 0.08f);
                 p.Box(L, 0, 0, 0.12f, 0.62f).Box(L, 0, 0, 0.62f, 0.12f);
                 break;
-            case SpriteSymbol.Quagmire:
+            case IconSymbol.Quagmire:
                 p.Ellipse(I, 0, -0.4f, 0.9f, 0.45f);
                 p.Line(D, 0.08f, -0.55f, -0.3f, -0.25f, -0.2f, 0.05f, -0.3f, 0.35f, -0.2f, 0.6f, -0.3f).Line(D, 0.08f, -0.35f, -0.6f, -0.05f, -0.5f, 0.25f, -0.6f, 0.45f, -0.52f);
                 p.Ring(I, -0.3f, 0.35f, 0.17f, 0.09f).Ring(I, 0.25f, 0.6f, 0.12f, 0.08f).Disc(I, 0.15f, 0.22f, 0.08f);
                 break;
-            case SpriteSymbol.Horn:
+            case IconSymbol.Horn:
                 p.Taper(I, -0.85f, 0.55f, -0.1f, -0.55f, 0.62f, 0.25f, 0.12f, 0.62f);
                 p.Ellipse(D, 0.64f, 0.25f, 0.2f, 0.32f).Line(D, 0.07f, -0.2f, -0.05f, -0.02f, 0.28f).Line(D, 0.07f, 0.15f, -0.02f, 0.32f, 0.38f);
                 p.Arc(L, 0.6f, 0.25f, 0.5f, 0.07f, -30, 30).Arc(L, 0.6f, 0.25f, 0.72f, 0.07f, -25, 25);
                 break;
-            case SpriteSymbol.Dome:
+            case IconSymbol.Dome:
                 p.Box(D, 0, -0.55f, 0.9f, 0.1f, 0.05f);
                 p.Arc(I, 0, -0.45f, 0.78f, 0.16f, 0, 180).Arc(L, 0, -0.45f, 0.56f, 0.09f, 105, 160);
                 p.Star(I, 0, -0.12f, 0.3f, 0.13f);
                 break;
-            case SpriteSymbol.Lightning:
+            case IconSymbol.Lightning:
                 p.Disc(I, -0.38f, 0.42f, 0.28f).Disc(I, 0.05f, 0.58f, 0.36f).Disc(I, 0.45f, 0.38f, 0.28f).Box(I, 0.03f, 0.3f, 0.7f, 0.16f, 0.15f);
                 p.Poly(D, -0.05f, 0.2f, 0.3f, 0.2f, 0.08f, -0.18f, 0.34f, -0.18f, -0.25f, -0.92f, -0.06f, -0.36f, -0.32f, -0.36f);
                 break;
-            case SpriteSymbol.Spikes:
+            case IconSymbol.Spikes:
                 p.Box(D, 0, -0.55f, 0.85f, 0.18f, 0.05f);
                 p.Poly(I, -0.78f, -0.38f, -0.5f, 0.45f, -0.22f, -0.38f).Poly(I, -0.26f, -0.38f, 0, 0.8f, 0.26f, -0.38f).Poly(I, 0.22f, -0.38f, 0.5f, 0.45f, 0.78f, -0.38f);
                 p.Poly(L, -0.5f, 0.45f, -0.58f, -0.38f, -0.22f, -0.38f).Poly(L, 0, 0.8f, -0.08f, -0.38f, 0.26f, -0.38f).Poly(L, 0.5f, 0.45f, 0.42f, -0.38f, 0.78f, -0.38f);
                 break;
-            case SpriteSymbol.Heart:
+            case IconSymbol.Heart:
                 HeartShape(p);
                 break;
-            case SpriteSymbol.Grindstone:
+            case IconSymbol.Grindstone:
                 p.With(0.05f, 0.12f, -45, 0.95f, SwordUp);
                 p.Box(D, 0, -0.62f, 0.8f, 0.17f, 0.12f).Line(L, 0.06f, -0.6f, -0.58f, 0.35f, -0.58f);
                 p.Line(L, 0.08f, -0.42f, -0.2f, -0.72f, 0.0f).Line(L, 0.08f, -0.3f, -0.12f, -0.42f, 0.22f).Line(L, 0.08f, -0.52f, -0.35f, -0.85f, -0.3f);
                 break;
-            case SpriteSymbol.Vault:
+            case IconSymbol.Vault:
                 p.Box(I, 0, 0, 0.72f, 0.72f, 0.1f).Ring(D, 0, 0, 0.46f, 0.1f).Disc(D, 0, 0, 0.12f);
                 for (int i = 0; i < 3; i++)
                     p.With(0, 0, i * 60, 1, q => q.Line(D, 0.08f, 0, -0.4f, 0, 0.4f));
                 p.Box(D, -0.72f, 0.4f, 0.06f, 0.12f).Box(D, -0.72f, -0.4f, 0.06f, 0.12f);
                 break;
-            case SpriteSymbol.Scales:
+            case IconSymbol.Scales:
                 p.Line(I, 0.1f, 0, 0.62f, 0, -0.62f).Poly(I, -0.45f, -0.88f, 0.45f, -0.88f, 0, -0.62f).Disc(I, 0, 0.66f, 0.11f);
                 p.Line(I, 0.1f, -0.62f, 0.45f, 0.62f, 0.45f);
                 p.Mirrored(q => q.Line(D, 0.05f, -0.62f, 0.45f, -0.9f, -0.05f, -0.34f, -0.05f, -0.62f, 0.45f).Poly(I, SymbolPen.Oval(-0.62f, -0.05f, 0.32f, 0.28f, 180, 360, 16)));
                 break;
-            case SpriteSymbol.Rook:
+            case IconSymbol.Rook:
                 p.Box(I, 0, -0.76f, 0.6f, 0.12f, 0.03f).Poly(I, -0.38f, -0.66f, 0.38f, -0.66f, 0.3f, 0.35f, -0.3f, 0.35f);
                 p.Box(I, 0, 0.52f, 0.5f, 0.22f, 0.03f).Box(X, -0.17f, 0.68f, 0.08f, 0.12f).Box(X, 0.17f, 0.68f, 0.08f, 0.12f);
                 p.Box(D, 0, 0.28f, 0.38f, 0.06f).Box(D, 0, -0.58f, 0.45f, 0.05f).Line(L, 0.06f, -0.15f, 0.2f, -0.2f, -0.5f);
                 break;
-            case SpriteSymbol.Tombstone:
+            case IconSymbol.Tombstone:
                 p.Ellipse(D, 0, -0.75f, 0.85f, 0.18f);
                 p.Box(I, 0, -0.2f, 0.52f, 0.55f, 0.02f).Disc(I, 0, 0.32f, 0.52f);
                 p.Box(D, 0, 0.1f, 0.07f, 0.42f).Box(D, 0, 0.25f, 0.25f, 0.07f);
                 p.Arc(L, 0, 0.32f, 0.4f, 0.07f, 100, 160);
                 break;
-            case SpriteSymbol.Tent:
+            case IconSymbol.Tent:
                 p.Poly(I, -0.85f, -0.7f, 0, 0.7f, 0.85f, -0.7f);
                 p.Poly(D, -0.3f, -0.7f, 0, -0.05f, 0.3f, -0.7f).Line(L, 0.07f, 0, 0.7f, -0.5f, -0.7f);
                 p.Line(D, 0.07f, 0, 0.65f, 0, 0.95f).Poly(D, 0.02f, 0.95f, 0.38f, 0.86f, 0.02f, 0.77f);
                 break;
-            case SpriteSymbol.Target:
+            case IconSymbol.Target:
                 p.Disc(I, 0, 0, 0.78f).Disc(D, 0, 0, 0.58f).Disc(I, 0, 0, 0.38f).Disc(D, 0, 0, 0.17f);
                 p.With(0.05f, 0.05f, 225, 0.62f, ArrowRightShort);
                 break;
-            case SpriteSymbol.Treasury:
+            case IconSymbol.Treasury:
                 p.Poly(I, -0.88f, 0.32f, 0, 0.85f, 0.88f, 0.32f).Box(I, 0, 0.26f, 0.82f, 0.07f);
                 foreach (var x in new[] { -0.6f, -0.2f, 0.2f, 0.6f })
                     p.Box(I, x, -0.18f, 0.1f, 0.38f);
                 p.Box(I, 0, -0.62f, 0.84f, 0.07f).Box(I, 0, -0.78f, 0.95f, 0.07f).Disc(D, 0, 0.5f, 0.13f);
                 break;
-            case SpriteSymbol.Cart:
+            case IconSymbol.Cart:
                 p.Disc(D, -0.35f, 0.48f, 0.24f).Box(D, 0.2f, 0.5f, 0.25f, 0.22f, 0.04f);
                 p.Box(I, -0.05f, 0.05f, 0.72f, 0.26f, 0.04f).Line(I, 0.1f, 0.65f, 0.05f, 0.92f, 0.3f);
                 p.Ring(I, -0.42f, -0.45f, 0.24f, 0.1f).Ring(I, 0.32f, -0.45f, 0.24f, 0.1f).Disc(D, -0.42f, -0.45f, 0.07f).Disc(D, 0.32f, -0.45f, 0.07f);
                 break;
-            case SpriteSymbol.Map:
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Features(IconSymbol symbol, int count, SymbolPen p)
+    {
+        switch (symbol)
+        {
+            case IconSymbol.Map:
                 p.Poly(I, -0.88f, 0.55f, -0.3f, 0.72f, 0.3f, 0.55f, 0.88f, 0.72f, 0.88f, -0.55f, 0.3f, -0.72f, -0.3f, -0.55f, -0.88f, -0.72f);
                 p.Poly(L, -0.3f, 0.72f, 0.3f, 0.55f, 0.3f, -0.72f, -0.3f, -0.55f);
                 p.Line(D, 0.07f, -0.62f, -0.35f, -0.4f, -0.05f).Line(D, 0.07f, -0.18f, 0.1f, 0.1f, 0.05f).Line(D, 0.07f, 0.32f, 0.15f, 0.42f, 0.3f);
                 p.Line(D, 0.1f, 0.45f, 0.2f, 0.7f, 0.45f).Line(D, 0.1f, 0.45f, 0.45f, 0.7f, 0.2f);
                 break;
-            case SpriteSymbol.Crown:
+            case IconSymbol.Crown:
                 p.Poly(I, -0.8f, -0.35f, 0.8f, -0.35f, 0.85f, 0.42f, 0.42f, 0.05f, 0, 0.6f, -0.42f, 0.05f, -0.85f, 0.42f);
                 p.Box(I, 0, -0.52f, 0.8f, 0.16f, 0.04f).Disc(I, -0.85f, 0.48f, 0.11f).Disc(I, 0.85f, 0.48f, 0.11f).Disc(I, 0, 0.68f, 0.11f);
                 p.Disc(D, -0.42f, -0.52f, 0.08f).Disc(D, 0, -0.52f, 0.09f).Disc(D, 0.42f, -0.52f, 0.08f).Disc(L, 0, -0.05f, 0.1f);
                 break;
-            case SpriteSymbol.Sparkle:
+            case IconSymbol.Sparkle:
                 Sparkle(p, I, -0.12f, -0.1f, 0.82f);
                 Sparkle(p, I, 0.6f, 0.6f, 0.3f);
                 Sparkle(p, L, -0.12f, -0.1f, 0.3f);
                 break;
-            case SpriteSymbol.Swords:
+            case IconSymbol.Swords:
                 p.With(0, 0, -45, 1, SwordUp).With(0, 0, 45, 1, SwordUp);
                 break;
-            case SpriteSymbol.Backpack:
+            case IconSymbol.Backpack:
                 p.Arc(D, 0, 0.62f, 0.24f, 0.11f, 0, 180);
                 p.Box(I, 0, -0.12f, 0.62f, 0.74f, 0.26f).Box(D, 0, 0.34f, 0.62f, 0.28f, 0.24f);
                 p.Line(D, 0.1f, -0.3f, 0.1f, -0.3f, -0.8f).Line(D, 0.1f, 0.3f, 0.1f, 0.3f, -0.8f);
                 p.Box(L, -0.3f, -0.28f, 0.1f, 0.08f, 0.02f).Box(L, 0.3f, -0.28f, 0.1f, 0.08f, 0.02f);
                 break;
-            case SpriteSymbol.Hammer:
+            case IconSymbol.Hammer:
                 p.With(0, 0, 40, 1, q => q.Line(D, 0.15f, 0, -0.95f, 0, 0.45f).Box(I, 0, 0.58f, 0.58f, 0.24f, 0.05f).Box(L, -0.38f, 0.58f, 0.08f, 0.2f));
                 break;
-            case SpriteSymbol.Anvil:
+            case IconSymbol.Anvil:
                 p.Poly(I, -0.45f, 0.42f, 0.72f, 0.42f, 0.72f, 0.12f, 0.35f, 0.02f, 0.25f, -0.38f, 0.55f, -0.58f, -0.55f, -0.58f, -0.25f, -0.38f, -0.35f, 0.0f, -0.48f, 0.12f, -0.92f, 0.32f);
                 p.Box(D, 0, -0.66f, 0.62f, 0.08f, 0.03f).Line(L, 0.06f, -0.35f, 0.32f, 0.62f, 0.32f);
                 Sparkle(p, L, 0.15f, 0.75f, 0.2f);
                 Sparkle(p, L, 0.55f, 0.8f, 0.13f);
                 break;
-            case SpriteSymbol.Checklist:
+            case IconSymbol.Checklist:
                 p.Box(I, 0, -0.08f, 0.62f, 0.82f, 0.08f).Box(D, 0, 0.74f, 0.28f, 0.12f, 0.04f);
                 foreach (var y in new[] { 0.35f, -0.05f, -0.45f })
                 {
@@ -475,13 +536,13 @@ internal static class SymbolShapes
                     p.Line(D, 0.08f, -0.02f, y, 0.4f, y);
                 }
                 break;
-            case SpriteSymbol.Hourglass:
+            case IconSymbol.Hourglass:
                 p.Line(D, 0.08f, -0.5f, 0.75f, -0.5f, -0.75f).Line(D, 0.08f, 0.5f, 0.75f, 0.5f, -0.75f);
                 p.Poly(I, -0.42f, 0.7f, 0.42f, 0.7f, 0.08f, 0.02f, 0.42f, -0.7f, -0.42f, -0.7f, -0.08f, 0.02f);
                 p.Poly(D, -0.25f, 0.42f, 0.25f, 0.42f, 0, 0.08f).Poly(D, -0.36f, -0.66f, 0.36f, -0.66f, 0, -0.32f);
                 p.Box(D, 0, 0.8f, 0.62f, 0.08f, 0.04f).Box(D, 0, -0.8f, 0.62f, 0.08f, 0.04f);
                 break;
-            case SpriteSymbol.Stall:
+            case IconSymbol.Stall:
                 p.Line(D, 0.09f, -0.62f, 0.3f, -0.62f, -0.35f).Line(D, 0.09f, 0.62f, 0.3f, 0.62f, -0.35f);
                 p.Box(I, 0, -0.55f, 0.8f, 0.28f, 0.04f).Box(D, 0, -0.3f, 0.8f, 0.05f);
                 p.Box(I, 0, 0.6f, 0.85f, 0.22f, 0.04f);
@@ -491,119 +552,129 @@ internal static class SymbolShapes
                     p.Box(L, x, 0.6f, 0.17f, 0.22f);
                 p.Disc(D, -0.3f, -0.55f, 0.13f).Disc(D, 0.05f, -0.55f, 0.13f).Disc(D, 0.4f, -0.55f, 0.13f);
                 break;
-            case SpriteSymbol.Fast:
+            case IconSymbol.Fast:
                 p.Poly(I, -0.85f, 0.62f, 0.0f, 0, -0.85f, -0.62f).Poly(I, -0.05f, 0.62f, 0.8f, 0, -0.05f, -0.62f);
                 break;
-            case SpriteSymbol.Triple:
+            case IconSymbol.Triple:
                 foreach (var x in new[] { -0.85f, -0.32f, 0.21f })
                     p.Poly(I, x, 0.5f, x + 0.62f, 0, x, -0.5f);
                 break;
-            case SpriteSymbol.Auto:
+            case IconSymbol.Auto:
                 p.Arc(I, 0, 0, 0.68f, 0.16f, 30, 160).Arc(I, 0, 0, 0.68f, 0.16f, 210, 340);
                 p.With(0, 0, 30, 1, q => q.Poly(I, 0.45f, 0.02f, 0.91f, 0.02f, 0.68f, -0.3f));
                 p.With(0, 0, 210, 1, q => q.Poly(I, 0.45f, 0.02f, 0.91f, 0.02f, 0.68f, -0.3f));
                 p.Poly(D, -0.18f, 0.3f, 0.3f, 0, -0.18f, -0.3f);
                 break;
-            case SpriteSymbol.Trophy:
+            case IconSymbol.Trophy:
                 p.Ring(I, -0.55f, 0.35f, 0.22f, 0.1f).Ring(I, 0.55f, 0.35f, 0.22f, 0.1f);
                 p.Poly(I, new[] { new Vector2(-0.52f, 0.72f), new Vector2(0.52f, 0.72f) }.Concat(SymbolPen.Oval(0, 0.72f, 0.52f, 0.78f, 0, -180, 20)).ToArray());
                 p.Box(I, 0, -0.25f, 0.1f, 0.25f).Box(I, 0, -0.58f, 0.42f, 0.1f, 0.03f).Box(I, 0, -0.76f, 0.55f, 0.1f, 0.03f);
                 p.Star(D, 0, 0.38f, 0.25f, 0.11f);
                 break;
-            case SpriteSymbol.Skull:
+            case IconSymbol.Skull:
                 p.Disc(I, 0, 0.15f, 0.64f).Box(I, 0, -0.45f, 0.36f, 0.3f, 0.1f);
                 p.Disc(D, -0.25f, 0.08f, 0.17f).Disc(D, 0.25f, 0.08f, 0.17f).Poly(D, -0.08f, -0.25f, 0.08f, -0.25f, 0, -0.1f);
                 p.Line(D, 0.06f, -0.14f, -0.5f, -0.14f, -0.7f).Line(D, 0.06f, 0, -0.5f, 0, -0.7f).Line(D, 0.06f, 0.14f, -0.5f, 0.14f, -0.7f);
                 break;
-            case SpriteSymbol.Gear:
+            case IconSymbol.Gear:
                 for (int i = 0; i < 8; i++)
                     p.With(0, 0, i * 45, 1, q => q.Box(I, 0, 0.7f, 0.15f, 0.2f, 0.04f));
                 p.Disc(I, 0, 0, 0.64f).Disc(X, 0, 0, 0.24f);
                 break;
-            case SpriteSymbol.Gift:
+            case IconSymbol.Gift:
                 p.Box(I, 0, -0.35f, 0.65f, 0.5f, 0.04f).Box(I, 0, 0.24f, 0.78f, 0.16f, 0.04f);
                 p.Box(D, 0, -0.2f, 0.11f, 0.6f).Ring(D, -0.24f, 0.6f, 0.17f, 0.1f).Ring(D, 0.24f, 0.6f, 0.17f, 0.1f);
                 break;
-            case SpriteSymbol.Up:
+            case IconSymbol.Up:
                 p.Poly(I, 0, 0.9f, 0.72f, 0.12f, 0.3f, 0.12f, 0.3f, -0.82f, -0.3f, -0.82f, -0.3f, 0.12f, -0.72f, 0.12f);
                 break;
-            case SpriteSymbol.Plus:
+            case IconSymbol.Plus:
                 p.Line(I, 0.26f, -0.62f, 0, 0.62f, 0).Line(I, 0.26f, 0, -0.62f, 0, 0.62f);
                 break;
-            case SpriteSymbol.Alert:
+            case IconSymbol.Alert:
                 p.Poly(I, -0.17f, 0.85f, 0.17f, 0.85f, 0.1f, -0.3f, -0.1f, -0.3f).Disc(I, 0, -0.66f, 0.16f);
                 break;
-            case SpriteSymbol.Keyhole:
+            case IconSymbol.Keyhole:
                 p.Disc(I, 0, 0.22f, 0.36f).Poly(I, -0.2f, 0.05f, 0.2f, 0.05f, 0.34f, -0.75f, -0.34f, -0.75f);
                 break;
-            case SpriteSymbol.Padlock:
+            case IconSymbol.Padlock:
                 p.Arc(I, 0, 0.22f, 0.36f, 0.16f, 0, 180).Line(I, 0.16f, -0.36f, 0.22f, -0.36f, 0).Line(I, 0.16f, 0.36f, 0.22f, 0.36f, 0);
                 p.Box(I, 0, -0.35f, 0.62f, 0.48f, 0.12f).Disc(D, 0, -0.26f, 0.13f).Poly(D, -0.07f, -0.3f, 0.07f, -0.3f, 0.1f, -0.6f, -0.1f, -0.6f);
                 break;
-            case SpriteSymbol.Close:
+            case IconSymbol.Close:
                 p.Line(I, 0.28f, -0.55f, -0.55f, 0.55f, 0.55f).Line(I, 0.28f, -0.55f, 0.55f, 0.55f, -0.55f);
                 break;
-            case SpriteSymbol.Pause:
+            case IconSymbol.Pause:
                 p.Box(I, -0.3f, 0, 0.16f, 0.62f, 0.06f).Box(I, 0.3f, 0, 0.16f, 0.62f, 0.06f);
                 break;
-            case SpriteSymbol.Question:
+            case IconSymbol.Question:
                 p.Arc(I, 0, 0.32f, 0.36f, 0.22f, -70, 180).Line(I, 0.22f, 0.12f, -0.02f, 0, -0.12f, 0, -0.3f).Disc(I, 0, -0.68f, 0.15f);
                 break;
-            case SpriteSymbol.Play:
+            case IconSymbol.Play:
                 p.Poly(I, -0.4f, 0.65f, 0.68f, 0, -0.4f, -0.65f);
                 break;
-            case SpriteSymbol.Check:
+            case IconSymbol.Check:
                 p.Line(I, 0.26f, -0.62f, 0.02f, -0.18f, -0.45f, 0.65f, 0.52f);
                 break;
-            case SpriteSymbol.Note:
+            case IconSymbol.Note:
                 p.With(-0.42f, -0.55f, 25, 1, q => q.Ellipse(I, 0, 0, 0.26f, 0.18f)).With(0.48f, -0.4f, 25, 1, q => q.Ellipse(I, 0, 0, 0.26f, 0.18f));
                 p.Line(I, 0.1f, -0.2f, -0.5f, -0.2f, 0.55f).Line(I, 0.1f, 0.7f, -0.35f, 0.7f, 0.72f).Poly(I, -0.25f, 0.45f, 0.75f, 0.62f, 0.75f, 0.86f, -0.25f, 0.7f);
                 break;
-            case SpriteSymbol.Speaker:
+            case IconSymbol.Speaker:
                 p.Box(I, -0.55f, 0, 0.18f, 0.26f, 0.04f).Poly(I, -0.45f, 0.26f, 0.05f, 0.62f, 0.05f, -0.62f, -0.45f, -0.26f);
                 p.Arc(I, 0.05f, 0, 0.35f, 0.1f, -45, 45).Arc(I, 0.05f, 0, 0.62f, 0.1f, -50, 50);
                 break;
-            case SpriteSymbol.Vibrate:
+            case IconSymbol.Vibrate:
                 p.Box(I, 0, 0, 0.34f, 0.64f, 0.1f).Box(D, 0, 0.05f, 0.24f, 0.45f, 0.03f).Disc(D, 0, -0.54f, 0.05f);
                 p.Mirrored(q => q.Line(I, 0.09f, -0.52f, 0.4f, -0.65f, 0.2f, -0.52f, 0, -0.65f, -0.2f, -0.52f, -0.4f).Line(I, 0.08f, -0.78f, 0.25f, -0.88f, 0.08f, -0.78f, -0.1f, -0.88f, -0.27f));
                 break;
-            case SpriteSymbol.Star:
+            case IconSymbol.Star:
                 p.Star(I, 0, 0.02f, 0.95f, 0.42f).Poly(L, 0, 0.97f, -0.1f, 0.2f, 0, 0.02f);
                 break;
-            case SpriteSymbol.Stars:
+            case IconSymbol.Stars:
                 StarRow(p, count);
                 break;
-            case SpriteSymbol.Meat:
+            case IconSymbol.Meat:
                 p.With(0, 0, -40, 1, q =>
                 {
                     q.Line(L, 0.16f, 0, -0.1f, 0, -0.72f).Disc(L, -0.1f, -0.82f, 0.13f).Disc(L, 0.1f, -0.82f, 0.13f);
                     q.Ellipse(I, 0, 0.3f, 0.5f, 0.6f).Arc(L, 0, 0.3f, 0.34f, 0.07f, 110, 170);
                 });
                 break;
-            case SpriteSymbol.Bowl:
+            case IconSymbol.Bowl:
                 p.Poly(I, SymbolPen.Oval(0, -0.12f, 0.85f, 0.7f, 180, 360, 24)).Box(D, 0, -0.12f, 0.9f, 0.08f, 0.04f).Box(I, 0, -0.84f, 0.3f, 0.06f);
                 foreach (var x in new[] { -0.35f, 0.0f, 0.35f })
                     p.Line(L, 0.08f, x, 0.05f, x + 0.1f, 0.3f, x - 0.05f, 0.5f, x + 0.05f, 0.75f);
                 break;
-            case SpriteSymbol.Moon:
+            case IconSymbol.Moon:
                 p.Disc(I, -0.1f, 0, 0.82f).Disc(X, 0.3f, 0.22f, 0.66f);
                 Sparkle(p, L, 0.55f, -0.4f, 0.22f);
                 Sparkle(p, L, 0.72f, 0.62f, 0.14f);
                 break;
-            case SpriteSymbol.Calendar:
+            case IconSymbol.Calendar:
                 p.Box(I, 0, -0.1f, 0.78f, 0.7f, 0.1f).Box(D, 0, 0.45f, 0.78f, 0.18f, 0.06f).Box(I, 0, 0.3f, 0.78f, 0.04f);
                 p.Line(D, 0.1f, -0.38f, 0.55f, -0.38f, 0.85f).Line(D, 0.1f, 0.38f, 0.55f, 0.85f, 0.85f).Line(D, 0.1f, 0.38f, 0.55f, 0.38f, 0.85f);
                 for (int r = 0; r < 2; r++)
                     for (int c = 0; c < 3; c++)
                         p.Box(r == 1 && c == 2 ? L : D, -0.42f + c * 0.42f, 0.02f - r * 0.38f, 0.12f, 0.11f, 0.03f);
                 break;
-            case SpriteSymbol.Clock:
+            case IconSymbol.Clock:
                 p.Disc(I, 0, 0, 0.88f).Disc(L, 0, 0, 0.66f);
                 for (int i = 0; i < 4; i++)
                     p.With(0, 0, i * 90, 1, q => q.Line(D, 0.08f, 0, 0.48f, 0, 0.6f));
                 p.Line(D, 0.1f, 0, 0, 0, 0.42f).Line(D, 0.1f, 0, 0, 0.32f, -0.12f).Disc(D, 0, 0, 0.09f);
                 break;
-            case SpriteSymbol.BrokenSword:
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Effects(IconSymbol symbol, SymbolPen p)
+    {
+        switch (symbol)
+        {
+            case IconSymbol.BrokenSword:
                 p.With(0, 0, -45, 1, q =>
                 {
                     q.Poly(I, -0.14f, -0.22f, 0.14f, -0.22f, 0.14f, 0.2f, 0.04f, 0.1f, -0.04f, 0.26f, -0.14f, 0.16f);
@@ -611,36 +682,36 @@ internal static class SymbolShapes
                     q.Box(D, 0, -0.28f, 0.44f, 0.08f, 0.05f).Box(D, 0, -0.58f, 0.07f, 0.24f).Disc(D, 0, -0.86f, 0.12f);
                 });
                 break;
-            case SpriteSymbol.BrokenShield:
+            case IconSymbol.BrokenShield:
                 Heater(p);
                 p.Line(X, 0.2f, 0.08f, 0.95f, -0.14f, 0.35f, 0.14f, 0.0f, -0.1f, -0.45f, 0.02f, -1.0f);
                 p.Poly(I, 0.62f, -0.62f, 0.8f, -0.5f, 0.72f, -0.78f).Poly(I, -0.7f, -0.55f, -0.52f, -0.72f, -0.78f, -0.8f);
                 break;
-            case SpriteSymbol.BrokenHeart:
+            case IconSymbol.BrokenHeart:
                 HeartShape(p);
                 p.Line(X, 0.2f, 0.0f, 0.72f, -0.16f, 0.22f, 0.12f, -0.1f, -0.06f, -0.5f, 0.0f, -1.0f);
                 break;
-            case SpriteSymbol.Wing:
+            case IconSymbol.Wing:
                 for (int i = 0; i < 4; i++)
                     p.Taper(i % 2 == 0 ? I : L, -0.55f, -0.35f, -0.2f + i * 0.12f, 0.25f - i * 0.32f, 0.9f - i * 0.12f, 0.7f - i * 0.42f, 0.32f, 0.08f);
                 p.Disc(I, -0.55f, -0.35f, 0.22f);
                 p.Line(L, 0.08f, -0.95f, 0.15f, -0.62f, 0.15f).Line(L, 0.08f, -0.95f, -0.1f, -0.75f, -0.1f);
                 break;
-            case SpriteSymbol.Snail:
+            case IconSymbol.Snail:
                 p.Box(D, 0, -0.55f, 0.85f, 0.15f, 0.15f).Poly(D, -0.85f, -0.55f, -0.62f, 0.2f, -0.45f, -0.5f);
                 p.Line(D, 0.06f, -0.68f, 0.1f, -0.85f, 0.45f).Line(D, 0.06f, -0.62f, 0.1f, -0.55f, 0.48f).Disc(D, -0.85f, 0.45f, 0.07f).Disc(D, -0.55f, 0.48f, 0.07f);
                 p.Disc(I, 0.15f, 0.0f, 0.58f).Ring(D, 0.15f, 0.0f, 0.36f, 0.08f).Arc(D, 0.22f, 0.03f, 0.16f, 0.08f, 0, 300);
                 break;
-            case SpriteSymbol.Dizzy:
+            case IconSymbol.Dizzy:
                 p.Line(L, 0.07f, SymbolPen.Oval(0, 0.0f, 0.82f, 0.38f, 0, 360, 32).Append(new Vector2(0.82f, 0.0f)).ToArray());
                 Sparkle(p, I, -0.55f, 0.25f, 0.34f);
                 Sparkle(p, I, 0.25f, 0.34f, 0.34f);
                 Sparkle(p, I, 0.3f, -0.4f, 0.3f);
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "no drawing for this symbol");
+                return false;
         }
-        return p.Parts.ToArray();
+        return true;
     }
 
     private static void SwordUp(SymbolPen p)
@@ -721,49 +792,5 @@ internal static class SymbolShapes
         };
         for (int i = 0; i < at.Length; i += 2)
             p.Star(I, at[i], at[i + 1], r, r * 0.45f);
-    }
-
-    /// <summary>Moves and scales a drawing so its ink is centred and reaches <see cref="Reach"/>.</summary>
-    private static SymbolPart[] Fit(SymbolPart[] parts)
-    {
-        const int n = 96;
-        const float extent = 1.6f, step = 2 * extent / n;
-        var ink = new List<Vector2>();
-        var lo = Enumerable.Repeat(new Vector2(float.MaxValue), parts.Length).ToArray();
-        var hi = Enumerable.Repeat(new Vector2(float.MinValue), parts.Length).ToArray();
-        for (int j = 0; j <= n; j++)
-        {
-            for (int i = 0; i <= n; i++)
-            {
-                var q = new Vector2(-extent + step * i, -extent + step * j);
-                bool on = false;
-                for (int k = 0; k < parts.Length; k++)
-                {
-                    if (parts[k].Distance(q) > 0f)
-                        continue;
-                    on = parts[k].Tone != SymbolTone.Cut;
-                    lo[k] = Vector2.Min(lo[k], q);
-                    hi[k] = Vector2.Max(hi[k], q);
-                }
-                if (on)
-                    ink.Add(q);
-            }
-        }
-        if (ink.Count == 0)
-            throw new InvalidOperationException("a symbol drew nothing");
-        var min = ink.Aggregate(Vector2.Min);
-        var max = ink.Aggregate(Vector2.Max);
-        var centre = (min + max) * 0.5f;
-        float reach = ink.Max(q => Vector2.Distance(q, centre)) + step;
-        float scale = Reach / reach;
-        var fitted = new SymbolPart[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var f = parts[i].Distance;
-            // The grid may miss a sliver of a part, so its circle is two steps wider; one it missed whole is always measured.
-            var (c, r) = lo[i].X > hi[i].X ? (Vector2.Zero, float.PositiveInfinity) : ((lo[i] + hi[i]) * 0.5f, Vector2.Distance(lo[i], hi[i]) * 0.5f + 2 * step);
-            fitted[i] = new SymbolPart(p => f(p / scale + centre) * scale, parts[i].Tone, (c - centre) * scale, r * scale);
-        }
-        return fitted;
     }
 }
