@@ -203,4 +203,51 @@ public sealed class StepWorkersTests
             gate.Set();
         }
     }
+
+    private sealed class SlowHelpers(int count) : IRangeWork
+    {
+        public readonly int[] Runs = new int[count];
+        public int HelperChunks;
+
+        public void Run(int start, int end, int worker)
+        {
+            // A helper that the scheduler stops halfway: its chunk takes far longer than all the caller's.
+            if (worker != 0)
+            {
+                Interlocked.Increment(ref HelperChunks);
+                Thread.Sleep(20);
+            }
+            for (int i = start; i < end; i++)
+                Interlocked.Increment(ref Runs[i]);
+        }
+    }
+
+    [Fact]
+    public void AfterHelpersHeldACallUpTheNextCallsRunOnTheCallerAloneAndLaterTryTheHelpersAgain()
+    {
+        var pool = new StepWorkers(3);
+        SlowHelpers work;
+        int calls = 0;
+        do
+        {
+            work = new SlowHelpers(256);
+            pool.ForSameShares(256, 4, work);
+            Assert.All(work.Runs, r => Assert.Equal(1, r));
+        }
+        while (work.HelperChunks == 0 && ++calls < 1000);
+        Assert.True(work.HelperChunks > 0, "no helper ever took a chunk");
+        var next = new SlowHelpers(256);
+        pool.ForSameShares(256, 4, next);
+        Assert.Equal(0, next.HelperChunks);
+        Assert.All(next.Runs, r => Assert.Equal(1, r));
+        // A few dozen calls on, the helpers are asked again.
+        int alone = 0;
+        while (next.HelperChunks == 0 && alone < 2000)
+        {
+            next = new SlowHelpers(256);
+            pool.ForSameShares(256, 4, next);
+            alone++;
+        }
+        Assert.InRange(alone, 16, 1999);
+    }
 }

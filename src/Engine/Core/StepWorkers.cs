@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -17,7 +18,10 @@ internal interface IRangeWork
 /// <remarks>
 /// On a busy machine a woken thread may not run for milliseconds, so the caller never waits for a thread, only
 /// for chunks a thread has taken: it takes every chunk nobody has, and a thread that wakes after the call is over
-/// finds nothing left to take. Each chunk is taken by one compare-and-swap on a word that holds the call's number
+/// finds nothing left to take. A helper that the scheduler stops halfway through its chunk still holds the call
+/// up, so when the caller waited longer for the helpers' last chunks than it worked itself, the next calls run on
+/// the caller alone, for longer each time it happens again: on a machine that busy one thread is the faster.
+/// Each chunk is taken by one compare-and-swap on a word that holds the call's number
 /// beside the share's cursor, so a late thread can never take a chunk of the call that came after its own.
 /// </remarks>
 internal sealed class StepWorkers
@@ -38,6 +42,9 @@ internal sealed class StepWorkers
     // Items not yet done; the call is over when it reaches 0.
     private int _left;
     private Exception? _failure;
+    // Calls left to run on the caller alone, and how many the next hold-up sends it alone for.
+    private int _aloneFor;
+    private int _backOff;
     // Runs in a helper that has woken and read its call, before it takes a chunk: tests hold it there, as a
     // busy machine's scheduler would.
     private readonly Action<int>? _woken;
@@ -95,18 +102,17 @@ internal sealed class StepWorkers
         // A call from inside a call's work (the lock would let this thread in again) runs alone too.
         if (helpers == 0 || Monitor.IsEntered(_gate) || !Monitor.TryEnter(_gate))
         {
-            try
-            {
-                work.Run(0, count, 0);
-            }
-            catch (Exception e)
-            {
-                throw new AggregateException("A step worker failed.", e);
-            }
+            RunAlone(count, work);
             return;
         }
         try
         {
+            if (_aloneFor > 0)
+            {
+                _aloneFor--;
+                RunAlone(count, work);
+                return;
+            }
             int call = _call + 1;
             int shares = sameShares ? _threads.Length + 1 : 1;
             // Cursors before ends: a late thread that reads this call's end then fails its swap on the new cursor.
@@ -124,18 +130,41 @@ internal sealed class StepWorkers
             int asleep = helpers - _go.CurrentCount;
             if (asleep > 0)
                 _go.Release(asleep);
+            long begun = Stopwatch.GetTimestamp();
             RunChunks(call, work, 0);
+            long worked = Stopwatch.GetTimestamp();
             // Only chunks a helper has begun are left; wait for those, never for a helper that is yet to wake.
             var spin = new SpinWait();
             while (Volatile.Read(ref _left) > 0)
                 spin.SpinOnce(-1);
             _work = null;
+            if (Stopwatch.GetTimestamp() - worked > worked - begun)
+            {
+                _backOff = Math.Clamp(_backOff * 2, 16, 1024);
+                _aloneFor = _backOff;
+            }
+            else
+            {
+                _backOff = 0;
+            }
             if (_failure is { } failure)
                 throw new AggregateException("A step worker failed.", failure);
         }
         finally
         {
             Monitor.Exit(_gate);
+        }
+    }
+
+    private static void RunAlone(int count, IRangeWork work)
+    {
+        try
+        {
+            work.Run(0, count, 0);
+        }
+        catch (Exception e)
+        {
+            throw new AggregateException("A step worker failed.", e);
         }
     }
 
