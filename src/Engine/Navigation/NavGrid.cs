@@ -349,7 +349,11 @@ public sealed class NavGrid
         int w = Width;
         int goal = _goalCell;
         int gx = goal % w, gz = goal / w;
+        int depth = Depth;
         float radius = _searchRadius;
+        if (_clearanceDirty)
+            RebuildClearance();
+        var clearance = _clearance;
         while (_count > 0 && _found < 0 && used < budget)
         {
             int cur = Pop();
@@ -370,34 +374,47 @@ public sealed class NavGrid
                 _best = cur;
             }
             int gCur = _g[cur];
-            for (int dz = -1; dz <= 1; dz++)
+            // Each neighbour's room looked up once: a diagonal step needs both straight ones beside it free too.
+            bool west = x > 0 && clearance[cur - 1] >= radius;
+            bool east = x < w - 1 && clearance[cur + 1] >= radius;
+            bool south = z > 0 && clearance[cur - w] >= radius;
+            bool north = z < depth - 1 && clearance[cur + w] >= radius;
+            if (south)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0)
-                        continue;
-                    int nx = x + dx, nz = z + dz;
-                    if (nx < 0 || nz < 0 || nx >= w || nz >= Depth)
-                        continue;
-                    int n = nz * w + nx;
-                    if (!IsWalkable(n, radius))
-                        continue;
-                    bool diagonal = dx != 0 && dz != 0;
-                    if (diagonal && (!IsWalkable(z * w + nx, radius) || !IsWalkable(nz * w + x, radius)))
-                        continue;
-                    int ng = gCur + (diagonal ? DiagonalCost : StraightCost);
-                    if (_stamp[n] == gen && (_closedFlag[n] || ng >= _g[n]))
-                        continue;
-                    _stamp[n] = gen;
-                    _closedFlag[n] = false;
-                    _g[n] = ng;
-                    _parent[n] = cur;
-                    if (_count < _heap.Length)
-                        Push(n, ng, Heuristic(nx, nz, gx, gz));
-                }
+                if (west)
+                    Visit(cur - w - 1, x - 1, z - 1, gCur + DiagonalCost, cur, gen, gx, gz, radius);
+                Visit(cur - w, x, z - 1, gCur + StraightCost, cur, gen, gx, gz, radius);
+                if (east)
+                    Visit(cur - w + 1, x + 1, z - 1, gCur + DiagonalCost, cur, gen, gx, gz, radius);
+            }
+            if (west)
+                Visit(cur - 1, x - 1, z, gCur + StraightCost, cur, gen, gx, gz, radius);
+            if (east)
+                Visit(cur + 1, x + 1, z, gCur + StraightCost, cur, gen, gx, gz, radius);
+            if (north)
+            {
+                if (west)
+                    Visit(cur + w - 1, x - 1, z + 1, gCur + DiagonalCost, cur, gen, gx, gz, radius);
+                Visit(cur + w, x, z + 1, gCur + StraightCost, cur, gen, gx, gz, radius);
+                if (east)
+                    Visit(cur + w + 1, x + 1, z + 1, gCur + DiagonalCost, cur, gen, gx, gz, radius);
             }
         }
         return used;
+    }
+
+    private void Visit(int n, int nx, int nz, int ng, int from, int gen, int gx, int gz, float radius)
+    {
+        if (_clearance[n] < radius)
+            return;
+        if (_stamp[n] == gen && (_closedFlag[n] || ng >= _g[n]))
+            return;
+        _stamp[n] = gen;
+        _closedFlag[n] = false;
+        _g[n] = ng;
+        _parent[n] = from;
+        if (_count < _heap.Length)
+            Push(n, ng, Heuristic(nx, nz, gx, gz));
     }
 
     /// <summary>Turns the finished search into string-pulled corners.</summary>
@@ -475,7 +492,7 @@ public sealed class NavGrid
     // routes instead of widening over all of them.
     private void Push(int cell, int g, int h)
     {
-        long key = ((long)(g + h) << 32) | (uint)h;
+        long key = ((long)(g + h + (h >> 3)) << 32) | (uint)h;
         int i = _count++;
         while (i > 0)
         {

@@ -125,6 +125,24 @@ public sealed class PathSearchTests
         }
     }
 
+    [Fact]
+    public void NoPathSlipsBetweenTwoWallsThatMeetAtACorner()
+    {
+        // The walls split the field in two and touch only at the middle: an agent of no size could step
+        // diagonally between the two cells there, but only by cutting both walls' corners.
+        var field = new NavPolygon { Outline = { new(-5, -5), new(5, -5), new(5, 5), new(-5, 5) } };
+        field.Holes.Add(new List<Vector2> { new(-5, -0.5f), new(0, -0.5f), new(0, 0), new(-5, 0) });
+        field.Holes.Add(new List<Vector2> { new(0, 0), new(5, 0), new(5, 0.5f), new(0, 0.5f) });
+        var area = new NavArea { CellSize = Cell };
+        area.Polygons.Add(field);
+        var g = new NavGrid(area);
+        var corners = new List<Vector3>();
+        Assert.True(g.FindPath(new Vector3(-3, 0, 1), new Vector3(3, 0, -2), 0f, corners, out bool complete));
+        Assert.False(complete);
+        Assert.True(g.FindPath(new Vector3(-4, 0, 4), new Vector3(-4, 0, 1), 0f, corners, out complete));
+        Assert.True(complete);
+    }
+
     /// <summary>
     /// Sends 40 agents corner to corner across a 200 m field (with the holes given) within a budget of 2000 cells
     /// a step; the agents and the steps until every path was served.
