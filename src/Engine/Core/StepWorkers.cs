@@ -19,8 +19,8 @@ internal interface IRangeWork
 /// On a busy machine a woken thread may not run for milliseconds, so the caller never waits for a thread, only
 /// for chunks a thread has taken: it takes every chunk nobody has, and a thread that wakes after the call is over
 /// finds nothing left to take. A helper that the scheduler stops halfway through its chunk still holds the call
-/// up, so when the caller waited longer for the helpers' last chunks than it worked itself, the next calls run on
-/// the caller alone, for longer each time it happens again: on a machine that busy one thread is the faster.
+/// up, so when a call took longer than the caller would have alone at its own pace, the next calls run on the
+/// caller alone, for longer each time it happens again: on a machine that busy one thread is the faster.
 /// Each chunk is taken by one compare-and-swap on a word that holds the call's number
 /// beside the share's cursor, so a late thread can never take a chunk of the call that came after its own.
 /// </remarks>
@@ -131,21 +131,22 @@ internal sealed class StepWorkers
             if (asleep > 0)
                 _go.Release(asleep);
             long begun = Stopwatch.GetTimestamp();
-            RunChunks(call, work, 0);
+            int mine = RunChunks(call, work, 0);
             long worked = Stopwatch.GetTimestamp();
             // Only chunks a helper has begun are left; wait for those, never for a helper that is yet to wake.
             var spin = new SpinWait();
             while (Volatile.Read(ref _left) > 0)
                 spin.SpinOnce(-1);
             _work = null;
-            if (Stopwatch.GetTimestamp() - worked > worked - begun)
+            // Slower than the caller alone, at the pace it kept: the helpers cost more than they gave.
+            if (mine > 0 && (Stopwatch.GetTimestamp() - begun) * mine > (worked - begun) * count)
             {
                 _backOff = Math.Clamp(_backOff * 2, 16, 1024);
                 _aloneFor = _backOff;
             }
             else
             {
-                _backOff = 0;
+                _backOff /= 2;
             }
             if (_failure is { } failure)
                 throw new AggregateException("A step worker failed.", failure);
@@ -170,8 +171,10 @@ internal sealed class StepWorkers
 
     private static long Pack(int call, int next) => ((long)call << 32) | (uint)next;
 
-    private void RunChunks(int call, IRangeWork work, int worker)
+    /// <summary>Takes and runs chunks of the call until none is left; returns how many items this thread did.</summary>
+    private int RunChunks(int call, IRangeWork work, int worker)
     {
+        int done = 0;
         int chunk = _chunk;
         int shares = _shareCount;
         // Its own share first, then what the others have not reached yet.
@@ -183,7 +186,7 @@ internal sealed class StepWorkers
                 long cursor = Volatile.Read(ref share.Cursor);
                 int end = Volatile.Read(ref share.End);
                 if ((int)(cursor >> 32) != call)
-                    return;
+                    return done;
                 int start = (int)cursor;
                 if (start >= end)
                     break;
@@ -202,8 +205,10 @@ internal sealed class StepWorkers
                 {
                     Interlocked.Add(ref _left, start - stop);
                 }
+                done += stop - start;
             }
         }
+        return done;
     }
 
     private void Loop(int worker)
