@@ -150,7 +150,7 @@ public sealed class PathSearchTests
     public void AWayRoundARockLeansTowardsTheGoalInsteadOfFloodingTheRocksShadow(float x0, float z0, float x1, float z1)
     {
         // A search that widens over every route as short as the best one floods the rock's shadow: 2,400 to 4,000
-        // cells here, where leaning towards the goal expands 650 to 2,000.
+        // cells here, where leaning towards the goal expands far fewer.
         var field = new NavPolygon { Outline = { new(-50, -50), new(50, -50), new(50, 50), new(-50, 50) } };
         field.Holes.Add(new List<Vector2> { new(-8, -14), new(8, -14), new(8, 2), new(-8, 2) });
         var area = new NavArea { CellSize = Cell };
