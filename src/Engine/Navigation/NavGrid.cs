@@ -250,6 +250,9 @@ public sealed class NavGrid
         return true;
     }
 
+    /// <summary>Points the sight lines have looked at so far: what string pulling costs, for the step's budget.</summary>
+    internal int Looks { get; private set; }
+
     /// <summary>
     /// True when a disc of this radius can slide straight from a to b: every point at half-cell steps along the
     /// line stands on a cell walkable for it.
@@ -264,6 +267,7 @@ public sealed class NavGrid
         float stepLength = len / steps;
         for (int i = 0; i <= steps;)
         {
+            Looks++;
             float t = (float)i / steps;
             int cell = CellOf(new Vector3(a.X + d.X * t, 0f, a.Z + d.Y * t));
             if (cell < 0 || _clearance[cell] < radius)
