@@ -21,7 +21,7 @@ public class NavigationBenchmarks
     [Params(500, 1000)]
     public int Agents;
 
-    [GlobalSetup(Targets = new[] { nameof(FixedStep), nameof(MassRepathStep) })]
+    [GlobalSetup(Targets = new[] { nameof(FixedStep), nameof(MassRepathStep), nameof(PathWorkOfACrowdRepathingRoundRocks) })]
     public void Setup()
     {
         _data = Path.Combine(Path.GetTempPath(), "bf-bench-" + Guid.NewGuid().ToString("N"));
@@ -112,6 +112,29 @@ public class NavigationBenchmarks
         {
             var d = _agents[i].Destination;
             _agents[i].SetDestination(new Vector3(d.X, 0, d.Z + (_flip == 1 ? 0.5f : -0.5f)));
+        }
+        _nav.PathsPerStep = 48;
+        _nav.FixedStep();
+    }
+
+    /// <summary>
+    /// A step while the crowd keeps changing its mind: 48 agents a step are sent to the far side of a rock from
+    /// where they stand, so every search runs cell by cell round it, and the queue never runs dry. Less the
+    /// plain <see cref="FixedStep"/> of the same run, it is what the paths cost a step, which the step's cell
+    /// budget bounds however long the queue.
+    /// </summary>
+    [Benchmark]
+    public void PathWorkOfACrowdRepathingRoundRocks()
+    {
+        for (int k = 0; k < 48; k++)
+        {
+            var a = _agents[_cursor];
+            _cursor = (_cursor + 1) % _agents.Count;
+            var p = a.Transform.Position;
+            // The rock nearest in x, and the point mirrored through its middle.
+            int rock = Math.Clamp((int)MathF.Round((p.X + 60) / 24), 0, 5);
+            float cx = -60 + rock * 24, cz = rock % 2 == 0 ? -20 : 20;
+            a.SetDestination(new Vector3(2 * cx - p.X, 0, 2 * cz - p.Z));
         }
         _nav.PathsPerStep = 48;
         _nav.FixedStep();

@@ -6,7 +6,10 @@ namespace Startup.Bench;
 /// <summary>
 /// A cold start to the lobby, the way a player meets it: every run is a new process with a fresh data folder
 /// holding a returning player's save, booted headless until the lobby's play screen shows.
-/// Usage: Startup.Bench [--runs N] [--grade G]; the child mode (--child) is what each run executes.
+/// Usage: Startup.Bench [--runs N] [--grade G]; the child mode (--child) is what each run executes. To measure
+/// the start the README's run command gives, publish it first, as the game is published:
+/// dotnet publish bench/Startup.Bench -c Release --use-current-runtime -o artifacts/startup-bench, then
+/// dotnet artifacts/startup-bench/Startup.Bench.dll.
 /// </summary>
 public static class Program
 {

@@ -115,31 +115,139 @@ public sealed class StepWorkersTests
         Assert.All(outer.Inner, t => Assert.All(t.Runs, r => Assert.Equal(1, r)));
     }
 
-    private sealed class Paced(int count, int callerMs, int helperMs) : IRangeWork
+    private static void RunWithin(TimeSpan limit, Action call)
+    {
+        Exception? failed = null;
+        var t = new Thread(() =>
+        {
+            try
+            {
+                call();
+            }
+            catch (Exception e)
+            {
+                failed = e;
+            }
+        }) { IsBackground = true };
+        t.Start();
+        Assert.True(t.Join(limit), "the call waited for helpers that never began");
+        if (failed is not null)
+            throw new AggregateException(failed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACallEndsWhenItsItemsAreDoneThoughNoHelperWakes(bool sameShares)
+    {
+        // Every helper is held as it wakes, as if the scheduler never ran it: the caller must take every chunk.
+        var gate = new ManualResetEventSlim(false);
+        var pool = new StepWorkers(3, _ => gate.Wait());
+        try
+        {
+            for (int round = 0; round < 3; round++)
+            {
+                var work = new Tally(200);
+                RunWithin(TimeSpan.FromSeconds(30), () =>
+                {
+                    if (sameShares)
+                        pool.ForSameShares(200, 4, work);
+                    else
+                        pool.For(200, 4, work);
+                });
+                Assert.All(work.Runs, r => Assert.Equal(1, r));
+                Assert.Equal(0, work.WorstWorker);
+            }
+        }
+        finally
+        {
+            gate.Set();
+        }
+    }
+
+    private sealed class Opening(int count, ManualResetEventSlim gate) : IRangeWork
     {
         public readonly int[] Runs = new int[count];
 
         public void Run(int start, int end, int worker)
         {
-            Thread.Sleep(worker == 0 ? callerMs : helperMs);
+            // The first chunk lets the held helpers go, with the rest of this call still to take.
+            gate.Set();
+            for (int i = start; i < end; i++)
+                Interlocked.Increment(ref Runs[i]);
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void AHelperThatWakesAfterItsCallIsOverTakesNothingOfTheNext()
+    {
+        // The helpers wake into the first call and are held there until the second call is under way; each still
+        // holds the first call's work, which must never run again on the second call's items.
+        var gate = new ManualResetEventSlim(false);
+        var pool = new StepWorkers(3, _ => gate.Wait());
+        try
+        {
+            var first = new Tally(64);
+            var second = new Opening(64, gate);
+            RunWithin(TimeSpan.FromSeconds(30), () =>
+            {
+                pool.ForSameShares(64, 1, first);
+                pool.ForSameShares(64, 1, second);
+            });
+            Assert.All(first.Runs, r => Assert.Equal(1, r));
+            Assert.All(second.Runs, r => Assert.Equal(1, r));
+        }
+        finally
+        {
+            gate.Set();
+        }
+    }
+
+    private sealed class SlowHelpers(int count) : IRangeWork
+    {
+        public readonly int[] Runs = new int[count];
+        public int HelperChunks;
+
+        public void Run(int start, int end, int worker)
+        {
+            // A helper that the scheduler stops halfway: its chunk takes far longer than all the caller's.
+            if (worker != 0)
+            {
+                Interlocked.Increment(ref HelperChunks);
+                Thread.Sleep(20);
+            }
             for (int i = start; i < end; i++)
                 Interlocked.Increment(ref Runs[i]);
         }
     }
 
     [Fact]
-    public void ACallWaitsForItsOwnHelpersEvenWhenTheLastCallsHelperWasSlowToCheckOut()
+    public void AfterHelpersHeldACallUpTheNextCallsRunOnTheCallerAloneAndLaterTryTheHelpersAgain()
     {
-        // The last helper out of each call is held up for 10 ms just before it tells the caller. In the first call
-        // of each pair the caller is the slow one, so it finds every helper already counted out and returns at
-        // once; the held-up helper's word then comes during the second call, whose helpers are slower still.
-        var pool = new StepWorkers(3, () => Thread.Sleep(10));
-        for (int round = 0; round < 6; round++)
+        var pool = new StepWorkers(3);
+        SlowHelpers work;
+        int calls = 0;
+        do
         {
-            var work = round % 2 == 0 ? new Paced(8, 4, 0) : new Paced(8, 1, 20);
-            pool.For(8, 1, work);
-            for (int i = 0; i < 8; i++)
-                Assert.True(work.Runs[i] == 1, $"round {round}: item {i} done {work.Runs[i]} times when the call returned");
+            work = new SlowHelpers(256);
+            pool.ForSameShares(256, 4, work);
+            Assert.All(work.Runs, r => Assert.Equal(1, r));
         }
+        while (work.HelperChunks == 0 && ++calls < 1000);
+        Assert.True(work.HelperChunks > 0, "no helper ever took a chunk");
+        var next = new SlowHelpers(256);
+        pool.ForSameShares(256, 4, next);
+        Assert.Equal(0, next.HelperChunks);
+        Assert.All(next.Runs, r => Assert.Equal(1, r));
+        // A few dozen calls on, the helpers are asked again.
+        int alone = 0;
+        while (next.HelperChunks == 0 && alone < 2000)
+        {
+            next = new SlowHelpers(256);
+            pool.ForSameShares(256, 4, next);
+            alone++;
+        }
+        Assert.InRange(alone, 16, 1999);
     }
 }

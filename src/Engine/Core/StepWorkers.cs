@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -11,41 +12,57 @@ internal interface IRangeWork
 
 /// <summary>
 /// A few background threads that share per-item work of one step with the thread that asks for it. Nothing is
-/// allocated per call, and the call returns only when every item is done, so the work may only read shared
+/// allocated per call, and the call returns as soon as every item is done, so the work may only read shared
 /// state and write the item's own slots. The threads sleep between calls; they never touch the scene.
 /// </summary>
+/// <remarks>
+/// On a busy machine a woken thread may not run for milliseconds, so the caller never waits for a thread, only
+/// for chunks a thread has taken: it takes every chunk nobody has, and a thread that wakes after the call is over
+/// finds nothing left to take. A helper that the scheduler stops halfway through its chunk still holds the call
+/// up, so when a call took longer than the caller would have alone at its own pace, the next calls run on the
+/// caller alone, for longer each time it happens again: on a machine that busy one thread is the faster.
+/// Each chunk is taken by one compare-and-swap on a word that holds the call's number
+/// beside the share's cursor, so a late thread can never take a chunk of the call that came after its own.
+/// </remarks>
 internal sealed class StepWorkers
 {
     private static readonly Lazy<StepWorkers> SharedPool = new(() => new StepWorkers(Math.Clamp(Environment.ProcessorCount - 1, 0, 3)));
 
     private readonly Thread[] _threads;
     private readonly SemaphoreSlim _go = new(0);
-    private readonly ManualResetEventSlim _done = new(false);
     private readonly object _gate = new();
     private IRangeWork? _work;
     private int _chunk;
+    private int _shareCount;
+    // The running call's number; a thread that wakes reads it first, then the call's fields.
+    private int _call;
     // The call's items in shares, each with its cursor on a line of its own: one share that every thread takes
     // from, or one for each thread when the call keeps threads on the same items.
     private readonly Share[] _shares;
-    private int _shareCount;
-    private int _outstanding;
+    // Items not yet done; the call is over when it reaches 0.
+    private int _left;
     private Exception? _failure;
-    // Runs as the last helper checks out, before it tells the caller: tests stretch that moment.
-    private readonly Action? _checkingOut;
+    // Calls left to run on the caller alone, and how many the next hold-up sends it alone for.
+    private int _aloneFor;
+    private int _backOff;
+    // Runs in a helper that has woken and read its call, before it takes a chunk: tests hold it there, as a
+    // busy machine's scheduler would.
+    private readonly Action<int>? _woken;
 
     [StructLayout(LayoutKind.Explicit, Size = 128)]
     private struct Share
     {
+        // The call's number in the high half, the next item in the low half.
         [FieldOffset(0)]
-        public int Next;
-        [FieldOffset(4)]
+        public long Cursor;
+        [FieldOffset(8)]
         public int End;
     }
 
     /// <summary>A pool of its own; the game uses <see cref="Shared"/>.</summary>
-    internal StepWorkers(int threads, Action? checkingOut = null)
+    internal StepWorkers(int threads, Action<int>? woken = null)
     {
-        _checkingOut = checkingOut;
+        _woken = woken;
         _threads = new Thread[threads];
         _shares = new Share[threads + 1];
         for (int t = 0; t < threads; t++)
@@ -65,7 +82,7 @@ internal sealed class StepWorkers
     /// <summary>
     /// Runs work over 0..count in chunks of chunk items on the workers and the calling thread. When the pool is
     /// busy with another call's work, or has no threads, the caller does it all alone, as worker 0. A failure
-    /// comes back as an AggregateException once every thread has let go of the work.
+    /// comes back as an AggregateException once every item is done or has failed.
     /// </summary>
     public void For(int count, int chunk, IRangeWork work) => For(count, chunk, work, false);
 
@@ -85,44 +102,52 @@ internal sealed class StepWorkers
         // A call from inside a call's work (the lock would let this thread in again) runs alone too.
         if (helpers == 0 || Monitor.IsEntered(_gate) || !Monitor.TryEnter(_gate))
         {
-            try
-            {
-                work.Run(0, count, 0);
-            }
-            catch (Exception e)
-            {
-                throw new AggregateException("A step worker failed.", e);
-            }
+            RunAlone(count, work);
             return;
         }
         try
         {
-            _work = work;
-            _chunk = chunk;
+            if (_aloneFor > 0)
+            {
+                _aloneFor--;
+                RunAlone(count, work);
+                return;
+            }
+            int call = _call + 1;
             int shares = sameShares ? _threads.Length + 1 : 1;
+            // Cursors before ends: a late thread that reads this call's end then fails its swap on the new cursor.
             for (int t = 0; t < shares; t++)
             {
-                _shares[t].Next = (int)((long)count * t / shares);
-                _shares[t].End = (int)((long)count * (t + 1) / shares);
+                Volatile.Write(ref _shares[t].Cursor, Pack(call, (int)((long)count * t / shares)));
+                Volatile.Write(ref _shares[t].End, (int)((long)count * (t + 1) / shares));
             }
+            _work = work;
+            _chunk = chunk;
             _shareCount = shares;
             _failure = null;
-            _done.Reset();
-            Volatile.Write(ref _outstanding, helpers);
-            _go.Release(helpers);
-            try
-            {
-                RunChunks(work, 0);
-            }
-            catch (Exception e)
-            {
-                Interlocked.CompareExchange(ref _failure, e, null);
-            }
-            // Every helper that was woken checks out before the next call can change what it reads. Wait for the
-            // event even when the count is already down to 0: the last helper sets it just after, and a set left
-            // over from this call would let the next call return while its own helpers still take items.
-            _done.Wait();
+            _left = count;
+            Volatile.Write(ref _call, call);
+            int asleep = helpers - _go.CurrentCount;
+            if (asleep > 0)
+                _go.Release(asleep);
+            long begun = Stopwatch.GetTimestamp();
+            int mine = RunChunks(call, work, 0);
+            long worked = Stopwatch.GetTimestamp();
+            // Only chunks a helper has begun are left; wait for those, never for a helper that is yet to wake.
+            var spin = new SpinWait();
+            while (Volatile.Read(ref _left) > 0)
+                spin.SpinOnce(-1);
             _work = null;
+            // Slower than the caller alone, at the pace it kept: the helpers cost more than they gave.
+            if (mine > 0 && (Stopwatch.GetTimestamp() - begun) * mine > (worked - begun) * count)
+            {
+                _backOff = Math.Clamp(_backOff * 2, 16, 1024);
+                _aloneFor = _backOff;
+            }
+            else
+            {
+                _backOff /= 2;
+            }
             if (_failure is { } failure)
                 throw new AggregateException("A step worker failed.", failure);
         }
@@ -132,44 +157,78 @@ internal sealed class StepWorkers
         }
     }
 
-    private void RunChunks(IRangeWork work, int worker)
+    private static void RunAlone(int count, IRangeWork work)
     {
+        try
+        {
+            work.Run(0, count, 0);
+        }
+        catch (Exception e)
+        {
+            throw new AggregateException("A step worker failed.", e);
+        }
+    }
+
+    private static long Pack(int call, int next) => ((long)call << 32) | (uint)next;
+
+    /// <summary>Takes and runs chunks of the call until none is left; returns how many items this thread did.</summary>
+    private int RunChunks(int call, IRangeWork work, int worker)
+    {
+        int done = 0;
         int chunk = _chunk;
         int shares = _shareCount;
         // Its own share first, then what the others have not reached yet.
         for (int k = 0; k < shares; k++)
         {
             ref var share = ref _shares[(worker + k) % shares];
-            int end = share.End;
             while (true)
             {
-                int start = Interlocked.Add(ref share.Next, chunk) - chunk;
+                long cursor = Volatile.Read(ref share.Cursor);
+                int end = Volatile.Read(ref share.End);
+                if ((int)(cursor >> 32) != call)
+                    return done;
+                int start = (int)cursor;
                 if (start >= end)
                     break;
-                work.Run(start, Math.Min(end, start + chunk), worker);
+                int stop = Math.Min(end, start + chunk);
+                if (Interlocked.CompareExchange(ref share.Cursor, Pack(call, stop), cursor) != cursor)
+                    continue;
+                try
+                {
+                    work.Run(start, stop, worker);
+                }
+                catch (Exception e)
+                {
+                    Interlocked.CompareExchange(ref _failure, e, null);
+                }
+                finally
+                {
+                    Interlocked.Add(ref _left, start - stop);
+                }
+                done += stop - start;
             }
         }
+        return done;
     }
 
     private void Loop(int worker)
     {
+        int seen = 0;
         while (true)
         {
-            _go.Wait();
-            try
+            int call = Volatile.Read(ref _call);
+            if (call == seen)
             {
-                if (_work is { } work)
-                    RunChunks(work, worker);
+                _go.Wait();
+                continue;
             }
-            catch (Exception e)
-            {
-                Interlocked.CompareExchange(ref _failure, e, null);
-            }
-            if (Interlocked.Decrement(ref _outstanding) == 0)
-            {
-                _checkingOut?.Invoke();
-                _done.Set();
-            }
+            seen = call;
+            // Read after the number: if the call is over by now this may be the next call's work, and then every
+            // swap on this call's number fails and nothing runs.
+            var work = _work;
+            _woken?.Invoke(worker);
+            if (work is not null)
+                RunChunks(call, work, worker);
         }
     }
 }

@@ -20,10 +20,8 @@ public sealed class NavGrid
     private const int StraightCost = 1000;
     private const int DiagonalCost = 1414;
 
-    private readonly int[] _g;
-    private readonly int[] _parent;
-    private readonly int[] _stamp;
-    private readonly bool[] _closedFlag;
+    // A cell's search state side by side, so a visit reads one cache line, not four arrays.
+    private readonly SearchCell[] _search;
     private readonly int[] _heap;
     private readonly long[] _heapKey;
     private readonly List<int> _cells = new();
@@ -37,6 +35,14 @@ public sealed class NavGrid
     private Vector3 _searchStart;
     private Vector3 _searchGoal;
     private bool _clearanceDirty = true;
+
+    private struct SearchCell
+    {
+        public int G;
+        public int Parent;
+        public int Stamp;
+        public bool Closed;
+    }
 
     // Cells per metre: the sizes areas use are powers of two, for which this multiplies exactly as dividing would.
     private readonly float _perCell;
@@ -65,10 +71,7 @@ public sealed class NavGrid
         _area = new bool[n];
         _obstacles = new int[n];
         _clearance = new float[n];
-        _g = new int[n];
-        _parent = new int[n];
-        _stamp = new int[n];
-        _closedFlag = new bool[n];
+        _search = new SearchCell[n];
         _heap = new int[n * 2 + 8];
         _heapKey = new long[n * 2 + 8];
         for (int z = 0; z < Depth; z++)
@@ -247,6 +250,9 @@ public sealed class NavGrid
         return true;
     }
 
+    /// <summary>Points the sight lines have looked at so far: what string pulling costs, for the step's budget.</summary>
+    internal int Looks { get; private set; }
+
     /// <summary>
     /// True when a disc of this radius can slide straight from a to b: every point at half-cell steps along the
     /// line stands on a cell walkable for it.
@@ -261,6 +267,7 @@ public sealed class NavGrid
         float stepLength = len / steps;
         for (int i = 0; i <= steps;)
         {
+            Looks++;
             float t = (float)i / steps;
             int cell = CellOf(new Vector3(a.X + d.X * t, 0f, a.Z + d.Y * t));
             if (cell < 0 || _clearance[cell] < radius)
@@ -333,10 +340,7 @@ public sealed class NavGrid
         _found = -1;
         _best = sc;
         _bestH = int.MaxValue;
-        _g[sc] = 0;
-        _parent[sc] = -1;
-        _stamp[sc] = _generation;
-        _closedFlag[sc] = false;
+        _search[sc] = new SearchCell { G = 0, Parent = -1, Stamp = _generation, Closed = false };
         Push(sc, 0, Heuristic(sc % Width, sc / Width, gc % Width, gc / Width));
         return true;
     }
@@ -349,13 +353,18 @@ public sealed class NavGrid
         int w = Width;
         int goal = _goalCell;
         int gx = goal % w, gz = goal / w;
+        int depth = Depth;
         float radius = _searchRadius;
+        if (_clearanceDirty)
+            RebuildClearance();
+        var clearance = _clearance;
         while (_count > 0 && _found < 0 && used < budget)
         {
             int cur = Pop();
-            if (_closedFlag[cur])
+            ref var at = ref _search[cur];
+            if (at.Closed)
                 continue;
-            _closedFlag[cur] = true;
+            at.Closed = true;
             used++;
             if (cur == goal)
             {
@@ -369,35 +378,49 @@ public sealed class NavGrid
                 _bestH = h;
                 _best = cur;
             }
-            int gCur = _g[cur];
-            for (int dz = -1; dz <= 1; dz++)
+            int gCur = at.G;
+            // Each neighbour's room looked up once: a diagonal step needs both straight ones beside it free too.
+            bool west = x > 0 && clearance[cur - 1] >= radius;
+            bool east = x < w - 1 && clearance[cur + 1] >= radius;
+            bool south = z > 0 && clearance[cur - w] >= radius;
+            bool north = z < depth - 1 && clearance[cur + w] >= radius;
+            if (south)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0)
-                        continue;
-                    int nx = x + dx, nz = z + dz;
-                    if (nx < 0 || nz < 0 || nx >= w || nz >= Depth)
-                        continue;
-                    int n = nz * w + nx;
-                    if (!IsWalkable(n, radius))
-                        continue;
-                    bool diagonal = dx != 0 && dz != 0;
-                    if (diagonal && (!IsWalkable(z * w + nx, radius) || !IsWalkable(nz * w + x, radius)))
-                        continue;
-                    int ng = gCur + (diagonal ? DiagonalCost : StraightCost);
-                    if (_stamp[n] == gen && (_closedFlag[n] || ng >= _g[n]))
-                        continue;
-                    _stamp[n] = gen;
-                    _closedFlag[n] = false;
-                    _g[n] = ng;
-                    _parent[n] = cur;
-                    if (_count < _heap.Length)
-                        Push(n, ng, Heuristic(nx, nz, gx, gz));
-                }
+                if (west)
+                    Visit(cur - w - 1, x - 1, z - 1, gCur + DiagonalCost, cur, gen, gx, gz, radius);
+                Visit(cur - w, x, z - 1, gCur + StraightCost, cur, gen, gx, gz, radius);
+                if (east)
+                    Visit(cur - w + 1, x + 1, z - 1, gCur + DiagonalCost, cur, gen, gx, gz, radius);
+            }
+            if (west)
+                Visit(cur - 1, x - 1, z, gCur + StraightCost, cur, gen, gx, gz, radius);
+            if (east)
+                Visit(cur + 1, x + 1, z, gCur + StraightCost, cur, gen, gx, gz, radius);
+            if (north)
+            {
+                if (west)
+                    Visit(cur + w - 1, x - 1, z + 1, gCur + DiagonalCost, cur, gen, gx, gz, radius);
+                Visit(cur + w, x, z + 1, gCur + StraightCost, cur, gen, gx, gz, radius);
+                if (east)
+                    Visit(cur + w + 1, x + 1, z + 1, gCur + DiagonalCost, cur, gen, gx, gz, radius);
             }
         }
         return used;
+    }
+
+    private void Visit(int n, int nx, int nz, int ng, int from, int gen, int gx, int gz, float radius)
+    {
+        if (_clearance[n] < radius)
+            return;
+        ref var c = ref _search[n];
+        if (c.Stamp == gen && (c.Closed || ng >= c.G))
+            return;
+        c.Stamp = gen;
+        c.Closed = false;
+        c.G = ng;
+        c.Parent = from;
+        if (_count < _heap.Length)
+            Push(n, ng, Heuristic(nx, nz, gx, gz));
     }
 
     /// <summary>Turns the finished search into string-pulled corners.</summary>
@@ -414,7 +437,7 @@ public sealed class NavGrid
         int found = complete ? _found : _best;
         float radius = _searchRadius;
         _cells.Clear();
-        for (int c = found; c != -1; c = _parent[c])
+        for (int c = found; c != -1; c = _search[c].Parent)
             _cells.Add(c);
         _cells.Reverse();
         var g = _searchGoal;
@@ -471,11 +494,13 @@ public sealed class NavGrid
         return StraightCost * Math.Max(dx, dz) + (DiagonalCost - StraightCost) * Math.Min(dx, dz);
     }
 
-    // Among equal totals the cell nearer the goal goes first: the search runs down one of the many equal
-    // routes instead of widening over all of them.
+    // The remaining distance counts a quarter more than the way walked, so the search presses on towards the
+    // goal instead of widening over the whole shadow of a rock for the few routes a little shorter; string
+    // pulling takes the corners out of the route it finds. Among equal totals the cell nearer the goal goes
+    // first: the search runs down one of the many equal routes instead of widening over all of them.
     private void Push(int cell, int g, int h)
     {
-        long key = ((long)(g + h) << 32) | (uint)h;
+        long key = ((long)(g + h + (h >> 2)) << 32) | (uint)h;
         int i = _count++;
         while (i > 0)
         {

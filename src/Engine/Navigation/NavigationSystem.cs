@@ -24,6 +24,9 @@ public sealed class NavigationSystem : EngineSystem
     // Below this many agents waking the workers costs more than it saves; chunks are small enough to even out.
     private const int ParallelFrom = 192;
     private const int ParallelChunk = 32;
+    // A look of a sight line costs about a fifth of a cell's expansion; string pulling is paid for from the
+    // same budget as the search.
+    private const int LooksPerCell = 4;
     private const float NeighbourDistance = 5f;
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacles = new();
@@ -422,6 +425,7 @@ public sealed class NavigationSystem : EngineSystem
                     next.PathStatus = NavPathStatus.Complete;
                     continue;
                 }
+                int looks = grid.Looks;
                 if (!grid.BeginSearch(next.Pos, next.Destination, next.Radius))
                 {
                     next.PathPending = false;
@@ -430,7 +434,8 @@ public sealed class NavigationSystem : EngineSystem
                     next.PathStatus = NavPathStatus.Invalid;
                     continue;
                 }
-                cells -= grid.LineCells;
+                // A straight line is paid by the cells it crosses; a sight line that found the way blocked by its looks.
+                cells -= grid.LineCells > 0 ? grid.LineCells : (grid.Looks - looks) / LooksPerCell;
                 _searching = next;
                 _searchFor = next.Destination;
                 _searchGeneration = grid.SearchGeneration;
@@ -451,7 +456,9 @@ public sealed class NavigationSystem : EngineSystem
             // Sent elsewhere while searching: the new destination is already queued.
             if (a.Index < 0 || !a.PathPending || a.Destination != _searchFor)
                 continue;
+            int pulled = grid.Looks;
             grid.FinishSearch(a.Corners, out bool complete);
+            cells -= (grid.Looks - pulled) / LooksPerCell;
             a.PathPending = false;
             a.Corner = 0;
             a.GridVersion = grid.Version;

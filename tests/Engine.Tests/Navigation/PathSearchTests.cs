@@ -125,6 +125,50 @@ public sealed class PathSearchTests
         }
     }
 
+    [Fact]
+    public void NoPathSlipsBetweenTwoWallsThatMeetAtACorner()
+    {
+        // The walls split the field in two and touch only at the middle: an agent of no size could step
+        // diagonally between the two cells there, but only by cutting both walls' corners.
+        var field = new NavPolygon { Outline = { new(-5, -5), new(5, -5), new(5, 5), new(-5, 5) } };
+        field.Holes.Add(new List<Vector2> { new(-5, -0.5f), new(0, -0.5f), new(0, 0), new(-5, 0) });
+        field.Holes.Add(new List<Vector2> { new(0, 0), new(5, 0), new(5, 0.5f), new(0, 0.5f) });
+        var area = new NavArea { CellSize = Cell };
+        area.Polygons.Add(field);
+        var g = new NavGrid(area);
+        var corners = new List<Vector3>();
+        Assert.True(g.FindPath(new Vector3(-3, 0, 1), new Vector3(3, 0, -2), 0f, corners, out bool complete));
+        Assert.False(complete);
+        Assert.True(g.FindPath(new Vector3(-4, 0, 4), new Vector3(-4, 0, 1), 0f, corners, out complete));
+        Assert.True(complete);
+    }
+
+    [Theory]
+    [InlineData(-45f, -45f, 45f, 40f)]
+    [InlineData(45f, -45f, -40f, 45f)]
+    [InlineData(-45f, -8f, 45f, -4f)]
+    public void AWayRoundARockLeansTowardsTheGoalInsteadOfFloodingTheRocksShadow(float x0, float z0, float x1, float z1)
+    {
+        // A search that widens over every route as short as the best one floods the rock's shadow: 2,400 to 4,000
+        // cells here, where leaning towards the goal expands far fewer.
+        var field = new NavPolygon { Outline = { new(-50, -50), new(50, -50), new(50, 50), new(-50, 50) } };
+        field.Holes.Add(new List<Vector2> { new(-8, -14), new(8, -14), new(8, 2), new(-8, 2) });
+        var area = new NavArea { CellSize = Cell };
+        area.Polygons.Add(field);
+        var g = new NavGrid(area);
+        var from = new Vector3(x0, 0, z0);
+        var to = new Vector3(x1, 0, z1);
+        Assert.True(g.BeginSearch(from, to, 0.4f));
+        Assert.Equal(0, g.LineCells);
+        int expanded = g.ContinueSearch(int.MaxValue);
+        Assert.True(g.SearchDone);
+        var corners = new List<Vector3>();
+        g.FinishSearch(corners, out bool complete);
+        Assert.True(complete);
+        int crossed = (int)(Math.Max(Math.Abs(x1 - x0), Math.Abs(z1 - z0)) / Cell);
+        Assert.True(expanded <= 12 * crossed, $"{expanded} cells expanded for a way of {crossed}");
+    }
+
     /// <summary>
     /// Sends 40 agents corner to corner across a 200 m field (with the holes given) within a budget of 2000 cells
     /// a step; the agents and the steps until every path was served.
