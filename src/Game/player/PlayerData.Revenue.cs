@@ -27,6 +27,15 @@ public partial class PlayerData
     public string LastRevenueLoadTime = "";
     public string LastOnHookLoadTime = "";
 
+    /// <summary>The player's preference keys go to disk with the records of the running batch, or now.</summary>
+    private void SavePrefs()
+    {
+        if (_loaded)
+            Save(Records.Prefs);
+        else
+            Runtime.Loop.Prefs.Save();
+    }
+
     private static ulong NowSeconds => PlayerClock.Seconds(PlayerClock.Now);
 
     private static string Key(string format) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, PlayerClock.TodayText);
@@ -63,7 +72,7 @@ public partial class PlayerData
     {
         LastOccupyRevenue = NowSeconds;
         Prefs.SetString(key_LastOccupyRevenue, PlayerClock.Decimal(LastOccupyRevenue));
-        Prefs.Save();
+        SavePrefs();
         eventUpdateOccupyRevenue?.Invoke();
     }
 
@@ -73,7 +82,7 @@ public partial class PlayerData
         // Written through at once: the gold of this period is already saved, so a kill must not bring the old
         // period back to be collected twice.
         Prefs.SetString(key_LastOnHoodRevenue, PlayerClock.Decimal(LastOnHoodRevenue));
-        Prefs.Save();
+        SavePrefs();
         eventUpdateOnHoodRevenue?.Invoke();
     }
 
@@ -113,7 +122,7 @@ public partial class PlayerData
             LoadRevenueQuickTimes();
         curRevenueCount++;
         Prefs.SetInt(Key(key_RevenueQuick_Time), curRevenueCount);
-        Prefs.Save();
+        SavePrefs();
     }
 
     public void SetOnHookQuickTimes()
@@ -122,7 +131,7 @@ public partial class PlayerData
             LoadOnHookQuickTimes();
         curOnHookCount++;
         Prefs.SetInt(Key(key_OnHookQuick_Time), curOnHookCount);
-        Prefs.Save();
+        SavePrefs();
     }
 
     public void ClearRevenueQuickTimes()
@@ -140,7 +149,7 @@ public partial class PlayerData
     public void SetTreasureTime()
     {
         Prefs.SetString(key_LastTreasureTime, PlayerClock.Decimal(NowSeconds));
-        Prefs.Save();
+        SavePrefs();
         eventUpdateTreasureTime?.Invoke();
     }
 
@@ -151,7 +160,7 @@ public partial class PlayerData
         if (!Prefs.HasKey(key_Treasure_DropProps))
         {
             Prefs.SetString(key_Treasure_DropProps, RandomTreasureDrop());
-            Prefs.Save();
+            SavePrefs();
         }
         var list = new List<DropPropData>();
         var text = Prefs.GetString(key_Treasure_DropProps);
@@ -175,7 +184,7 @@ public partial class PlayerData
     public void GetTreasureAward()
     {
         Prefs.DeleteKey(key_Treasure_DropProps);
-        Prefs.Save();
+        SavePrefs();
     }
 
     /// <summary>
@@ -193,9 +202,9 @@ public partial class PlayerData
                 AddDropProp(p, multip, true, 0);
                 granted.Add(p);
             }
+            GetTreasureAward();
+            SetTreasureTime();
         }
-        GetTreasureAward();
-        SetTreasureTime();
         return granted;
     }
 

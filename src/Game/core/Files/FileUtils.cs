@@ -19,24 +19,31 @@ public static class FileUtils
 
     public static void SaveFile<T>(string name, T data)
     {
+        if (Encode(name, data) is { } bytes)
+            Runtime.Loop.Journal.Commit(new[] { KeyValuePair.Create(PathOf(name), bytes) });
+    }
+
+    /// <summary>The file contents of a record, or null (with one error) when it cannot or must not be written.</summary>
+    public static byte[]? Encode<T>(string name, T data)
+    {
         if (data is null)
-            return;
+            return null;
         if (data is ICheckedRecord checkedRecord && checkedRecord.FindFault() is { } fault)
         {
             // The last good file stays; a bad value written now would come back at every start.
             Log.Error($"Saving {name} refused: {fault}.");
-            return;
+            return null;
         }
         try
         {
-            Directory.CreateDirectory(SavePath);
             var text = CommonFunction.AesEncrypt(SaveJson.Serialize(data)) ?? throw new InvalidDataException("the record encrypted to nothing");
-            // The text is complete before the file is touched, so a failed save leaves the old file readable.
-            AtomicFile.WriteAllBytes(PathOf(name), Encoding.ASCII.GetBytes(text));
+            // The text is complete before any file is touched, so a failed save leaves the old file readable.
+            return Encoding.ASCII.GetBytes(text);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"Saving {name} failed: {e}");
+            return null;
         }
     }
 
@@ -44,6 +51,18 @@ public static class FileUtils
     public static T? LoadFile<T>(string name) where T : class
     {
         string path = PathOf(name);
+        // A change the journal could not finish writing is newer than the file.
+        if (Runtime.Loop.Journal.TryGetPending(path, out var pending))
+        {
+            try
+            {
+                return Parse<T>(pending);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning($"Save {name}: the journal's copy could not be read ({e.Message}); the file is used.");
+            }
+        }
         try
         {
             var record = AtomicFile.Read(path, Parse<T>, out var problem);
