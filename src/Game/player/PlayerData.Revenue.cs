@@ -40,16 +40,35 @@ public partial class PlayerData
 
     private static string Key(string format) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, PlayerClock.TodayText);
 
-    /// <summary>A stored moment; text that no longer parses counts as absent.</summary>
+    /// <summary>A stored moment; text that no longer parses counts as absent, and a moment ahead of the clock as now.</summary>
     private static bool TryReadMoment(string key, out ulong value)
     {
         value = 0;
         if (!Prefs.HasKey(key))
             return false;
-        if (PlayerClock.TryParseDecimal(Prefs.GetString(key), out value))
-            return true;
-        Log.Warning($"Preference {key} does not hold a moment; it counts as absent.");
-        return false;
+        if (!PlayerClock.TryParseDecimal(Prefs.GetString(key), out value))
+        {
+            Log.Warning($"Preference {key} does not hold a moment; it counts as absent.");
+            return false;
+        }
+        ulong now = NowSeconds;
+        if (value > now)
+        {
+            Log.Warning($"Preference {key} holds a moment later than the clock; it counts as now.");
+            value = now;
+        }
+        return true;
+    }
+
+    /// <summary>A count of today's quick claims, held to what a day allows.</summary>
+    private static int ReadCount(string key, int max)
+    {
+        int n = Prefs.GetInt(key, 0);
+        if (n >= 0 && n <= max)
+            return n;
+        int held = Math.Clamp(n, 0, max);
+        Log.Warning($"Preference {key} holds the count {n}; it is held to {held}.");
+        return held;
     }
 
     public void LoadLastOccupyRevenue()
@@ -93,13 +112,13 @@ public partial class PlayerData
     public void LoadRevenueQuickTimes()
     {
         LastRevenueLoadTime = PlayerClock.TodayText;
-        curRevenueCount = Prefs.GetInt(Key(key_RevenueQuick_Time), 0);
+        curRevenueCount = ReadCount(Key(key_RevenueQuick_Time), GlobalConst.MAX_QUICKCOUNT_Revenue);
     }
 
     public void LoadOnHookQuickTimes()
     {
         LastOnHookLoadTime = PlayerClock.TodayText;
-        curOnHookCount = Prefs.GetInt(Key(key_OnHookQuick_Time), 0);
+        curOnHookCount = ReadCount(Key(key_OnHookQuick_Time), GlobalConst.MAX_QUICKCOUNT_OnHook);
     }
 
     public int CanGetRevenueQuickTimes()
@@ -178,6 +197,10 @@ public partial class PlayerData
                 continue;
             list.Add(new DropPropData { PropID = id, PropType = (PropType)type, PropNum = num, PropRate = 0 });
         }
+        var notes = new List<string>();
+        list = PlayerFunction.HoldRewards(notes, "chest reward", list);
+        if (notes.Count > 0)
+            Log.WarningOnce("prefs:" + key_Treasure_DropProps, $"Preference {key_Treasure_DropProps}: {string.Join("; ", notes)}.");
         return list;
     }
 

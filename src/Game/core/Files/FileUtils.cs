@@ -56,7 +56,7 @@ public static class FileUtils
         {
             try
             {
-                return Parse<T>(pending);
+                return Held(name, Parse<T>(pending));
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -65,10 +65,10 @@ public static class FileUtils
         }
         try
         {
-            var record = AtomicFile.Read(path, Parse<T>, out var problem);
+            var read = AtomicFile.Read(path, Parse<T>, out var problem);
             if (problem is not null)
-                Log.Warning(record is null ? $"Save {name}: {problem}; first-run values are used." : $"Save {name}: {problem}.");
-            return record;
+                Log.Warning(read.Record is null ? $"Save {name}: {problem}; first-run values are used." : $"Save {name}: {problem}.");
+            return read.Record is null ? null : Held(name, read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -140,12 +140,21 @@ public static class FileUtils
 
     public static T? LoadJsonFileByStr<T>(string soucre) where T : class => SaveJson.Deserialize(soucre, typeof(T)) as T;
 
-    private static T Parse<T>(byte[] bytes) where T : class
+    /// <summary>The record read, and what of it did not fit: a field out of range costs that field, not the record.</summary>
+    private static (T? Record, List<string> Notes) Parse<T>(byte[] bytes) where T : class
     {
         var json = CommonFunction.AesDecrypt(Encoding.ASCII.GetString(bytes)) ?? throw new InvalidDataException("the file is empty");
-        var record = SaveJson.DeserializeRecord<T>(json);
-        if (record is ICheckedRecord checkedRecord && checkedRecord.FindFault() is { } fault)
-            throw new InvalidDataException(fault);
-        return record;
+        var notes = new List<string>();
+        var record = SaveJson.DeserializeRecord<T>(json, notes);
+        if (record is ICheckedRecord checkedRecord)
+            checkedRecord.HoldToRanges(notes);
+        return (record, notes);
+    }
+
+    private static T? Held<T>(string name, (T? Record, List<string> Notes) read) where T : class
+    {
+        if (read.Notes.Count > 0)
+            Log.Warning($"Save {name}: {read.Notes.Count} value(s) out of range, held and the rest of the record kept: {string.Join("; ", read.Notes)}.");
+        return read.Record;
     }
 }
