@@ -52,7 +52,8 @@ public sealed class WholeActionTests
             string.Format(ci, "gold {0} gems {1} vit {2} grade {3}/{4} rank {5}/{6}", pd.mGoldNum, pd.mGemNum, pd.mVitNum, pd.GradeLevel, pd.GradeExp, pd.RankLevel, pd.RankExp),
             "bag " + string.Join(",", pd.bagData.propData.Values.Where(p => p.Num > 0).OrderBy(p => p.PropID).Select(p => $"{p.PropID}x{p.Num}")),
             "heroes " + string.Join(",", pd.heroData.HeroData.Values.OrderBy(h => h.UID).Select(h => $"{h.HeroID}@{h.Level}")),
-            "equips " + pd.equipData.EquipData.Count,
+            "equips " + string.Join(",", pd.equipData.EquipData.Values.OrderBy(e => e.UID).Select(e => $"{e.UID} on {e.HeroUID}")),
+            "worn " + string.Join(",", pd.heroData.HeroData.Values.OrderBy(h => h.UID).Select(h => h.GetEquipUid(1))),
             "awards " + string.Join(",", pd.mapData.needGetAward),
             "tasks " + string.Join(",", t.DailyTaskList.Values.Concat(t.MainTaskList.Values).Concat(t.AchievementList.Values).Where(s => s.State == ETaskState.Finished).Select(s => s.TaskID).Order()),
             "liveness " + t.DailyLiveness + " got " + string.Join(",", t.DailyLivenessGet),
@@ -82,6 +83,11 @@ public sealed class WholeActionTests
         new Action("liveness award", w => { w.Pd.taskData.DailyLiveness = 20; w.Pd.SaveTaskData(); },
             w => Assert.True(w.Tasks.GetLivenessAward(ConfigManager.Instance.LivenessData!.GetData(1)!))),
         new Action("treasure chest", w => w.Pd.GetTreasureDropProps(), w => Assert.NotEmpty(w.Pd.ClaimTreasure(w.Pd.GetTreasureDropProps(), 1))),
+        new Action("an item taken from one hero for another", w =>
+        {
+            uint uid = w.Pd.AddEquip(101001);
+            w.Pd.UseEquip(uid, w.Pd.GetHeroByNpcID(57)!.UID);
+        }, w => w.Pd.ReplaceEquip(w.Pd.equipData.EquipData.Keys.Single(), w.Pd.GetHeroByNpcID(56)!.UID)),
         // The results are kept first, then granted; a start that finds them kept grants them.
         new Action("prayer results", _ => { }, w =>
         {
