@@ -148,7 +148,6 @@ public sealed class GameTestHost : HeadlessHost
 
         PlayerClock.ResetStatics();
         PlayerDataTask.ResetStatics();
-        RedPointManager.ResetStatics();
 
         PVELevel.ResetStatics();
         PVPLevel.ResetStatics();

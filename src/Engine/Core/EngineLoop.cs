@@ -31,7 +31,10 @@ public sealed class EngineLoop
         Scenes = new SceneSet(this);
         Resources = new Content.ResourceStore(options.ContentRoot) { Symbols = options.Symbols };
         DataFolder = Storage.DataFolder.Resolve(options.DataDirectory, options.GameName);
-        Prefs = new Storage.PreferenceStore(Path.Combine(DataFolder, "prefs.json"));
+        // A save a kill interrupted is finished before anything reads the folder.
+        Journal = new Storage.SaveJournal(DataFolder);
+        Journal.Recover();
+        Prefs = new Storage.PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Journal);
         Input = new InputState();
         Audio = new Audio.AudioSystem(Backend.Audio);
         Random = new Random(options.Seed);
@@ -46,6 +49,9 @@ public sealed class EngineLoop
     public Content.ResourceStore Resources { get; }
 
     public Storage.PreferenceStore Prefs { get; }
+
+    /// <summary>Writes files of the data folder that change together as one unit.</summary>
+    public Storage.SaveJournal Journal { get; }
 
     public string DataFolder { get; }
 

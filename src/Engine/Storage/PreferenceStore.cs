@@ -15,9 +15,12 @@ public sealed class PreferenceStore
     private bool _dirty;
     private bool _failing;
 
-    public PreferenceStore(string path)
+    private readonly SaveJournal? _journal;
+
+    public PreferenceStore(string path, SaveJournal? journal = null)
     {
         FilePath = path;
+        _journal = journal;
         Load();
     }
 
@@ -35,11 +38,17 @@ public sealed class PreferenceStore
         string? problem;
         try
         {
-            parsed = AtomicFile.Read(FilePath, static bytes =>
+            static JsonObject Parse(byte[] bytes) => JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not a JSON object");
+            // Contents a journal still holds for the file are newer than the file.
+            if (_journal is not null && _journal.TryGetPending(FilePath, out var pending))
             {
-                var node = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not a JSON object");
-                return node;
-            }, out problem);
+                parsed = Parse(pending);
+                problem = null;
+            }
+            else
+            {
+                parsed = AtomicFile.Read(FilePath, Parse, out problem);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -113,25 +122,56 @@ public sealed class PreferenceStore
     {
         if (!_dirty)
             return true;
+        var bytes = Contents();
+        if (_journal is not null)
+        {
+            // Through the journal, so a write of the preferences alone never overtakes a change still in it.
+            // The journal reports its own failures, once in a row.
+            if (!_journal.Commit(new[] { KeyValuePair.Create(FilePath, bytes) }))
+                return false;
+        }
+        else
+        {
+            try
+            {
+                AtomicFile.WriteAllBytes(FilePath, bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Failed(e.Message);
+            }
+        }
+        Saved();
+        return true;
+    }
+
+    /// <summary>Whether values changed since the file was last written.</summary>
+    public bool IsDirty => _dirty;
+
+    /// <summary>The file's contents as they would be written now, for a caller that writes them with other files.</summary>
+    public byte[] Contents()
+    {
         var obj = new JsonObject();
         foreach (var (k, v) in _values)
             obj[k] = v?.DeepClone();
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!_failing)
-                Log.Error($"Preferences could not be saved to {FilePath} ({e.Message}); the game goes on and tries again at the next save.");
-            _failing = true;
-            return false;
-        }
+        return System.Text.Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    /// <summary>The contents last taken by <see cref="Contents"/> reached the disk with the rest of their change.</summary>
+    public void Saved()
+    {
         if (_failing)
             Log.Info($"Preferences are saved to {FilePath} again.");
         _failing = false;
         _dirty = false;
-        return true;
+    }
+
+    private bool Failed(string why)
+    {
+        if (!_failing)
+            Log.Error($"Preferences could not be saved to {FilePath} ({why}); the game goes on and tries again at the next save.");
+        _failing = true;
+        return false;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{_values.Count} preferences in {FilePath}");

@@ -128,6 +128,22 @@ public partial class PlayerData
         Save(Records.Hero | Records.Equip);
     }
 
+    /// <summary>
+    /// Takes an item off whoever wears it and puts it on the hero, in one save: a kill between the two cannot
+    /// leave it worn by nobody.
+    /// </summary>
+    public void ReplaceEquip(uint uid, uint herouid)
+    {
+        if (equipData.GetEquip(uid) is not { } item)
+            return;
+        using (BatchSave())
+        {
+            if (item.HeroUID != 0)
+                UnloadEquip(item.HeroUID, item.SlotType);
+            UseEquip(uid, herouid);
+        }
+    }
+
     public void UnloadEquip(uint herouid, int slot)
     {
         if (heroData.GetHero(herouid) is { } hero)

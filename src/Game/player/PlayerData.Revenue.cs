@@ -27,20 +27,48 @@ public partial class PlayerData
     public string LastRevenueLoadTime = "";
     public string LastOnHookLoadTime = "";
 
+    /// <summary>The player's preference keys go to disk with the records of the running batch, or now.</summary>
+    private void SavePrefs()
+    {
+        if (_loaded)
+            Save(Records.Prefs);
+        else
+            Runtime.Loop.Prefs.Save();
+    }
+
     private static ulong NowSeconds => PlayerClock.Seconds(PlayerClock.Now);
 
     private static string Key(string format) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, PlayerClock.TodayText);
 
-    /// <summary>A stored moment; text that no longer parses counts as absent.</summary>
+    /// <summary>A stored moment; text that no longer parses counts as absent, and a moment ahead of the clock as now.</summary>
     private static bool TryReadMoment(string key, out ulong value)
     {
         value = 0;
         if (!Prefs.HasKey(key))
             return false;
-        if (PlayerClock.TryParseDecimal(Prefs.GetString(key), out value))
-            return true;
-        Log.Warning($"Preference {key} does not hold a moment; it counts as absent.");
-        return false;
+        if (!PlayerClock.TryParseDecimal(Prefs.GetString(key), out value))
+        {
+            Log.Warning($"Preference {key} does not hold a moment; it counts as absent.");
+            return false;
+        }
+        ulong now = NowSeconds;
+        if (value > now)
+        {
+            Log.Warning($"Preference {key} holds a moment later than the clock; it counts as now.");
+            value = now;
+        }
+        return true;
+    }
+
+    /// <summary>A count of today's quick claims, held to what a day allows.</summary>
+    private static int ReadCount(string key, int max)
+    {
+        int n = Prefs.GetInt(key, 0);
+        if (n >= 0 && n <= max)
+            return n;
+        int held = Math.Clamp(n, 0, max);
+        Log.Warning($"Preference {key} holds the count {n}; it is held to {held}.");
+        return held;
     }
 
     public void LoadLastOccupyRevenue()
@@ -63,7 +91,7 @@ public partial class PlayerData
     {
         LastOccupyRevenue = NowSeconds;
         Prefs.SetString(key_LastOccupyRevenue, PlayerClock.Decimal(LastOccupyRevenue));
-        Prefs.Save();
+        SavePrefs();
         eventUpdateOccupyRevenue?.Invoke();
     }
 
@@ -73,7 +101,7 @@ public partial class PlayerData
         // Written through at once: the gold of this period is already saved, so a kill must not bring the old
         // period back to be collected twice.
         Prefs.SetString(key_LastOnHoodRevenue, PlayerClock.Decimal(LastOnHoodRevenue));
-        Prefs.Save();
+        SavePrefs();
         eventUpdateOnHoodRevenue?.Invoke();
     }
 
@@ -84,13 +112,13 @@ public partial class PlayerData
     public void LoadRevenueQuickTimes()
     {
         LastRevenueLoadTime = PlayerClock.TodayText;
-        curRevenueCount = Prefs.GetInt(Key(key_RevenueQuick_Time), 0);
+        curRevenueCount = ReadCount(Key(key_RevenueQuick_Time), GlobalConst.MAX_QUICKCOUNT_Revenue);
     }
 
     public void LoadOnHookQuickTimes()
     {
         LastOnHookLoadTime = PlayerClock.TodayText;
-        curOnHookCount = Prefs.GetInt(Key(key_OnHookQuick_Time), 0);
+        curOnHookCount = ReadCount(Key(key_OnHookQuick_Time), GlobalConst.MAX_QUICKCOUNT_OnHook);
     }
 
     public int CanGetRevenueQuickTimes()
@@ -113,7 +141,7 @@ public partial class PlayerData
             LoadRevenueQuickTimes();
         curRevenueCount++;
         Prefs.SetInt(Key(key_RevenueQuick_Time), curRevenueCount);
-        Prefs.Save();
+        SavePrefs();
     }
 
     public void SetOnHookQuickTimes()
@@ -122,7 +150,7 @@ public partial class PlayerData
             LoadOnHookQuickTimes();
         curOnHookCount++;
         Prefs.SetInt(Key(key_OnHookQuick_Time), curOnHookCount);
-        Prefs.Save();
+        SavePrefs();
     }
 
     public void ClearRevenueQuickTimes()
@@ -140,7 +168,7 @@ public partial class PlayerData
     public void SetTreasureTime()
     {
         Prefs.SetString(key_LastTreasureTime, PlayerClock.Decimal(NowSeconds));
-        Prefs.Save();
+        SavePrefs();
         eventUpdateTreasureTime?.Invoke();
     }
 
@@ -151,7 +179,7 @@ public partial class PlayerData
         if (!Prefs.HasKey(key_Treasure_DropProps))
         {
             Prefs.SetString(key_Treasure_DropProps, RandomTreasureDrop());
-            Prefs.Save();
+            SavePrefs();
         }
         var list = new List<DropPropData>();
         var text = Prefs.GetString(key_Treasure_DropProps);
@@ -169,13 +197,17 @@ public partial class PlayerData
                 continue;
             list.Add(new DropPropData { PropID = id, PropType = (PropType)type, PropNum = num, PropRate = 0 });
         }
+        var notes = new List<string>();
+        list = PlayerFunction.HoldRewards(notes, "chest reward", list);
+        if (notes.Count > 0)
+            Log.WarningOnce("prefs:" + key_Treasure_DropProps, $"Preference {key_Treasure_DropProps}: {string.Join("; ", notes)}.");
         return list;
     }
 
     public void GetTreasureAward()
     {
         Prefs.DeleteKey(key_Treasure_DropProps);
-        Prefs.Save();
+        SavePrefs();
     }
 
     /// <summary>
@@ -193,9 +225,9 @@ public partial class PlayerData
                 AddDropProp(p, multip, true, 0);
                 granted.Add(p);
             }
+            GetTreasureAward();
+            SetTreasureTime();
         }
-        GetTreasureAward();
-        SetTreasureTime();
         return granted;
     }
 

@@ -6,12 +6,25 @@ using Game.UI.Roster;
 
 namespace Game.Player;
 
-public class PlayerDataHero
+public class PlayerDataHero : Game.Core.Files.ICheckedRecord
 {
     public uint HERO_UNITID = 10000;
     public uint curUnlockID = GlobalConst.HERO_FIRSTUNLOCKID;
     public Dictionary<uint, FHeroData> HeroData = new();
     public uint EmbattleHeroOccupation;
+
+    /// <summary>Heroes are at level 1 or above, and the id counter starts past every saved hero.</summary>
+    public void HoldToRanges(List<string> notes)
+    {
+        foreach (var (uid, hero) in HeroData)
+            hero.Level = Game.Core.Files.Ranges.Within(notes, $"hero {uid} level", hero.Level, 1, int.MaxValue);
+        uint top = HeroData.Count == 0 ? 0 : HeroData.Keys.Concat(HeroData.Values.Select(h => h.UID)).Max();
+        if (HERO_UNITID < top)
+        {
+            notes.Add($"the hero id counter {HERO_UNITID} held to {top}, the last hero saved");
+            HERO_UNITID = top;
+        }
+    }
 
     public static PlayerDataHero FirstRun()
     {
@@ -45,6 +58,8 @@ public class PlayerDataHero
         if (GetHeroByHeroID(hero.HeroID) is { } owned)
             return owned.UID;
         uint uid = HERO_UNITID + 1;
+        while (HeroData.ContainsKey(uid))
+            uid++;
         HERO_UNITID = uid;
         hero.UID = uid;
         HeroData[uid] = hero;

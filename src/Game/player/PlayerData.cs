@@ -30,6 +30,9 @@ public partial class PlayerData : MonoSingleton<PlayerData>
         Boss = 1 << 11,
         Store = 1 << 12,
         Guide = 1 << 13,
+        /// <summary>The preference keys of the player (the income clocks, the chest) go with the records.</summary>
+        Prefs = 1 << 14,
+        All = (1 << 15) - 1,
     }
 
     public PlayBaseData baseData = PlayBaseData.FirstRun();
@@ -61,6 +64,8 @@ public partial class PlayerData : MonoSingleton<PlayerData>
 
     private int _batchDepth;
     private Records _dirty;
+    // Records whose last write failed: they go again with the next one.
+    private Records _unsaved;
     private bool _loaded;
 
     public bool IsLoaded => _loaded;
@@ -152,68 +157,63 @@ public partial class PlayerData : MonoSingleton<PlayerData>
         // Before the load the records are first-run values; writing them would overwrite the save.
         if (!_loaded)
             return;
-        SaveBaseData();
-        SaveSoldierData();
-        SaveGroupSkillData();
-        SaveBagData();
-        SaveHeroData();
-        SaveEquipData();
-        SaveMapData();
-        SaveTaskData();
-        SaveHelpData();
-        SaveWelfareData();
-        SaveEmbattleData();
-        SaveBossTime();
-        SaveStoreTime();
-        SaveGuideData();
         _dirty = Records.None;
+        Write(Records.All & ~Records.Prefs | (Runtime.Loop.Prefs.IsDirty ? Records.Prefs : Records.None));
     }
 
-    /// <summary>Writes first-run records over the save files; the records in memory are left alone.</summary>
+    /// <summary>Writes first-run records over the save files, in one go; the records in memory are left alone.</summary>
     public void ClearData()
     {
-        ClearBaseData();
-        ClearSoldierData();
-        ClearGroupSkillData();
-        ClearBagData();
-        ClearHeroData();
-        ClearEquipData();
-        ClearMapData();
-        ClearTaskData();
-        ClearHelpData();
-        ClearWelfareData();
-        ClearBossTimeData();
-        ClearStoreData();
-        ClearGuideData();
         ResetLastOccupyRevenue();
         ClearRevenueQuickTimes();
         ResetLastOnHoodRevenue();
         ClearOnHookQuickTimes();
-        ClearEmbattleData();
+        var files = new List<KeyValuePair<string, byte[]>>();
+        foreach (var (name, record) in FirstRunRecords())
+        {
+            if (FileUtils.Encode(name, record) is { } bytes)
+                files.Add(KeyValuePair.Create(FileUtils.PathOf(name), bytes));
+        }
+        var prefs = Runtime.Loop.Prefs;
+        bool withPrefs = prefs.IsDirty;
+        if (withPrefs)
+            files.Add(KeyValuePair.Create(prefs.FilePath, prefs.Contents()));
+        if (Runtime.Loop.Journal.Commit(files) && withPrefs)
+            prefs.Saved();
     }
 
-    public void SaveBaseData() => FileUtils.SaveFile(nameof(PlayBaseData), baseData);
-    public void SaveSoldierData() => FileUtils.SaveFile(nameof(PlayerDataSoldier), soldierData);
-    public void SaveGroupSkillData() => FileUtils.SaveFile(nameof(PlayerDataGroupSkill), groupSkill);
-    public void SaveBagData() => FileUtils.SaveFile(nameof(PlayerDataBag), bagData);
-    public void SaveHeroData() => FileUtils.SaveFile(nameof(PlayerDataHero), heroData);
-    public void SaveEquipData() => FileUtils.SaveFile(nameof(PlayerDataEquip), equipData);
-    public void SaveMapData() => FileUtils.SaveFile(nameof(PlayerDataMap), mapData);
-    /// <summary>
-    /// Every write of the task record stamps the online time it holds: a claim saved between full saves, then a
-    /// kill, would otherwise hand the next start an old stamp on top of the day's total it already holds.
-    /// </summary>
-    public void SaveTaskData()
+    private static IEnumerable<(string, object)> FirstRunRecords()
     {
-        taskData.TempOnlineTime = PlayerDataTask.GameClock();
-        FileUtils.SaveFile(nameof(PlayerDataTask), taskData);
+        yield return (nameof(PlayBaseData), PlayBaseData.FirstRun());
+        yield return (nameof(PlayerDataSoldier), new PlayerDataSoldier());
+        yield return (nameof(PlayerDataGroupSkill), new PlayerDataGroupSkill());
+        yield return (nameof(PlayerDataBag), new PlayerDataBag());
+        yield return (nameof(PlayerDataHero), PlayerDataHero.FirstRun());
+        yield return (nameof(PlayerDataEquip), new PlayerDataEquip());
+        yield return (nameof(PlayerDataMap), new PlayerDataMap());
+        yield return (nameof(PlayerDataTask), new PlayerDataTask());
+        yield return (nameof(PlayerDataHelp), new PlayerDataHelp());
+        yield return (nameof(PlayerDataWelfare), new PlayerDataWelfare());
+        yield return (nameof(PlayerDataBoss), new PlayerDataBoss());
+        yield return (nameof(PlayerDataStore), new PlayerDataStore());
+        yield return (nameof(PlayerDataGuide), new PlayerDataGuide());
+        yield return (nameof(PlayerDataEmbattle), new PlayerDataEmbattle());
     }
-    public void SaveHelpData() => FileUtils.SaveFile(nameof(PlayerDataHelp), helpData);
-    public void SaveWelfareData() => FileUtils.SaveFile(nameof(PlayerDataWelfare), welfareData);
-    public void SaveEmbattleData() => FileUtils.SaveFile(nameof(PlayerDataEmbattle), embattleData);
-    public void SaveBossTime() => FileUtils.SaveFile(nameof(PlayerDataBoss), bossData);
-    public void SaveStoreTime() => FileUtils.SaveFile(nameof(PlayerDataStore), storeData);
-    public void SaveGuideData() => FileUtils.SaveFile(nameof(PlayerDataGuide), guideData);
+
+    public void SaveBaseData() => Save(Records.Base);
+    public void SaveSoldierData() => Save(Records.Soldier);
+    public void SaveGroupSkillData() => Save(Records.GroupSkill);
+    public void SaveBagData() => Save(Records.Bag);
+    public void SaveHeroData() => Save(Records.Hero);
+    public void SaveEquipData() => Save(Records.Equip);
+    public void SaveMapData() => Save(Records.Map);
+    public void SaveTaskData() => Save(Records.Task);
+    public void SaveHelpData() => Save(Records.Help);
+    public void SaveWelfareData() => Save(Records.Welfare);
+    public void SaveEmbattleData() => Save(Records.Embattle);
+    public void SaveBossTime() => Save(Records.Boss);
+    public void SaveStoreTime() => Save(Records.Store);
+    public void SaveGuideData() => Save(Records.Guide);
 
     public void ClearBaseData() => FileUtils.SaveFile(nameof(PlayBaseData), PlayBaseData.FirstRun());
     public void ClearSoldierData() => FileUtils.SaveFile(nameof(PlayerDataSoldier), new PlayerDataSoldier());
@@ -270,24 +270,59 @@ public partial class PlayerData : MonoSingleton<PlayerData>
         Write(dirty);
     }
 
+    /// <summary>
+    /// Writes the records (and the player's preference keys) as one unit through the journal: after a kill or a
+    /// failed write the next start has all of them or none. What failed stays in memory and goes with the next write.
+    /// </summary>
     private void Write(Records r)
     {
-        if (!_loaded || r == Records.None)
+        if (!_loaded)
             return;
-        if (r.HasFlag(Records.Base)) SaveBaseData();
-        if (r.HasFlag(Records.Soldier)) SaveSoldierData();
-        if (r.HasFlag(Records.GroupSkill)) SaveGroupSkillData();
-        if (r.HasFlag(Records.Bag)) SaveBagData();
-        if (r.HasFlag(Records.Hero)) SaveHeroData();
-        if (r.HasFlag(Records.Equip)) SaveEquipData();
-        if (r.HasFlag(Records.Map)) SaveMapData();
-        if (r.HasFlag(Records.Task)) SaveTaskData();
-        if (r.HasFlag(Records.Help)) SaveHelpData();
-        if (r.HasFlag(Records.Welfare)) SaveWelfareData();
-        if (r.HasFlag(Records.Embattle)) SaveEmbattleData();
-        if (r.HasFlag(Records.Boss)) SaveBossTime();
-        if (r.HasFlag(Records.Store)) SaveStoreTime();
-        if (r.HasFlag(Records.Guide)) SaveGuideData();
+        r |= _unsaved;
+        if (r == Records.None)
+            return;
+        var files = new List<KeyValuePair<string, byte[]>>();
+        foreach (var (flag, name, record) in RecordFiles(r))
+        {
+            if (flag == Records.Task)
+                // Every write of the task record stamps the online time it holds: a claim saved between full
+                // saves, then a kill, would otherwise hand the next start an old stamp on top of the day's total.
+                taskData.TempOnlineTime = PlayerDataTask.GameClock();
+            if (FileUtils.Encode(name, record) is { } bytes)
+                files.Add(KeyValuePair.Create(FileUtils.PathOf(name), bytes));
+        }
+        var prefs = Runtime.Loop.Prefs;
+        bool withPrefs = r.HasFlag(Records.Prefs) && prefs.IsDirty;
+        if (withPrefs)
+            files.Add(KeyValuePair.Create(prefs.FilePath, prefs.Contents()));
+        if (Runtime.Loop.Journal.Commit(files))
+        {
+            _unsaved = Records.None;
+            if (withPrefs)
+                prefs.Saved();
+        }
+        else
+        {
+            _unsaved = r;
+        }
+    }
+
+    private IEnumerable<(Records, string, object)> RecordFiles(Records r)
+    {
+        if (r.HasFlag(Records.Base)) yield return (Records.Base, nameof(PlayBaseData), baseData);
+        if (r.HasFlag(Records.Soldier)) yield return (Records.Soldier, nameof(PlayerDataSoldier), soldierData);
+        if (r.HasFlag(Records.GroupSkill)) yield return (Records.GroupSkill, nameof(PlayerDataGroupSkill), groupSkill);
+        if (r.HasFlag(Records.Bag)) yield return (Records.Bag, nameof(PlayerDataBag), bagData);
+        if (r.HasFlag(Records.Hero)) yield return (Records.Hero, nameof(PlayerDataHero), heroData);
+        if (r.HasFlag(Records.Equip)) yield return (Records.Equip, nameof(PlayerDataEquip), equipData);
+        if (r.HasFlag(Records.Map)) yield return (Records.Map, nameof(PlayerDataMap), mapData);
+        if (r.HasFlag(Records.Task)) yield return (Records.Task, nameof(PlayerDataTask), taskData);
+        if (r.HasFlag(Records.Help)) yield return (Records.Help, nameof(PlayerDataHelp), helpData);
+        if (r.HasFlag(Records.Welfare)) yield return (Records.Welfare, nameof(PlayerDataWelfare), welfareData);
+        if (r.HasFlag(Records.Embattle)) yield return (Records.Embattle, nameof(PlayerDataEmbattle), embattleData);
+        if (r.HasFlag(Records.Boss)) yield return (Records.Boss, nameof(PlayerDataBoss), bossData);
+        if (r.HasFlag(Records.Store)) yield return (Records.Store, nameof(PlayerDataStore), storeData);
+        if (r.HasFlag(Records.Guide)) yield return (Records.Guide, nameof(PlayerDataGuide), guideData);
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -87,8 +87,23 @@ public class TaskState
 }
 
 /// <summary>The task record: every task's state, the totals tasks compare with, and today's liveness.</summary>
-public class PlayerDataTask
+public class PlayerDataTask : Game.Core.Files.ICheckedRecord
 {
+    /// <summary>Counters and liveness never below 0, online time finite, and the day of the tasks not ahead of the clock.</summary>
+    public void HoldToRanges(List<string> notes)
+    {
+        DailyLiveness = Game.Core.Files.Ranges.Within(notes, "today's liveness", DailyLiveness, 0, int.MaxValue);
+        DailyOnlineTime = (float)Game.Core.Files.Ranges.Amount(notes, "today's online time", DailyOnlineTime);
+        DTDailyTime = Game.Core.Files.Ranges.NotLater(notes, "the day of the daily tasks", DTDailyTime, PlayerClock.Now);
+        AllGoldNum = (long)Game.Core.Files.Ranges.Amount(notes, "lifetime gold", AllGoldNum);
+        AllGemNum = (long)Game.Core.Files.Ranges.Amount(notes, "lifetime gems", AllGemNum);
+        foreach (var list in new[] { DailyTaskList, AchievementList, MainTaskList, OtherTaskCount })
+        {
+            foreach (var (id, t) in list)
+                t.CurValue = Game.Core.Files.Ranges.Within(notes, $"task {id} progress", t.CurValue, 0, int.MaxValue);
+        }
+    }
+
     public int GameTime;
     public int MaxHeroLevel;
     public int MaxSoldierLevel;

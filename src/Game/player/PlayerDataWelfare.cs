@@ -1,9 +1,10 @@
 using Assets.Config;
+using Game.Core.Files;
 
 namespace Game.Player;
 
 /// <summary>Sign-in days, daily-gift claims and the prayer state.</summary>
-public class PlayerDataWelfare
+public class PlayerDataWelfare : ICheckedRecord
 {
     private const string strTimeKey = "{0}_{1}";
 
@@ -14,6 +15,28 @@ public class PlayerDataWelfare
     public DateTime LastPrayFree = DateTime.MinValue;
     public int Pray10;
     public List<DropPropData> PrayDropData = new();
+
+    /// <summary>
+    /// Moments in the past, sign-in days among the table's, and results still to grant held to what a drop can
+    /// give: a moment ahead of the clock would freeze the free prayer, an amount of billions would be granted.
+    /// </summary>
+    public void HoldToRanges(List<string> notes)
+    {
+        var now = PlayerClock.Now;
+        LastPrayFree = Ranges.NotLater(notes, "the last free prayer", LastPrayFree, now);
+        lastGetTime = Ranges.NotLater(notes, "the last daily gift", lastGetTime, now);
+        Pray10 = Ranges.Within(notes, "prayers since a purple", Pray10, 0, int.MaxValue);
+        SignedDay ??= new List<uint>();
+        if (ConfigManager.Instance.WelfareSignData?.m_Datas is { Count: > 0 } days)
+        {
+            foreach (var day in SignedDay.Where(d => !days.ContainsKey(d)).ToList())
+            {
+                notes.Add($"sign-in day {day} is no day of the table, dropped");
+                SignedDay.Remove(day);
+            }
+        }
+        PrayDropData = PlayerFunction.HoldRewards(notes, "prayer result", PrayDropData ?? new List<DropPropData>());
+    }
 
     public static string TimeKey(DateTime time, uint id) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, strTimeKey, PlayerClock.DayText(time), id);

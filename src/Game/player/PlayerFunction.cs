@@ -9,6 +9,46 @@ namespace Game.Player;
 
 public static class PlayerFunction
 {
+    /// <summary>The most of one thing any drop row gives; a saved reward above it was never rolled.</summary>
+    public static int MaxDropAmount()
+    {
+        int most = 0;
+        if (ConfigManager.Instance.DropData?.m_Datas is { } rows)
+        {
+            foreach (var row in rows.Values)
+            {
+                foreach (var p in row.DropProp)
+                    most = Math.Max(most, p.PropNum);
+            }
+        }
+        return most > 0 ? most : 1_000_000;
+    }
+
+    /// <summary>
+    /// Saved rewards still to grant (a prayer's results, the chest's contents): an amount below 1 or of no kind
+    /// is dropped, one above what any drop gives is held to it.
+    /// </summary>
+    public static List<DropPropData> HoldRewards(List<string> notes, string what, IEnumerable<DropPropData?> rewards)
+    {
+        int most = MaxDropAmount();
+        var kept = new List<DropPropData>();
+        foreach (var r in rewards)
+        {
+            if (r is null || r.PropNum < 1 || r.PropType is <= PropType.None or > PropType.PlayerHead)
+            {
+                notes.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} x{2} dropped", what, r?.PropType, r?.PropNum));
+                continue;
+            }
+            if (r.PropNum > most)
+            {
+                notes.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} x{2} held to {3}", what, r.PropType, r.PropNum, most));
+                r.PropNum = most;
+            }
+            kept.Add(r);
+        }
+        return kept;
+    }
+
     public static uint NPCLevelID(uint id, int level) => unchecked(id * 1000 + (uint)level);
 
     public static uint GetSkillLevelID(uint id, uint lv) => unchecked(id * 1000 + lv);

@@ -39,15 +39,6 @@ public class RedPointManager : MonoSingleton<RedPointManager>
     public bool BossState;
     private List<BOSSLevelData>? allboss;
 
-    /// <summary>Whether reward-video buttons may show; the reward-video front wires it.</summary>
-    public static Func<bool>? AwardVideoBtnState { get; set; }
-
-    /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics()
-    {
-        AwardVideoBtnState = null;
-    }
-
     /// <summary>Recomputations run so far, by kind; the coalescing is visible through them.</summary>
     public int HeroRuns { get; private set; }
 
@@ -106,7 +97,8 @@ public class RedPointManager : MonoSingleton<RedPointManager>
         if (npcTable?.GetNextUnlockHero(pd.HeroCurUnlockID) is { } next)
         {
             var spend = (SpendTypeEnum)next.UnlockType;
-            if (spend == SpendTypeEnum.AD && AwardVideoBtnState?.Invoke() != true)
+            // A video price counts only while videos can be shown; otherwise the hero is bought with gold.
+            if (spend == SpendTypeEnum.AD && Game.Platform.GameADManager.instance?.AwardVideoBtnState() != true)
                 spend = SpendTypeEnum.Gold;
             unlock = pd.CanAfford(spend, next.UnlockPlay, next.UnlockPropID);
         }

@@ -41,7 +41,24 @@ public class PlayBaseData : ICheckedRecord
         return new PlayBaseData { DTLastTime = now, LastTime = PlayerClock.MomentText(now), AllHead = new List<uint> { GlobalConst.DEFUNLT_PLAYERHEAD } };
     }
 
-    /// <summary>Balances and experience are finite and never below 0; a file that says otherwise is damaged.</summary>
+    /// <summary>Balances and experience are finite and never below 0; levels lie within their tables.</summary>
+    public void HoldToRanges(List<string> notes)
+    {
+        GoldNum = Ranges.Amount(notes, "gold", GoldNum);
+        GemNum = Ranges.Amount(notes, "gems", GemNum);
+        GradeExp = Ranges.Amount(notes, "grade experience", GradeExp);
+        RankExp = Ranges.Amount(notes, "rank experience", RankExp);
+        VitNum = Ranges.Within(notes, "vitality", VitNum, 0, int.MaxValue);
+        var cm = ConfigManager.Instance;
+        GradeLV = Ranges.Within(notes, "grade", GradeLV, 1, TopLevel(cm.GradeData?.m_Datas.Keys));
+        RankLV = Ranges.Within(notes, "rank", RankLV, 1, TopLevel(cm.RankData?.m_Datas.Keys));
+        // A rank reward is owed for each step from the last one taken to the rank held; never more.
+        RankLvUpLast = Ranges.Within(notes, "last rank rewarded", RankLvUpLast, 1, (int)Math.Min(RankLV, int.MaxValue));
+        AllHead ??= new List<uint>();
+        ScenarioShowList ??= new List<uint>();
+    }
+
+    /// <summary>Balances and experience that must never reach the file: a record holding one is not written.</summary>
     public string? FindFault()
     {
         if (BadAmount(GoldNum))
@@ -58,6 +75,8 @@ public class PlayBaseData : ICheckedRecord
     }
 
     private static bool BadAmount(double v) => !double.IsFinite(v) || v < 0;
+
+    private static uint TopLevel(IEnumerable<uint>? levels) => levels is null || !levels.Any() ? uint.MaxValue : levels.Max();
 }
 
 /// <summary>One hero (by uid) or one soldier type (uid 0) of the player.</summary>
@@ -145,8 +164,14 @@ public class FHeroData
     }
 }
 
-public class PlayerDataSoldier
+public class PlayerDataSoldier : ICheckedRecord
 {
+    public void HoldToRanges(List<string> notes)
+    {
+        foreach (var (id, soldier) in SoldierData)
+            soldier.Level = Ranges.Within(notes, $"soldier {id} level", soldier.Level, 0, int.MaxValue);
+    }
+
     public Dictionary<uint, FHeroData> SoldierData = new();
 
     public FHeroData GetSoldierData(uint npcid)
@@ -205,9 +230,22 @@ public class FPropData
     }
 }
 
-public class PlayerDataBag
+public class PlayerDataBag : ICheckedRecord
 {
     public Dictionary<uint, FPropData> propData = new();
+
+    /// <summary>A count below 0 is no item at all.</summary>
+    public void HoldToRanges(List<string> notes)
+    {
+        foreach (var (id, p) in propData.ToList())
+        {
+            if (p is null || p.Num < 0)
+            {
+                notes.Add($"item {id} count {p?.Num} dropped");
+                propData.Remove(id);
+            }
+        }
+    }
 
     /// <summary>Adds a positive count; a count of 0 or less is refused, so a bad reward cannot drain the bag.</summary>
     public bool AddProp(uint id, int num)
@@ -303,10 +341,21 @@ public class FEquipData
     public bool CanSale => DegreeRow is { } d && d.ColorType < (int)ColorType.Purple;
 }
 
-public class PlayerDataEquip
+public class PlayerDataEquip : ICheckedRecord
 {
     public uint EQUIP_UNITID = 10000;
     public Dictionary<uint, FEquipData> EquipData = new();
+
+    /// <summary>The id counter starts past every saved item, so a new item never takes an old one's place.</summary>
+    public void HoldToRanges(List<string> notes)
+    {
+        uint top = EquipData.Count == 0 ? 0 : EquipData.Keys.Concat(EquipData.Values.Select(e => e.UID)).Max();
+        if (EQUIP_UNITID < top)
+        {
+            notes.Add($"the item id counter {EQUIP_UNITID} held to {top}, the last item saved");
+            EQUIP_UNITID = top;
+        }
+    }
 
     public FEquipData? GetEquip(uint uid) => EquipData.TryGetValue(uid, out var e) ? e : null;
 
@@ -354,6 +403,8 @@ public class PlayerDataEquip
     public uint AddEquip(FEquipData equip)
     {
         uint uid = EQUIP_UNITID + 1;
+        while (EquipData.ContainsKey(uid))
+            uid++;
         EQUIP_UNITID = uid;
         equip.UID = uid;
         EquipData[uid] = equip;
@@ -379,8 +430,14 @@ public class PlayerDataEquip
     }
 }
 
-public class PlayerDataMap
+public class PlayerDataMap : ICheckedRecord
 {
+    public void HoldToRanges(List<string> notes)
+    {
+        curChapterID = Ranges.Within(notes, "chapter", curChapterID, 1, uint.MaxValue);
+        needGetAward ??= new List<uint>();
+    }
+
     public uint curChapterID = 1;
     public Dictionary<uint, uint> chapterData = new();
     public List<uint> needGetAward = new();
@@ -529,10 +586,18 @@ public class PlayerDataBoss
     }
 }
 
-public class PlayerDataStore
+public class PlayerDataStore : ICheckedRecord
 {
     public DateTime DTTime = DateTime.MinValue;
     public Dictionary<uint, int> DailyStoreList = new();
+
+    /// <summary>A day of purchases dated ahead of the clock would keep its limits past midnight.</summary>
+    public void HoldToRanges(List<string> notes)
+    {
+        DTTime = Ranges.NotLater(notes, "the store's day", DTTime, PlayerClock.Now);
+        foreach (var (id, n) in DailyStoreList.ToList())
+            DailyStoreList[id] = Ranges.Within(notes, $"purchases of {id} today", n, 0, int.MaxValue);
+    }
 
     public Action? eventUpdateStoreData;
 

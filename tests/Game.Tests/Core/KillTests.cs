@@ -145,4 +145,110 @@ public sealed class KillTests : IDisposable
         var firstOpens = File.ReadLines(Path.Combine(Data, "analytics.log")).Count(l => l.Contains("\"FirstOpenApp\"", StringComparison.Ordinal));
         Assert.Equal(1, firstOpens);
     }
+
+    // The chest of a returning player opened at the lobby and taken; the script then waits to be killed.
+    private const string ChestScript = """
+        until-showing TreasureBoxUI 60
+        wait 1
+        click /UIRoot/MiddleCanvas/TreasureBoxUI/Content/PopupBG2/Btn/BtnGet
+        wait 100000
+        """;
+
+    /// <summary>A record as the next start reads it; a file never written is the first-run record.</summary>
+    private static T Record<T>(string data) where T : class, new()
+    {
+        var path = Path.Combine(data, "GameDB", typeof(T).Name + ".dat");
+        return File.Exists(path) ? SaveJson.DeserializeRecord<T>(CommonFunction.AesDecrypt(File.ReadAllText(path))!) : new T();
+    }
+
+    /// <summary>What the chest can give, as the disk holds it: balances, the bag and the equipment.</summary>
+    private static string Holdings(string data)
+    {
+        var b = Record<PlayBaseData>(data);
+        var bag = Record<PlayerDataBag>(data);
+        var equip = Record<PlayerDataEquip>(data);
+        return FormattableString.Invariant($"gold {b.GoldNum} gems {b.GemNum} bag {string.Join(",", bag.propData.Values.OrderBy(p => p.PropID).Select(p => $"{p.PropID}x{p.Num}"))} equips {equip.EquipData.Count}");
+    }
+
+    private static System.Text.Json.Nodes.JsonObject PrefsOf(string data) =>
+        (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!;
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var f in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(f, target);
+        }
+    }
+
+    private static async Task RunToEnd(params string[] args)
+    {
+        using var p = Start(args);
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = await p.StandardError.ReadToEndAsync();
+        await output;
+        await p.WaitForExitAsync();
+        Assert.True(p.ExitCode == 0, $"the game failed ({p.ExitCode}): {errors}");
+    }
+
+    /// <summary>
+    /// The chest's claim killed at the moment its journal reaches the disk, and at moments around the tap: the
+    /// next start has the chest emptied with its rewards granted, or the chest full and nothing granted.
+    /// </summary>
+    [Fact]
+    public async Task AChestClaimKilledAtAnyMomentLandsWholeOrNotAtAll()
+    {
+        var seed = Path.Combine(_dir, "seed");
+        await RunToEnd("--headless", "--data-dir", seed, "--returning-player", "12", "--frames", "30");
+        string before = Holdings(seed);
+        var script = Path.Combine(_dir, "chest.txt");
+        File.WriteAllText(script, ChestScript);
+        var random = new Random(7);
+        int midBatch = 0, takenCount = 0;
+
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            Data = Path.Combine(_dir, "chest" + attempt);
+            CopyFolder(seed, Data);
+            var journal = Path.Combine(Data, Engine.Storage.SaveJournal.FileName);
+            using var play = Start("--headless", "--data-dir", Data, "--seed", "3", "--open", "TreasureBoxUI", "--script", script);
+            play.StandardOutput.ReadToEndAsync().GetAwaiter();
+            play.StandardError.ReadToEndAsync().GetAwaiter();
+            var giveUp = DateTime.UtcNow.AddMinutes(2);
+            if (attempt % 2 == 0)
+            {
+                // As soon as the journal is on disk: the records are being written.
+                while (!File.Exists(journal) && !play.HasExited && DateTime.UtcNow < giveUp && !PrefsOf(Data).ContainsKey(PlayerData.key_LastTreasureTime))
+                    Thread.SpinWait(200);
+            }
+            else
+            {
+                // Some moment from the chest's opening to a little after the tap.
+                while (!File.Exists(Path.Combine(Data, "prefs.json")) || !PrefsOf(Data).ContainsKey(PlayerData.key_Treasure_DropProps))
+                {
+                    Assert.True(DateTime.UtcNow < giveUp && !play.HasExited, "the chest never opened");
+                    await Task.Delay(5);
+                }
+                await Task.Delay(random.Next(200, 1500));
+            }
+            Assert.False(play.HasExited, "the game ended before it was killed");
+            play.Kill();
+            await play.WaitForExitAsync();
+            if (File.Exists(journal))
+                midBatch++;
+
+            await RunToEnd("--headless", "--data-dir", Data, "--frames", "5");
+
+            var prefs = PrefsOf(Data);
+            bool taken = prefs.ContainsKey(PlayerData.key_LastTreasureTime) && !prefs.ContainsKey(PlayerData.key_Treasure_DropProps);
+            string after = Holdings(Data);
+            takenCount += taken ? 1 : 0;
+            Assert.True(taken == (after != before), $"attempt {attempt}: the chest is {(taken ? "taken" : "still full")} but the player holds {after} (before the claim: {before})");
+            Assert.False(File.Exists(journal), $"attempt {attempt}: the journal was not finished at the next start");
+        }
+        // How many kills fell between the journal and the last record is down to the machine; none is no failure.
+        Console.WriteLine($"chest claims killed with the journal on disk: {midBatch} of 8; taken in {takenCount} of 8");
+    }
 }

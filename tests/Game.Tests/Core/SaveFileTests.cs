@@ -207,7 +207,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
-    public static TheoryData<string> Damage => new() { "truncated", "flipped byte", "empty", "not base64", "bad json", "value too big", "number too big for a double" };
+    public static TheoryData<string> Damage => new() { "truncated", "flipped byte", "empty", "not base64", "bad json" };
 
     private static void Spoil(string path, string how)
     {
@@ -229,14 +229,8 @@ public sealed class SaveFileTests : IDisposable
             case "not base64":
                 File.WriteAllText(path, "!!" + text);
                 break;
-            case "bad json":
-                File.WriteAllText(path, CommonFunction.AesEncrypt("{\"Gold\": 1,"));
-                break;
-            case "number too big for a double":
-                File.WriteAllText(path, CommonFunction.AesEncrypt("{\"Gold\": 1, \"Ratio\": 1e400}"));
-                break;
             default:
-                File.WriteAllText(path, CommonFunction.AesEncrypt("{\"Gold\": 99999999999}"));
+                File.WriteAllText(path, CommonFunction.AesEncrypt("{\"Gold\": 1,"));
                 break;
         }
     }
@@ -257,6 +251,45 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(File.Exists(path));
         var aside = Assert.Single(Directory.GetFiles(FileUtils.SavePath, "PlayerDataTest.dat.corrupt-*"));
         Assert.Equal(spoiled, File.ReadAllBytes(aside));
+    }
+
+    // a record's text with values that do not fit their fields, and what is read back
+    [Theory]
+    [InlineData("{\"Gold\": 99999999999, \"Name\": \"kept\"}", "Gold 2147483647")]
+    [InlineData("{\"Gold\": -99999999999, \"Name\": \"kept\"}", "Gold -2147483648")]
+    [InlineData("{\"Grade\": -1, \"Name\": \"kept\"}", "Grade 0")]
+    [InlineData("{\"Gold\": \"many\", \"Name\": \"kept\"}", "Gold 50")]
+    [InlineData("{\"Ratio\": 1e400, \"Name\": \"kept\"}", "Ratio 0")]
+    [InlineData("{\"Color\": \"Purple\", \"Name\": \"kept\"}", "Color Blue")]
+    [InlineData("{\"Flag\": [true], \"Name\": \"kept\"}", "Flag False")]
+    [InlineData("{\"Ids\": [1, \"x\", 99999999999, 3], \"Name\": \"kept\"}", "Ids 1,3")]
+    [InlineData("{\"Counters\": {\"a\": 1e12, \"b\": 2}, \"Name\": \"kept\"}", "Counters a=2147483647,b=2")]
+    [InlineData("{\"ByColor\": {\"Purple\": [1], \"Blue\": [2]}, \"Name\": \"kept\"}", "ByColor Blue=2")]
+    [InlineData("{\"Items\": [{\"Key\": -1, \"Value\": {\"UID\": 1}}, {\"Key\": 10, \"Value\": {\"UID\": 10}}], \"Name\": \"kept\"}", "Items 10")]
+    public void AValueThatDoesNotFitItsFieldIsHeldOrDroppedAndTheRestOfTheRecordIsKept(string json, string expected)
+    {
+        Directory.CreateDirectory(FileUtils.SavePath);
+        File.WriteAllText(FileUtils.PathOf("PlayerDataTest"), CommonFunction.AesEncrypt(json));
+
+        var r = FileUtils.LoadFile<SaveRecord>("PlayerDataTest")!;
+
+        var field = expected[..expected.IndexOf(' ')];
+        string seen = field switch
+        {
+            "Gold" => r.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "Grade" => r.Grade.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "Ratio" => r.Ratio.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "Color" => r.Color.ToString(),
+            "Flag" => r.Flag.ToString(),
+            "Ids" => string.Join(",", r.Ids),
+            "Counters" => string.Join(",", r.Counters.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value}")),
+            "ByColor" => string.Join(",", r.ByColor.Select(p => $"{p.Key}={string.Join("/", p.Value)}")),
+            _ => string.Join(",", r.Items.Keys),
+        };
+        Assert.Equal(expected, field + " " + seen);
+        Assert.Equal("kept", r.Name);
+        Assert.Contains("PlayerDataTest", Assert.Single(_host.Warnings), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(FileUtils.SavePath, "*.corrupt-*"));
     }
 
     [Fact]

@@ -85,4 +85,24 @@ public sealed class EquipUITests : IDisposable
         Assert.Equal(0u, other.GetEquipUid(1));
         Assert.Equal(_f.Hero.UID, _f.Player.GetEquipByUID(uid)!.HeroUID);
     }
+
+    // Two equal items list the spare first; taking the other off its wearer swaps them under the finger.
+    [Fact]
+    public void ReplaceWearsTheItemTappedThoughTheUnloadReordersTheList()
+    {
+        var other = _f.Player.GetHero().Values.First(h => h.UID != _f.Hero.UID);
+        other.Level = 20;
+        var uids = _f.Add(EquipmentFixture.IronWeapon1, 2);
+        uint worn = uids[0], spare = uids[1];
+        _f.Player.UseEquip(worn, other.UID);
+        var ui = Open();
+        Assert.Equal(new[] { spare, worn }, ui.ShownItems.Select(c => c.EquipData!.UID));
+
+        _f.Tap(ui.ShownItems.Single(c => c.EquipData!.UID == worn).BtnReplace);
+
+        Assert.Equal(worn, _f.Hero.GetEquipUid(1));
+        Assert.Equal(_f.Hero.UID, _f.Player.GetEquipByUID(worn)!.HeroUID);
+        Assert.Equal(0u, _f.Player.GetEquipByUID(spare)!.HeroUID);
+        Assert.Equal(0u, other.GetEquipUid(1));
+    }
 }

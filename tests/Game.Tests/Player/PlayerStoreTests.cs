@@ -195,37 +195,6 @@ public sealed class PlayerStoreTests
         Assert.Equal(3, Directory.GetFiles(w.SaveDir, name + ".dat.corrupt-*").Length);
     }
 
-    // a balance in the file as the text of its JSON value
-    [Theory]
-    [InlineData("GoldNum", "1e400")]
-    [InlineData("GoldNum", "\"Infinity\"")]
-    [InlineData("GoldNum", "\"NaN\"")]
-    [InlineData("GemNum", "-5")]
-    [InlineData("VitNum", "-1")]
-    [InlineData("GradeExp", "1e400")]
-    [InlineData("RankExp", "\"-Infinity\"")]
-    public void ABalanceOutOfRangeMakesTheRecordUnreadable(string field, string value)
-    {
-        using var w = new PlayerWorld();
-        w.Pd.UpdateGold(900, false);
-        w.Pd.UpdateGold(100, false);
-        var path = Path.Combine(w.SaveDir, "PlayBaseData.dat");
-        var record = System.Text.Json.Nodes.JsonNode.Parse(RecordText(w, "PlayBaseData"))!;
-        record[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
-        File.WriteAllText(path, CommonFunction.AesEncrypt(record.ToJsonString()));
-        w.Host.Warnings.Clear();
-
-        w.Crash();
-
-        Assert.Equal(900, w.Pd.mGoldNum);
-        Assert.Contains("PlayBaseData", Assert.Single(w.Warnings), StringComparison.Ordinal);
-        Assert.Single(Directory.GetFiles(w.SaveDir, "PlayBaseData.dat.corrupt-*"));
-        w.Pd.SaveData();
-        var saved = RecordText(w, "PlayBaseData");
-        Assert.DoesNotContain("Infinity", saved, StringComparison.Ordinal);
-        Assert.DoesNotContain("NaN", saved, StringComparison.Ordinal);
-    }
-
     [Fact]
     public void ARecordWithAnInfiniteBalanceIsNeverWritten()
     {

@@ -123,4 +123,24 @@ public sealed class RedPointTests
         Assert.Equal(expected.mAddHPScale, w.Pd.mGroupSkillBonus.mAddHPScale);
         Assert.Equal(expected.mAddSpeedOfflineGlodSale, w.Pd.mGroupSkillBonus.mAddSpeedOfflineGlodSale);
     }
+
+    // The next hero (61) is priced in videos, or 30,000 gold when no video can be shown; the player has no gold.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void AHeroPricedInVideosShowsItsDotOnlyWhileTheAdManagerCanShowOne(bool includeAd, bool incentive, bool dot)
+    {
+        using var f = new Game.Tests.Platform.PlatformFixture();
+        f.Sdk.Answers["includeAD"] = includeAd;
+        f.Sdk.Answers["showState"] = incentive;
+        var pd = PlayerData.Instance!;
+        pd.heroData.curUnlockID = 59;
+        pd.mGoldNum = 0;
+
+        RedPointManager.Instance!.UpdateRedPointHero();
+
+        Assert.Equal(SpendTypeEnum.AD, (SpendTypeEnum)ConfigManager.Instance.NPCData!.GetNextUnlockHero(59)!.UnlockType);
+        Assert.Equal(dot, RedPointManager.Instance.HeroLevelUpState_Unlock);
+    }
 }

@@ -19,24 +19,31 @@ public static class FileUtils
 
     public static void SaveFile<T>(string name, T data)
     {
+        if (Encode(name, data) is { } bytes)
+            Runtime.Loop.Journal.Commit(new[] { KeyValuePair.Create(PathOf(name), bytes) });
+    }
+
+    /// <summary>The file contents of a record, or null (with one error) when it cannot or must not be written.</summary>
+    public static byte[]? Encode<T>(string name, T data)
+    {
         if (data is null)
-            return;
+            return null;
         if (data is ICheckedRecord checkedRecord && checkedRecord.FindFault() is { } fault)
         {
             // The last good file stays; a bad value written now would come back at every start.
             Log.Error($"Saving {name} refused: {fault}.");
-            return;
+            return null;
         }
         try
         {
-            Directory.CreateDirectory(SavePath);
             var text = CommonFunction.AesEncrypt(SaveJson.Serialize(data)) ?? throw new InvalidDataException("the record encrypted to nothing");
-            // The text is complete before the file is touched, so a failed save leaves the old file readable.
-            AtomicFile.WriteAllBytes(PathOf(name), Encoding.ASCII.GetBytes(text));
+            // The text is complete before any file is touched, so a failed save leaves the old file readable.
+            return Encoding.ASCII.GetBytes(text);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"Saving {name} failed: {e}");
+            return null;
         }
     }
 
@@ -44,12 +51,24 @@ public static class FileUtils
     public static T? LoadFile<T>(string name) where T : class
     {
         string path = PathOf(name);
+        // A change the journal could not finish writing is newer than the file.
+        if (Runtime.Loop.Journal.TryGetPending(path, out var pending))
+        {
+            try
+            {
+                return Held(name, Parse<T>(pending));
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning($"Save {name}: the journal's copy could not be read ({e.Message}); the file is used.");
+            }
+        }
         try
         {
-            var record = AtomicFile.Read(path, Parse<T>, out var problem);
+            var read = AtomicFile.Read(path, Parse<T>, out var problem);
             if (problem is not null)
-                Log.Warning(record is null ? $"Save {name}: {problem}; first-run values are used." : $"Save {name}: {problem}.");
-            return record;
+                Log.Warning(read.Record is null ? $"Save {name}: {problem}; first-run values are used." : $"Save {name}: {problem}.");
+            return read.Record is null ? null : Held(name, read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -121,12 +140,21 @@ public static class FileUtils
 
     public static T? LoadJsonFileByStr<T>(string soucre) where T : class => SaveJson.Deserialize(soucre, typeof(T)) as T;
 
-    private static T Parse<T>(byte[] bytes) where T : class
+    /// <summary>The record read, and what of it did not fit: a field out of range costs that field, not the record.</summary>
+    private static (T? Record, List<string> Notes) Parse<T>(byte[] bytes) where T : class
     {
         var json = CommonFunction.AesDecrypt(Encoding.ASCII.GetString(bytes)) ?? throw new InvalidDataException("the file is empty");
-        var record = SaveJson.DeserializeRecord<T>(json);
-        if (record is ICheckedRecord checkedRecord && checkedRecord.FindFault() is { } fault)
-            throw new InvalidDataException(fault);
-        return record;
+        var notes = new List<string>();
+        var record = SaveJson.DeserializeRecord<T>(json, notes);
+        if (record is ICheckedRecord checkedRecord)
+            checkedRecord.HoldToRanges(notes);
+        return (record, notes);
+    }
+
+    private static T? Held<T>(string name, (T? Record, List<string> Notes) read) where T : class
+    {
+        if (read.Notes.Count > 0)
+            Log.Warning($"Save {name}: {read.Notes.Count} value(s) out of range, held and the rest of the record kept: {string.Join("; ", read.Notes)}.");
+        return read.Record;
     }
 }

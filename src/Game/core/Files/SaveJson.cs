@@ -44,7 +44,15 @@ public static class SaveJson
     /// A whole save record: the text must be a JSON object that carries at least one of the record's fields.
     /// "{}", "[]" or "null" in a save file is damage, not a first-run record.
     /// </summary>
-    public static T DeserializeRecord<T>(string json) where T : class
+    public static T DeserializeRecord<T>(string json) where T : class => DeserializeRecord<T>(json, null);
+
+    /// <summary>
+    /// A whole save record whose values are held to their types: a number too large for its field is held to
+    /// the field's range, and a value that fits no way (an unknown name, text where a number belongs) is dropped,
+    /// the field keeping its first-run value, an item leaving its list. Each change is added to
+    /// <paramref name="notes"/>; with no list, any such value makes the text unreadable.
+    /// </summary>
+    public static T DeserializeRecord<T>(string json, List<string>? notes) where T : class
     {
         var fields = FieldsOf(typeof(T));
         using (var doc = JsonDocument.Parse(json))
@@ -64,16 +72,18 @@ public static class SaveJson
             if (!any)
                 throw new JsonException($"the {typeof(T).Name} record holds none of its fields");
         }
-        return Deserialize<T>(json) ?? throw new JsonException("the file holds no record");
+        return (T?)Read(json, typeof(T), notes) ?? throw new JsonException("the file holds no record");
     }
 
-    public static object? Deserialize(string json, Type type)
+    public static object? Deserialize(string json, Type type) => Read(json, type, null);
+
+    private static object? Read(string json, Type type, List<string>? notes)
     {
         var bytes = System.Text.Encoding.UTF8.GetBytes(json);
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
         if (!reader.Read())
             throw new JsonException("empty save text");
-        var refs = new Dictionary<string, object>(StringComparer.Ordinal);
+        var refs = new Refs(notes);
         var value = ReadValue(ref reader, type, refs);
         if (reader.Read())
             throw new JsonException("text after the record");
@@ -355,7 +365,88 @@ public static class SaveJson
 
     // ---- reading ----
 
-    private static object? ReadValue(ref Utf8JsonReader r, Type type, Dictionary<string, object> refs)
+    /// <summary>The shared objects read so far by id, and where the values that did not fit are told.</summary>
+    private sealed class Refs : Dictionary<string, object>
+    {
+        public Refs(List<string>? notes)
+            : base(StringComparer.Ordinal) => Notes = notes;
+
+        public List<string>? Notes { get; }
+
+        /// <summary>The field being read, to name where a value did not fit.</summary>
+        public string Path = "";
+    }
+
+    /// <summary>
+    /// Reads one value; a scalar that does not fit its type is held to the type's range (when
+    /// <paramref name="clamp"/>) or dropped, and noted. False when the value is dropped.
+    /// </summary>
+    private static bool ReadHeld(ref Utf8JsonReader r, Type type, Refs refs, string where, bool clamp, out object? value)
+    {
+        value = null;
+        var t = Nullable.GetUnderlyingType(type) ?? type;
+        if (refs.Notes is null || !IsScalar(t))
+        {
+            value = ReadValue(ref r, type, refs);
+            return true;
+        }
+        var token = r.TokenType;
+        if (token is JsonTokenType.StartObject or JsonTokenType.StartArray)
+        {
+            r.Skip();
+            refs.Notes.Add($"{where}: a {(token == JsonTokenType.StartObject ? "record" : "list")} where a {t.Name} belongs, dropped");
+            return false;
+        }
+        if (token == JsonTokenType.Null)
+        {
+            if (type.IsValueType && Nullable.GetUnderlyingType(type) is null)
+            {
+                refs.Notes.Add($"{where}: null where a {t.Name} belongs, dropped");
+                return false;
+            }
+            return true;
+        }
+        try
+        {
+            value = ReadScalar(ref r, t);
+            if (t.IsEnum && !t.IsDefined(typeof(FlagsAttribute), false) && !Enum.IsDefined(t, value))
+                throw new JsonException($"{value} is no {t.Name}");
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or OverflowException or InvalidOperationException)
+        {
+            if (clamp && token == JsonTokenType.Number && IntegerRange(t) is { } range && r.TryGetDouble(out var d) && double.IsFinite(d))
+            {
+                var (lo, hi) = range;
+                value = Convert.ChangeType(d <= (double)lo ? lo : d >= (double)hi ? hi : (decimal)Math.Truncate(d), t, CultureInfo.InvariantCulture);
+                refs.Notes.Add(string.Format(CultureInfo.InvariantCulture, "{0}: {1} held to {2}", where, RawText(ref r), value));
+                return true;
+            }
+            refs.Notes.Add(string.Format(CultureInfo.InvariantCulture, "{0}: {1} does not fit a {2}, dropped", where, RawText(ref r), t.Name));
+            return false;
+        }
+    }
+
+    private static string RawText(ref Utf8JsonReader r)
+    {
+        var raw = System.Text.Encoding.UTF8.GetString(r.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(r.ValueSequence) : r.ValueSpan.ToArray());
+        return r.TokenType == JsonTokenType.String ? "\"" + raw + "\"" : raw;
+    }
+
+    private static (decimal, decimal)? IntegerRange(Type t) => Type.GetTypeCode(t) switch
+    {
+        TypeCode.Byte => (byte.MinValue, byte.MaxValue),
+        TypeCode.SByte => (sbyte.MinValue, sbyte.MaxValue),
+        TypeCode.Int16 => (short.MinValue, short.MaxValue),
+        TypeCode.UInt16 => (ushort.MinValue, ushort.MaxValue),
+        TypeCode.Int32 => (int.MinValue, int.MaxValue),
+        TypeCode.UInt32 => (uint.MinValue, uint.MaxValue),
+        TypeCode.Int64 => (long.MinValue, long.MaxValue),
+        TypeCode.UInt64 => (ulong.MinValue, ulong.MaxValue),
+        _ => null,
+    };
+
+    private static object? ReadValue(ref Utf8JsonReader r, Type type, Refs refs)
     {
         if (r.TokenType == JsonTokenType.Null)
         {
@@ -412,7 +503,7 @@ public static class SaveJson
     }
 
     /// <summary>Reads the members of an object whose start (and any $id) is already consumed.</summary>
-    private static object ReadObjectMembers(ref Utf8JsonReader r, Type type, Shape shape, Dictionary<string, object> refs, string? id)
+    private static object ReadObjectMembers(ref Utf8JsonReader r, Type type, Shape shape, Refs refs, string? id)
     {
         var target = CreateInstance(type);
         if (id is not null)
@@ -425,8 +516,27 @@ public static class SaveJson
             {
                 var name = r.GetString()!;
                 r.Read();
-                object key = args[0] == typeof(string) ? name : Enum.Parse(args[0], name);
-                map[key] = ReadValue(ref r, args[1], refs);
+                object key;
+                if (args[0] == typeof(string))
+                {
+                    key = name;
+                }
+                else if (Enum.TryParse(args[0], name, out var parsed) && Enum.IsDefined(args[0], parsed!))
+                {
+                    key = parsed!;
+                }
+                else if (refs.Notes is not null)
+                {
+                    r.Skip();
+                    refs.Notes.Add($"{refs.Path}: the key \"{name}\" is no {args[0].Name}, its entry dropped");
+                    continue;
+                }
+                else
+                {
+                    key = Enum.Parse(args[0], name);
+                }
+                if (ReadHeld(ref r, args[1], refs, $"{refs.Path}[{name}]", clamp: true, out var v))
+                    map[key] = v;
             }
             return target;
         }
@@ -448,12 +558,16 @@ public static class SaveJson
                 r.Skip();
                 continue;
             }
-            field.SetValue(target, ReadValue(ref r, field.FieldType, refs));
+            var outer = refs.Path;
+            refs.Path = $"{type.Name}.{field.Name}";
+            if (ReadHeld(ref r, field.FieldType, refs, refs.Path, clamp: true, out var v))
+                field.SetValue(target, v);
+            refs.Path = outer;
         }
         return target;
     }
 
-    private static object ReadContainer(ref Utf8JsonReader r, Type type, Shape shape, Dictionary<string, object> refs, string? id)
+    private static object ReadContainer(ref Utf8JsonReader r, Type type, Shape shape, Refs refs, string? id)
     {
         Expect(ref r, JsonTokenType.StartArray, type);
         if (shape == Shape.PairMap)
@@ -468,6 +582,7 @@ public static class SaveJson
                 object? key = null;
                 object? value = null;
                 bool hasKey = false;
+                bool dropped = false;
                 while (r.Read() && r.TokenType != JsonTokenType.EndObject)
                 {
                     bool isKey = r.ValueTextEquals("Key");
@@ -475,18 +590,20 @@ public static class SaveJson
                     r.Read();
                     if (isKey)
                     {
-                        key = ReadValue(ref r, args[0], refs);
+                        dropped |= !ReadHeld(ref r, args[0], refs, $"{refs.Path} key", clamp: false, out key);
                         hasKey = true;
                     }
                     else if (isValue)
                     {
-                        value = ReadValue(ref r, args[1], refs);
+                        dropped |= !ReadHeld(ref r, args[1], refs, $"{refs.Path} value", clamp: true, out value);
                     }
                     else
                     {
                         r.Skip();
                     }
                 }
+                if (dropped)
+                    continue;
                 if (!hasKey || key is null)
                     throw new JsonException("a map entry without a key");
                 map[key] = value;
@@ -500,12 +617,18 @@ public static class SaveJson
             if (id is not null)
                 refs[id] = list;
             while (r.Read() && r.TokenType != JsonTokenType.EndArray)
-                list.Add(ReadValue(ref r, element, refs));
+            {
+                if (ReadHeld(ref r, element, refs, $"{refs.Path} item", clamp: false, out var item))
+                    list.Add(item);
+            }
             return list;
         }
         // An array's size is known only at its end; a reference inside it to itself cannot be kept.
         while (r.Read() && r.TokenType != JsonTokenType.EndArray)
-            list.Add(ReadValue(ref r, element, refs));
+        {
+            if (ReadHeld(ref r, element, refs, $"{refs.Path} item", clamp: false, out var item))
+                list.Add(item);
+        }
         var array = Array.CreateInstance(element, list.Count);
         list.CopyTo(array, 0);
         if (id is not null)

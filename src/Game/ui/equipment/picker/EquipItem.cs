@@ -106,8 +106,9 @@ public sealed class EquipItem : Component
             return;
         if (EquipData.HeroUID != 0)
         {
-            PlayerData.Instance?.UnloadEquip(EquipData.HeroUID, EquipData.SlotType);
-            PlayerData.Instance?.UseEquip(EquipData.UID, HeroUID);
+            // The unload refreshes the list, and this cell may then show another item: keep what was tapped.
+            uint uid = EquipData.UID, hero = HeroUID;
+            PlayerData.Instance?.ReplaceEquip(uid, hero);
             RedPointManager.Instance?.UpdateHero();
         }
         TaskManager.Instance?.UpdateTaskFinish();

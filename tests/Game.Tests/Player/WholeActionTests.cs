@@ -1,0 +1,157 @@
+using System.Globalization;
+using Assets.Config;
+using Engine;
+using Engine.Storage;
+using Xunit;
+using Game.Player;
+
+namespace Game.Tests.Player;
+
+/// <summary>Goes wrong at one write (the journal's own writes and its removal count): throws, or dies there.</summary>
+internal sealed class FaultyWriter : IFileWriter
+{
+    private readonly IFileWriter _inner = new AtomicFileWriter();
+    private readonly int _failAt;
+    private readonly bool _dies;
+    private bool _dead;
+
+    public FaultyWriter(int failAt, bool dies)
+    {
+        _failAt = failAt;
+        _dies = dies;
+    }
+
+    public int Calls { get; private set; }
+
+    public void Write(string path, byte[] bytes) => Step(() => _inner.Write(path, bytes));
+
+    public void Delete(string path) => Step(() => _inner.Delete(path));
+
+    private void Step(Action act)
+    {
+        if (_dead)
+            throw new IOException("the process is gone");
+        if (Calls++ == _failAt)
+        {
+            _dead = _dies;
+            throw new IOException("the disk refused");
+        }
+        act();
+    }
+}
+
+public sealed class WholeActionTests
+{
+    /// <summary>What a player would notice of an action: balances, bag, roster, claims, the chest and the prayer.</summary>
+    private static string Seen(PlayerData pd)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        var t = pd.taskData;
+        var parts = new List<string>
+        {
+            string.Format(ci, "gold {0} gems {1} vit {2} grade {3}/{4} rank {5}/{6}", pd.mGoldNum, pd.mGemNum, pd.mVitNum, pd.GradeLevel, pd.GradeExp, pd.RankLevel, pd.RankExp),
+            "bag " + string.Join(",", pd.bagData.propData.Values.Where(p => p.Num > 0).OrderBy(p => p.PropID).Select(p => $"{p.PropID}x{p.Num}")),
+            "heroes " + string.Join(",", pd.heroData.HeroData.Values.OrderBy(h => h.UID).Select(h => $"{h.HeroID}@{h.Level}")),
+            "equips " + string.Join(",", pd.equipData.EquipData.Values.OrderBy(e => e.UID).Select(e => $"{e.UID} on {e.HeroUID}")),
+            "worn " + string.Join(",", pd.heroData.HeroData.Values.OrderBy(h => h.UID).Select(h => h.GetEquipUid(1))),
+            "awards " + string.Join(",", pd.mapData.needGetAward),
+            "tasks " + string.Join(",", t.DailyTaskList.Values.Concat(t.MainTaskList.Values).Concat(t.AchievementList.Values).Where(s => s.State == ETaskState.Finished).Select(s => s.TaskID).Order()),
+            "liveness " + t.DailyLiveness + " got " + string.Join(",", t.DailyLivenessGet),
+            "prayer " + pd.welfareData.PrayDropData.Count,
+            "chest " + Prefs.GetString(PlayerData.key_Treasure_DropProps, "-") + " at " + Prefs.GetString(PlayerData.key_LastTreasureTime, "-"),
+        };
+        return string.Join("\n", parts);
+    }
+
+    public sealed record Action(string Name, Action<PlayerWorld> Setup, Action<PlayerWorld> Act)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static readonly DropPropData[] Prayed =
+    {
+        new() { PropType = PropType.Gold, PropNum = 300 },
+        new() { PropType = PropType.Gem, PropNum = 20 },
+        new() { PropType = PropType.GradeExp, PropNum = 40 },
+        new() { PropType = PropType.Prop, PropID = 1001, PropNum = 2 },
+    };
+
+    public static TheoryData<Action> Actions => new()
+    {
+        new Action("chapter award", w => { w.Pd.mapData.needGetAward.Add(1); w.Pd.SaveMapData(); }, w => Assert.True(w.Pd.ClaimChapterAward(1, 2))),
+        new Action("daily task claim", _ => { }, w => Assert.True(w.Tasks.GetTaskAward(10001))),
+        new Action("liveness award", w => { w.Pd.taskData.DailyLiveness = 20; w.Pd.SaveTaskData(); },
+            w => Assert.True(w.Tasks.GetLivenessAward(ConfigManager.Instance.LivenessData!.GetData(1)!))),
+        new Action("treasure chest", w => w.Pd.GetTreasureDropProps(), w => Assert.NotEmpty(w.Pd.ClaimTreasure(w.Pd.GetTreasureDropProps(), 1))),
+        new Action("an item taken from one hero for another", w =>
+        {
+            uint uid = w.Pd.AddEquip(101001);
+            w.Pd.UseEquip(uid, w.Pd.GetHeroByNpcID(57)!.UID);
+        }, w => w.Pd.ReplaceEquip(w.Pd.equipData.EquipData.Keys.Single(), w.Pd.GetHeroByNpcID(56)!.UID)),
+        // The results are kept first, then granted; a start that finds them kept grants them.
+        new Action("prayer results", _ => { }, w =>
+        {
+            w.Pd.welfareData.SetLastPray(Prayed.ToList());
+            w.Pd.welfareData.CheckLastPray();
+        }),
+        new Action("a drop of gold, gems, experience and an item", _ => { },
+            w => w.Pd.GrantDrop(new DropData { ID = 1, DropProp = Prayed.Select(p => new DropPropData(p) { PropRate = 10000 }).ToArray() }, 1, false)),
+    };
+
+    /// <summary>Runs the action with one write going wrong, then starts again from the disk the run left.</summary>
+    private static (string before, string after, string reloaded) Run(Action action, int failAt, bool dies, out int writes)
+    {
+        using var w = new PlayerWorld();
+        action.Setup(w);
+        w.Restart();
+        string before = Seen(w.Pd);
+        var writer = new FaultyWriter(failAt, dies);
+        w.Host.Loop.Journal.Writer = writer;
+        action.Act(w);
+        string after = Seen(w.Pd);
+        writes = writer.Calls;
+        w.Crash();
+        return (before, after, Seen(w.Pd));
+    }
+
+    [Theory]
+    [MemberData(nameof(Actions))]
+    public void AnActionLandsWholeOrNotAtAllWhicheverOfItsWritesFailsOrIsCutShort(Action action)
+    {
+        // A run that goes wrong nowhere counts the steps and shows the whole action landing.
+        var (before, after, clean) = Run(action, int.MaxValue, false, out int writes);
+        Assert.NotEqual(before, after);
+        Assert.Equal(after, clean);
+        Assert.True(writes > 2, $"{action} wrote {writes} time(s); a journal, its records and its removal are more");
+
+        foreach (bool dies in new[] { false, true })
+        {
+            for (int step = 0; step < writes; step++)
+            {
+                var (b, a, seen) = Run(action, step, dies, out _);
+                Assert.Equal(before, b);
+                Assert.Equal(after, a);
+                Assert.True(seen == before || seen == after, $"{action}, step {step} {(dies ? "killed" : "failed")}, split the action:\n{seen}\nbefore:\n{before}\nafter:\n{after}");
+            }
+        }
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheActionInMemoryAndTheNextSaveWritesIt()
+    {
+        using var w = new PlayerWorld();
+        w.Pd.mapData.needGetAward.Add(1);
+        w.Pd.SaveMapData();
+        w.Host.Loop.Journal.Writer = new FaultyWriter(failAt: 0, dies: false);
+        Assert.True(w.Pd.ClaimChapterAward(1, 1));
+        string after = Seen(w.Pd);
+
+        // The next save of anything takes the failed records with it.
+        w.Pd.SetPlayerName("Kestrel");
+        w.Crash();
+
+        Assert.Equal(after, Seen(w.Pd));
+        Assert.Equal("Kestrel", w.Pd.baseData.PlayerName);
+        Assert.Single(w.Host.Errors, e => e.Contains("journal", StringComparison.Ordinal));
+    }
+}
