@@ -1,6 +1,7 @@
 using Assets.Config;
 using Xunit;
 using Game.Core;
+using Game.Platform;
 using Game.UI.Framework;
 using Game.UI.Roster;
 
@@ -128,6 +129,25 @@ public sealed class HeroUnlockTests
         Assert.Equal(new object?[] { "heroUnlock" }, r.Sdk.ArgsOf("showRewardVideoAD").Single());
         r.VideoWatched();
 
+        Assert.NotNull(r.Player.GetHeroByNpcID(61));
+        Assert.True(page.isHad);
+    }
+
+    // A video another screen asked for, answered while a video hero's page shows, must not hand the hero over.
+    [Fact]
+    public void AVideoMadeForAnotherScreenUnlocksNoHero()
+    {
+        using var r = new HeroesRig(videoReady: true);
+        r.Player.heroData.curUnlockID = 59;
+        r.F.SetGrade(8);
+        var page = r.OpenHero(61);
+
+        GameADManager.instance!.ShowAwardVideoCallBack(nameof(AwardAdType.soldierLvUp));
+        r.F.Host.Step(2);
+        Assert.Null(r.Player.GetHeroByNpcID(61));
+
+        GameADManager.instance.ShowAwardVideoCallBack(HeroUI.AdUnlock);
+        r.F.Host.Step(2);
         Assert.NotNull(r.Player.GetHeroByNpcID(61));
         Assert.True(page.isHad);
     }
