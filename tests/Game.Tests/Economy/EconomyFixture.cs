@@ -87,6 +87,22 @@ public sealed class EconomyFixture : IDisposable
 
     public int VideoRequests => Sdk.CountOf("showRewardVideoAD");
 
+    /// <summary>The process dies and starts again: the new run reads the disk as it was, before any quit could save.</summary>
+    public void Kill()
+    {
+        var files = Directory.EnumerateFiles(Host.DataDir, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+        Host.Restart();
+        foreach (var f in Directory.EnumerateFiles(Host.DataDir, "*", SearchOption.AllDirectories).ToList())
+            File.Delete(f);
+        foreach (var (path, bytes) in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+        }
+        Host.BootMainScene(newPlayer: true);
+        Host.Step(2);
+    }
+
     public void Dispose() => Host.Dispose();
 }
 

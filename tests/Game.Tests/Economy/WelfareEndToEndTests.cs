@@ -69,21 +69,6 @@ public sealed class WelfareEndToEndTests : IDisposable
         Assert.Equal(gems + 7, PlayerData.Instance.mGemNum);
     }
 
-    /// <summary>The process dies: the next start reads the disk as it was, before any quit could save.</summary>
-    private void KilledRun()
-    {
-        var files = Directory.EnumerateFiles(_f.Host.DataDir, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
-        _f.Host.Restart();
-        foreach (var f in Directory.EnumerateFiles(_f.Host.DataDir, "*", SearchOption.AllDirectories).ToList())
-            File.Delete(f);
-        foreach (var (path, bytes) in files)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, bytes);
-        }
-        NextRun();
-    }
-
     [Fact]
     public void AKillWhileTheChestStillOpensGrantsThePaidPrayerOnTheNextStartOnce()
     {
@@ -104,13 +89,13 @@ public sealed class WelfareEndToEndTests : IDisposable
         Assert.False(award.Btn_BtnClose!.Owner.ActiveSelf);
         Assert.Equal(gold, _f.Gold);
 
-        KilledRun();
+        _f.Kill();
         var pd = PlayerData.Instance!;
         Assert.Equal(gold + 1234, pd.mGoldNum);
         Assert.Equal(0, pd.mGemNum);
         Assert.Empty(pd.welfareData.PrayDropData);
 
-        KilledRun();
+        _f.Kill();
         Assert.Equal(gold + 1234, PlayerData.Instance!.mGoldNum);
     }
 }
