@@ -62,6 +62,25 @@ public sealed class ProfileTests
         Assert.Equal("张飞", ui.Txt_PlayerName!.Text);
     }
 
+    // A grade-30 player's experience: the whole number stays right of its icon and inside its plate.
+    [Fact]
+    public void TheExperienceIsDrawnBesideItsIconInsideItsPlate()
+    {
+        using var f = new IdleFixture();
+        f.Grade.Exp = 38930;
+        f.Player.baseData.GradeExp = 5342;
+        var ui = f.Open<PlayerMsgUI>(PlayerMsgUI.NAME);
+        f.Host.Step(3);
+
+        var text = ui.Txt_TextExp!;
+        Assert.Equal("5342/38930", text.Text);
+        var drawn = Game.Tests.Localization.TextBounds.Drawn(text);
+        var plate = Game.Tests.Localization.TextBounds.Of(text.Transform.Parent!.Owner.GetComponent<Engine.UI.Image>()!);
+        var icon = Game.Tests.Localization.TextBounds.Of(text.Transform.Parent!.Find("Icon")!.Owner.GetComponent<Engine.UI.Image>()!);
+        Assert.True(Game.Tests.Localization.TextBounds.Inside(drawn, plate), $"{drawn} leaves {plate}");
+        Assert.True(drawn.X >= icon.XMax, $"{drawn} runs under the icon {icon}");
+    }
+
     [Fact]
     public void TheProfileShowsGradeExperienceAndTheNextSlotOnlyWhileItIsAhead()
     {
