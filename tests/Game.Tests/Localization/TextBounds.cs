@@ -16,6 +16,13 @@ public static class TextBounds
         return new RectF(box.X + (box.Width - width) * across, box.Y, width, box.Height);
     }
 
+    /// <summary>A wrapping text keeps its lines within its box's height; a one-line text within its width.</summary>
+    public static bool Fits(Label label)
+    {
+        var rt = (RectTransform)label.Transform;
+        return label.Wrap ? label.PreferredHeight <= rt.Rect.Height + 0.5f : label.PreferredWidth <= rt.Rect.Width + 0.5f;
+    }
+
     public static bool Inside(RectF inner, RectF outer) =>
         inner.X >= outer.X - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.Y >= outer.Y - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
