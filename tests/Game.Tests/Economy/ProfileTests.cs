@@ -17,7 +17,17 @@ public sealed class ProfileTests
     [InlineData("一二三四五", 0u)]
     [InlineData("一二三四五六", NameRule.TooLong)]
     [InlineData("a一二三四五六", NameRule.NotChinese)]
-    public void TheNameRuleRefusesInItsOrder(string name, uint toast) => Assert.Equal(toast, NameRule.Check(name));
+    public void TheNameRuleRefusesInItsOrder(string name, uint toast) => Assert.Equal(toast, NameRule.Check(name, EAppLanguage.Chinese));
+
+    // The English game takes Latin letters as well, within the same byte limit: fifteen letters.
+    [Theory]
+    [InlineData("Commander", 0u)]
+    [InlineData("张三a", 0u)]
+    [InlineData("Ar1c", NameRule.NotChinese)]
+    [InlineData("Ana Bel", NameRule.NotChinese)]
+    [InlineData("Abcdefghijklmno", 0u)]
+    [InlineData("Abcdefghijklmnop", NameRule.TooLong)]
+    public void TheEnglishGameTakesLettersToo(string name, uint toast) => Assert.Equal(toast, NameRule.Check(name, EAppLanguage.English));
 
     [Theory]
     [InlineData("大管理员", NameRule.Banned, false)]
