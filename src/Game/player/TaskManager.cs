@@ -178,6 +178,11 @@ public class TaskManager : MonoSingleton<TaskManager>
     public string TaskDesFormat(uint taskid, string des, int targetnum, ETaskType tasktype)
     {
         var (cur, target) = Progress(taskid, targetnum, tasktype);
+        // A task without a count reads no "(0/0)", and one past its target reads its target, not "30/2".
+        if (target <= 0)
+            des = des.Replace(" ({0}/{1})", "", StringComparison.Ordinal).Replace("({0}/{1})", "", StringComparison.Ordinal);
+        else
+            cur = MathF.Min(cur, target);
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, des, FloatExtension.ToShortFormat(cur), FloatExtension.ToShortFormat(target));
     }
 
@@ -211,7 +216,8 @@ public class TaskManager : MonoSingleton<TaskManager>
                 int tt = t % 100000;
                 if (pd.GetHeroByNpcID((uint)t / 100000) is null)
                     return (0, tt % 1000);
-                return PlayerDataTask.HeroSkillValue(pd, t, out _, out var skillLevel) ? (skillLevel, tt % 1000) : (0, 0);
+                // A skill the hero has not unlocked yet is still a count towards the task's level.
+                return PlayerDataTask.HeroSkillValue(pd, t, out _, out var skillLevel) ? (skillLevel, tt % 1000) : (0, tt % 1000);
             }
             case ETaskType.WearEquipColorNum:
                 return (PlayerDataTask.WornOfDegree(pd, t / 100), t % 100);

@@ -58,6 +58,8 @@ public sealed class ArenaEndToEndTests
             host.StepUntil(() => ui.IsTheUIShowing(GameArenaUI.NAME), 1200);
             Assert.False(ui.IsTheUIShowing(LoadingPVPUI.NAME));
             Assert.Equal(EGamePlayState.OnPlay, PVPLevel.Instance.PlayState);
+            // The group AI asks the tutorial itself, not a flag the entry screen may or may not have set.
+            Assert.Same(Game.UI.Home.Guide.GuideManager.Instance, PVPLevel.Instance.Tutorial);
             Assert.Equal(12, Battle.Groups.GroupControl.Instance!.LifePlayerCount);
             Assert.True(FogofwarSystem.Instance.IsRunning);
 

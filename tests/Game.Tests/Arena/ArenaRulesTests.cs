@@ -4,6 +4,7 @@ using Xunit;
 using Game.Battle.Groups;
 using Game.Battle.Levels;
 using Game.Battle.Units;
+using Game.Core;
 using Game.Player;
 using Game.Tests.Units;
 
@@ -129,5 +130,33 @@ public sealed class ArenaRulesTests
         small.IsDie = true;
         ai.AttackedTheGroup(small, false);
         Assert.Equal(GroupStateEnum.Idle, ai.GroupState);
+    }
+
+    private sealed class Tutorial(bool running) : ITutorialRun
+    {
+        public bool InGuide => running;
+    }
+
+    // While a guide runs, the player's idle group takes on only what comes at it; it looks for no fight of its own.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ThePlayersIdleGroupLooksForAFightOnlyOutsideATutorialGuide(bool guide, bool looks)
+    {
+        using var b = new UnitBattle();
+        var (me, ai) = Side(b, 1, 4, 0);
+        var (weak, _) = Side(b, 2, 1, 6);
+        me.Manual = true;
+        me.ChaseDistance = 0;
+        PVPLevel.Instance.Tutorial = new Tutorial(guide);
+        try
+        {
+            ai.DoIdle();
+            Assert.Same(looks ? weak : null, ai.groupTarget);
+        }
+        finally
+        {
+            PVPLevel.Instance.Tutorial = null;
+        }
     }
 }

@@ -90,15 +90,18 @@ public sealed class ArenaScreenTests
     {
         using var host = Boot();
         var level = PVPLevel.Instance;
-        level.SelfGroupData = new GroupData { GroupName = "Me" };
+        level.SelfGroupData = new GroupData { GroupName = "Commander" };
         level.OtherGroupData = Enumerable.Range(0, 4).Select(i => new GroupData { GroupName = "Rival with a long name " + i }).ToArray();
         var loading = Show<LoadingPVPUI>(host, LoadingPVPUI.NAME);
         for (int p = 1; p <= 100; p++)
             loading.UpdatePro(0, p / 100f);
         Assert.Equal("5/5", loading.Txt_Text_ProValue!.Text);
         Assert.Equal(5, loading.AllPlayer.Count(c => c.Owner.ActiveSelf));
-        Assert.Equal("Me", loading.AllPlayer[0].TextName!.Text);
-        Assert.Equal("Riv…", loading.AllPlayer[1].TextName!.Text);
+        // A name that fits its box stays whole; a longer one keeps what fits and ends in an ellipsis.
+        Assert.Equal("Commander", loading.AllPlayer[0].TextName!.Text);
+        var cut = loading.AllPlayer[1].TextName!;
+        Assert.Matches("^Rival w[a-z ]*…$", cut.Text);
+        Assert.True(cut.PreferredWidth <= ((Engine.UI.RectTransform)cut.Transform).SizeDelta.X, $"{cut.Text} does not fit");
 
         // Shown again, the cells are reused and hidden until the bar reaches them.
         UIManager.Instance.CloseGameUI(LoadingPVPUI.NAME, null);

@@ -152,6 +152,7 @@ public sealed class BossChooseUITests : IDisposable
         Assert.Equal(state == "locked", card.TextUnlockLevel!.Enabled);
         Assert.Equal(string.Format(CommonFunction.GetConstString(156), card.BossLvData!.UnlockLevel), card.TextUnlockLevel.Text);
         Assert.Equal(string.Format(CommonFunction.GetConstString(157), card.BossLvData.UnlockLevel), ui.Txt_TextUnlockLevel!.Text);
+        Assert.Equal(state == "locked", ui.Txt_TextUnlockLevel.Owner.ActiveSelf);
     }
 
     [Fact]

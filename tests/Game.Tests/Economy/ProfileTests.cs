@@ -17,7 +17,17 @@ public sealed class ProfileTests
     [InlineData("一二三四五", 0u)]
     [InlineData("一二三四五六", NameRule.TooLong)]
     [InlineData("a一二三四五六", NameRule.NotChinese)]
-    public void TheNameRuleRefusesInItsOrder(string name, uint toast) => Assert.Equal(toast, NameRule.Check(name));
+    public void TheNameRuleRefusesInItsOrder(string name, uint toast) => Assert.Equal(toast, NameRule.Check(name, EAppLanguage.Chinese));
+
+    // The English game takes Latin letters as well, within the same byte limit: fifteen letters.
+    [Theory]
+    [InlineData("Commander", 0u)]
+    [InlineData("张三a", 0u)]
+    [InlineData("Ar1c", NameRule.NotChinese)]
+    [InlineData("Ana Bel", NameRule.NotChinese)]
+    [InlineData("Abcdefghijklmno", 0u)]
+    [InlineData("Abcdefghijklmnop", NameRule.TooLong)]
+    public void TheEnglishGameTakesLettersToo(string name, uint toast) => Assert.Equal(toast, NameRule.Check(name, EAppLanguage.English));
 
     [Theory]
     [InlineData("大管理员", NameRule.Banned, false)]
@@ -60,6 +70,25 @@ public sealed class ProfileTests
         Assert.Contains(sdk.ArgsOf("sensitiveWordsCheckNickName"), a => (string?)a[0] == "张飞");
         ui.SaveName("张飞", true);
         Assert.Equal("张飞", ui.Txt_PlayerName!.Text);
+    }
+
+    // A grade-30 player's experience: the whole number stays right of its icon and inside its plate.
+    [Fact]
+    public void TheExperienceIsDrawnBesideItsIconInsideItsPlate()
+    {
+        using var f = new IdleFixture();
+        f.Grade.Exp = 38930;
+        f.Player.baseData.GradeExp = 5342;
+        var ui = f.Open<PlayerMsgUI>(PlayerMsgUI.NAME);
+        f.Host.Step(3);
+
+        var text = ui.Txt_TextExp!;
+        Assert.Equal("5342/38930", text.Text);
+        var drawn = Game.Tests.Localization.TextBounds.Drawn(text);
+        var plate = Game.Tests.Localization.TextBounds.Of(text.Transform.Parent!.Owner.GetComponent<Engine.UI.Image>()!);
+        var icon = Game.Tests.Localization.TextBounds.Of(text.Transform.Parent!.Find("Icon")!.Owner.GetComponent<Engine.UI.Image>()!);
+        Assert.True(Game.Tests.Localization.TextBounds.Inside(drawn, plate), $"{drawn} leaves {plate}");
+        Assert.True(drawn.X >= icon.XMax, $"{drawn} runs under the icon {icon}");
     }
 
     [Fact]

@@ -86,6 +86,9 @@ public sealed class QuickIncomeTests
         var land = f.Open<LigeanceRevenueUI>(LigeanceRevenueUI.NAME);
         f.Run(1.2f);
         Assert.True(land.Counting);
+        // The captions beside them say "Rate" and "Cap": the values are only the numbers.
+        Assert.Equal("0/min", land.Txt_TextPerSecondValue!.Text);
+        Assert.Matches(@"^[0-9.]+[KMB]?$", land.Txt_TextLimitValue!.Text);
         Game.UI.Economy.HintUI.NeedShowInfo = "";
         f.Press(land.Btn_BtnGet);
         Assert.Equal(Game.Core.CommonFunction.GetConstString(94), f.Hint);

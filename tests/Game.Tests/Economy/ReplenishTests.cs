@@ -61,6 +61,17 @@ public sealed class ReplenishTests : IDisposable
         Assert.Equal(CommonFunction.GetConstString(tip), ui.Txt_TextTip!.Text);
     }
 
+    // Shown with nothing to multiply, the bonus offers no video button without its label and marks no multiplier.
+    [Fact]
+    public void TheBonusWithoutARewardOffersNothing()
+    {
+        var multip = _f.Open<MultipReplenishUI>(MultipReplenishUI.NAME);
+
+        Assert.Equal("", multip.Txt_BtnGetAD_TextAd!.Text);
+        Assert.False(multip.Btn_BtnGetAD!.Owner.ActiveSelf);
+        Assert.All(new[] { multip.Gobj_3, multip.Gobj_4, multip.Gobj_5 }, g => Assert.False(g!.ActiveSelf));
+    }
+
     [Fact]
     public void AGradeWithoutARowOffersRowOne()
     {

@@ -1,5 +1,6 @@
 using Xunit;
 using Game.UI.Roster;
+using Game.UI.Roster.Showcase;
 
 namespace Game.Tests.Heroes;
 
@@ -44,5 +45,22 @@ public sealed class NewHeroTests : IDisposable
 
         Assert.Equal(60u, Shown!.NpcID);
         Assert.False(Shown.Gobj_Soldier!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheNewHeroPlaysOnlyItsUnlockActionAndATapPlaysItAgain()
+    {
+        var row = Assets.Config.ConfigManager.Instance.NPCData!.m_Datas[60];
+        Assert.NotEqual(row.UnlockAction, row.ShowActions[0]);
+        _r.Player.AddNewHero(60, 1);
+        _r.F.Host.Step(2);
+        var slot = HeroShowManager.Instance!.mNewHero!;
+        Assert.Equal(new[] { row.UnlockAction }, slot.ActionList);
+        Assert.Equal(0.5f, slot.firstActionTimeDelay);
+
+        // Once it has played, a tap plays the list again from its start, which is the unlock action alone.
+        _r.F.Host.Step(40);
+        HeroShowManager.Instance.ChangeAction(HeroShowType.NewHero);
+        Assert.Equal(0, slot.curActionIdx);
     }
 }

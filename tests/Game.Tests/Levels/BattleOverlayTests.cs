@@ -110,4 +110,24 @@ public class BattleOverlayTests
         }
         Assert.Equal(20, HP.allHpItem.Count);
     }
+
+    // Numbers of a melee land on one spot; each rises along one of the four authored paths, so they fan out.
+    [Fact]
+    public void FloatingNumbersAtOneSpotFanOutAlongTheirFourPaths()
+    {
+        using var h = new LevelHost();
+        Assert.True(Engine.Scenes.Load("Scene_PVE_1"));
+        h.Host.Step();
+        for (int i = 0; i < 12; i++)
+            HP.ShowHP(System.Numerics.Vector3.Zero, -5, true, "");
+        for (int i = 0; i < 20; i++)
+            h.Host.Step();
+
+        var items = HP.Instance!.uiRoot!.Owner.GetComponentsInChildren<HPItem>().Where(i => i.Owner.ActiveSelf).ToList();
+        Assert.Equal(12, items.Count);
+        Assert.All(items, i => Assert.Matches("^UI_HP_HPItem_[1-4]$", i.animator!.GetCurrentStateInfo().Name));
+        var spots = items.Select(i => i.Shown!.Transform.Position).ToList();
+        Assert.All(spots, p => Assert.True(p.Y > 0.3f, $"a number at {p} has not risen"));
+        Assert.True(spots.Select(p => MathF.Round(p.X, 1)).Distinct().Count() >= 2, "every number took the same path");
+    }
 }

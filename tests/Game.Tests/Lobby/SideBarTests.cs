@@ -162,12 +162,26 @@ public sealed class SideBarTests
     // Grade 1: the day's log-in is the first task waiting; grade 5: the first main task, which has a count.
     [Theory]
     [InlineData(1u, "Log in today")]
-    [InlineData(5u, "Reach player level 2 (5/2)")]
+    [InlineData(5u, "Reach player level 2 (2/2)")]
     public void TheQuickTaskStripShowsACountOnlyForATaskThatHasOne(uint grade, string line)
     {
         using var w = new LobbyHost(grade: grade);
         Assert.Equal(ETaskState.Unclaimed, w.Bar.curQuickTask!.State);
         Assert.Equal(line, w.Bar.Txt_BtnQuickTask_TextTaskDes!.Text);
+    }
+
+    // The longest task lines of the tables still fit the strip, left of its claim button.
+    [Fact]
+    public void TheLongestQuickTaskLineFitsTheStrip()
+    {
+        using var w = new LobbyHost(grade: 5);
+        var text = w.Bar.Txt_BtnQuickTask_TextTaskDes!;
+        text.Text = "Gain 1,000,000 gold in total (16.1K/1M)";
+        w.Host.Step(2);
+
+        Assert.True(Game.Tests.Localization.TextBounds.Fits(text), $"{text.Text} leaves its strip");
+        var button = Game.Tests.Localization.TextBounds.Of(w.Bar.Btn_BtnTaskDes!);
+        Assert.True(Game.Tests.Localization.TextBounds.Of(text).XMax <= button.X, "the strip's text box reaches under the button");
     }
 
     // Tasks open at grade 5, the store at 6, the gift box at 3; a claimable task and free store rows want dots.

@@ -154,6 +154,17 @@ public sealed class TaskTests
         foreach (var degree in new uint[] { 101001, 201001, 301001 })
             w.Pd.UseEquip(w.Pd.AddEquip(degree), 10001);
         Assert.Equal("3/4", w.Tasks.TaskDesFormat(0, "{0}/{1}", 56 * 100 + 4, ETaskType.HeroWearNum));
-        Assert.Equal("3/2", w.Tasks.TaskDesFormat(0, "{0}/{1}", 1 * 100 + 2, ETaskType.WearEquipColorNum));
+        // Three worn against a target of two reads as done, not as more than the task asks.
+        Assert.Equal("2/2", w.Tasks.TaskDesFormat(0, "{0}/{1}", 1 * 100 + 2, ETaskType.WearEquipColorNum));
+    }
+
+    // A type that keeps no count loses its counter instead of reading "(0/0)".
+    [Theory]
+    [InlineData("Log in today ({0}/{1})", "Log in today")]
+    [InlineData("({0}/{1}) Log in", " Log in")]
+    public void ATaskWithoutACountShowsNoCounter(string des, string shown)
+    {
+        using var w = new PlayerWorld();
+        Assert.Equal(shown, w.Tasks.TaskDesFormat(0, des, 0, ETaskType.Login));
     }
 }

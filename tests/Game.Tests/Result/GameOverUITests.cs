@@ -55,6 +55,23 @@ public sealed class GameOverUITests : IDisposable
         Assert.Empty(_f.Host.Errors);
     }
 
+    // A tap on a reward cell of the victory opens what the reward is: an item's tip.
+    [Fact]
+    public void TappingAVictoryRewardCellOpensTheItemsTip()
+    {
+        var p = ResultFixture.Player;
+        ResultFixture.Level(p.GetCurLevelID(p.GetCurChapterID()));
+        uint drop = _f.Drop(990002, (PropType.Prop, 1001, 2, 10000));
+        Show(true, drop);
+        _f.Step(60);
+
+        var cell = Screen.AllDrop.First(c => c.Owner.ActiveInHierarchy);
+        _f.Host.Tap(cell.Item!.BtnDes!);
+        _f.Step(2);
+
+        Assert.True(ResultFixture.UI.IsTheUIShowing(Game.UI.Equipment.Info.PropTipUI.NAME), "the tap opened nothing");
+    }
+
     // Four cells fit the well at full size; a first win of level 1-1 can give five.
     [Theory]
     [InlineData(3, 1f)]

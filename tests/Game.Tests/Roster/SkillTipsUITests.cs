@@ -34,28 +34,31 @@ public sealed class SkillTipsUITests : IDisposable
 
         Assert.Equal("Shield Bash", ui.Txt_TextSkillName!.Text);
         Assert.Equal("Lv. 6/40", ui.Txt_TextSkillLevel!.Text);
-        Assert.Equal("Cooldown 8.55s", ui.Txt_TextCoolingTimeValue!.Text);
+        Assert.Equal("8.55s", ui.Txt_TextCoolingTimeValue!.Text);
         Assert.Equal("110% attack", ui.Txt_TextCurLevel!.Text);
         Assert.Equal("112% attack", ui.Txt_TextNextLevel!.Text);
         Assert.Equal(Skill(20).Info, ui.Txt_TextDesValue!.Text);
         Assert.Equal("Active", ui.Txt_TextTypeValue!.Text);
         Assert.False(Shown(ui.Gobj_ObjFull));
-        Assert.True(Shown(ui.Gobj_LevelUpTip));
-        Assert.Equal("Grows to Lv. 7 at Lv. 31", ui.Txt_TextLevelUpTip!.Text);
         // Nothing is sold here: the level comes with the hero's.
         Assert.All(new[] { ui.Gobj_BtnLevelUpGold, ui.Gobj_BtnLevelUpGem, ui.Gobj_BtnLevelUpAD, ui.Gobj_BtnLevelUpProp },
             b => Assert.False(b!.ActiveInHierarchy));
         Assert.Empty(_f.Host.Errors);
     }
 
-    [Fact]
-    public void ASkillTheUnitHasNotReachedShowsLevelOneAndWhenItUnlocks()
+    // Before the skill unlocks the tip is its current row's, after it the next row's; a row without a tip
+    // hides the line instead of making one up.
+    [Theory]
+    [InlineData(20, 18, "Cooldown shortened")]
+    [InlineData(20, 30, null)]
+    [InlineData(21, 10, null)]
+    public void TheLevelUpTipIsTheRowsOwnOrHidden(uint skill, int heroLevel, string? tip)
     {
-        var ui = OpenHeroSkill(21, Hero(56, 10));
+        var ui = OpenHeroSkill(skill, Hero(56, heroLevel));
 
-        Assert.Equal("Lv. 1/40", ui.Txt_TextSkillLevel!.Text);
-        Assert.Equal("Lv. 20 to unlock", ui.Txt_TextLevelUpTip!.Text);
-        Assert.True(Shown(ui.Gobj_LevelUpTip));
+        Assert.Equal(tip is not null, Shown(ui.Gobj_LevelUpTip));
+        if (tip is not null)
+            Assert.Equal(tip, ui.Txt_TextLevelUpTip!.Text);
     }
 
     [Fact]

@@ -63,6 +63,24 @@ public sealed class SoldierUITests : IDisposable
         Assert.Empty(_f.Host.Errors);
     }
 
+    // A locked card says what it waits for: the grade when the grade is short, else the heroes who bring it.
+    [Theory]
+    [InlineData(2u, 0, "Comes with Brann, Hakon or Marek")]
+    [InlineData(2u, 40, "Unlocks at player Lv. 40")]
+    [InlineData(3u, 0, "Locked")]
+    public void ALockedSoldierSaysWhatUnlocksIt(uint npc, int soldierGrade, string text)
+    {
+        var row = ConfigManager.Instance.NPCData!.m_Datas[npc];
+        row.GradeLevel = soldierGrade;
+        if (npc == 3)
+            row.UnlockDes = "";
+        SetSoldier(npc, 0);
+        var cell = Cell(Open(), npc);
+
+        Assert.True(cell.ObjLock!.ActiveSelf);
+        Assert.Equal(text, cell.TextLock!.Text);
+    }
+
     [Theory]
     [InlineData(3u, 3u)]
     [InlineData(5012u, 5u)]

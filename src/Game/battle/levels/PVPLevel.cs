@@ -32,8 +32,10 @@ public sealed class PVPLevel : Singleton<PVPLevel>, LevelInterface
     public GroupData SelfGroupData = new();
     public bool GuidePVP1;
 
-    /// <summary>A tutorial guide runs this match (the entry screen says so when it starts it).</summary>
-    public bool InGuide;
+    /// <summary>The tutorial, asked live: a guide may start or end while the match runs, whichever way it was entered.</summary>
+    public ITutorialRun? Tutorial;
+
+    public bool InGuide => Tutorial?.InGuide == true;
 
     /// <summary>Raised with true on pause and false on resume.</summary>
     public event Action<bool>? mGamePasue;

@@ -252,6 +252,7 @@ public class HPItem : Component
         Shown = text;
         if (!Owner.ActiveSelf)
             Owner.SetActive(true);
+        animator ??= Owner.GetComponent<Engine.Animation.Animator>();
         animator?.Play(string.Format(CultureInfo.InvariantCulture, hpanimator, Random.Shared.Next(1, 5)));
         Scheduler.Instance.AddTimer(showtime, false, Hide);
     }

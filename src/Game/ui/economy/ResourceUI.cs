@@ -18,6 +18,9 @@ public sealed class ResourceUI : ResourceUIBase
     public new const string NAME = "ResourceUI";
 
     public static Transform? centerTrans;
+
+    /// <summary>How far the vitality number rises inside its plate to leave room for the refill countdown.</summary>
+    public const float VitNumberLift = 40f;
     public static Transform? GoldIconTrans;
     public static Transform? GemIconTrans;
     public static Transform? VitIconTrans;
@@ -149,6 +152,9 @@ public sealed class ResourceUI : ResourceUIBase
     {
         if (Txt_TextVitTime is null)
             return;
+        // The countdown shares the plate with the number: the number moves up only while the countdown shows.
+        if (Txt_TextVit?.Transform is RectTransform vit)
+            vit.OffsetMin = new System.Numerics.Vector2(vit.OffsetMin.X, needtime > 0 ? VitNumberLift : 0f);
         if (needtime <= 0)
         {
             Txt_TextVitTime.Text = "";

@@ -219,6 +219,7 @@ public sealed class Main : MonoSingleton<Main>, IObserver
         StateMachine.SetGlobalStateState(GlobalState.StateName);
         StartupTrace.Ran("StateMachine.SetGlobalStateState(GlobalState)");
         GuideManager.Instance?.Initialize(enterLevel: StartLevelOnBoot is null && OpenOnBoot is null && !StartArenaOnBoot);
+        PVPLevel.Instance.Tutorial = GuideManager.Instance;
         StartupTrace.Ran("GuideManager.Initialize");
         _started = true;
     }

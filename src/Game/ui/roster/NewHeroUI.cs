@@ -68,7 +68,8 @@ public sealed class NewHeroUI : NewHeroUIBase
         var show = HeroShowManager.Instance;
         show?.Open(HeroShowType.NewHero);
         var color = GroupColor.Instance?.GroupColor_Self ?? GroupColors.GroupColor_Self;
-        ObjCurShow = show?.ShowHero(HeroShowType.NewHero, row.ID, color, row.ShowActions);
+        // Only the unlock action: the slot plays it 0.5 s in, and a tap on the picture plays it again.
+        ObjCurShow = show?.ShowHero(HeroShowType.NewHero, row.ID, color, new List<int> { row.UnlockAction });
         if (RImg_ImgHero is not null)
             RImg_ImgHero.Enabled = ObjCurShow is not null;
     }

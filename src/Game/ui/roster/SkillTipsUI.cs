@@ -22,9 +22,6 @@ public sealed class SkillTipsUI : SkillTipsUIBase
     public const string AdPurpose = "heroSkillLvUp";
     public const float CloseDelay = 0.05f;
 
-    /// <summary>"Grows to Lv. {0} at Lv. {1}": the next skill level and the unit level that brings it.</summary>
-    public const uint NextLevelNeedsText = 9100;
-
     public SkillData? mSkillData;
     public SkillLevel? mSkillLevelData;
     public uint CurSkillLevelID;
@@ -119,22 +116,13 @@ public sealed class SkillTipsUI : SkillTipsUIBase
         }
         SetText(Txt_TextNextLevel, MenuText.Format(skill.DesLevel, next.DesLevel ?? ""));
         Gobj_ObjFull?.SetActive(false);
-        ShowTip(HeroLv < skill.UnlockLV ? cur : next, unlocked: HeroLv >= skill.UnlockLV);
+        ShowTip(HeroLv < skill.UnlockLV ? cur : next);
     }
 
-    /// <summary>The row's own tip when it has one; otherwise the unit level it waits for.</summary>
-    private void ShowTip(SkillLevel? row, bool unlocked)
+    /// <summary>The row's own tip; a row without one hides the line rather than guess at what it brings.</summary>
+    private void ShowTip(SkillLevel? row)
     {
-        string tip = "";
-        if (row is not null)
-        {
-            if (!ConfigParse.StringIsNull(row.LevelUpDes))
-                tip = row.LevelUpDes!;
-            else if (unlocked)
-                tip = MenuText.Const(NextLevelNeedsText, row.Level, row.HeroLv);
-            else
-                tip = MenuText.Const(154, row.HeroLv);
-        }
+        string tip = row is not null && !ConfigParse.StringIsNull(row.LevelUpDes) ? row.LevelUpDes! : "";
         Gobj_LevelUpTip?.SetActive(tip.Length > 0);
         SetText(Txt_TextLevelUpTip, tip);
     }

@@ -17,6 +17,7 @@ public sealed class SoldierItem : Component
     public Toggle? TogSoldier;
     public Label? TextSoldierName;
     public Label? TextCurLevel;
+    public Label? TextLock;
     public NPCData? SoldierData;
     public Image? ImgIcon;
     public int curlevel;
@@ -48,6 +49,8 @@ public sealed class SoldierItem : Component
         curlevel = pd.GetSoldierData(SoldierData.ID).Level;
         unlock = curlevel > 0 && (pd.GradeLevel >= SoldierData.GradeLevel || SoldierData.GradeLevel < 0);
         ObjLock?.SetActive(!unlock);
+        if (!unlock && TextLock is not null)
+            TextLock.Text = LockText(SoldierData, pd.GradeLevel);
         ObjUnlock?.SetActive(unlock);
         if (ImgIcon is not null)
             ImgIcon.Material = unlock ? null : MatGray;
@@ -68,6 +71,16 @@ public sealed class SoldierItem : Component
         // The row's own price type: a video price always counts as affordable.
         ObjTip?.SetActive(hasNext && leveldata is not null && UIFunction.CanBuy((SpendTypeEnum)leveldata.SpendType, leveldata.SpendNum, 0));
     }
+
+    /// <summary>What a locked soldier waits for: the player's grade first, then the heroes who bring it.</summary>
+    public static string LockText(NPCData soldier, uint grade)
+    {
+        if (soldier.GradeLevel >= 0 && grade < soldier.GradeLevel)
+            return MenuText.Const(128, soldier.GradeLevel);
+        return ConfigParse.StringIsNull(soldier.UnlockDes) ? CommonFunction.GetConstString(LockedText) : soldier.UnlockDes!;
+    }
+
+    public const uint LockedText = 9110;
 
     /// <summary>A unit's level row, level at least 1; none past the last row, without the table's missing-row warning.</summary>
     public static NPCLevelData? LevelRow(uint npcid, int level) =>

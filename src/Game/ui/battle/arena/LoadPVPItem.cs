@@ -32,10 +32,9 @@ public sealed class LoadPVPItem : Component
         if (TextName == null)
             return;
         TextName.Text = name;
-        if (TextName.PreferredWidth > MaxNameWidth)
-            TextName.Text = Shorten(name);
+        // Cut only a name that does not fit its box, and keep as much of it as fits: "Commander" stays whole.
+        float room = TextName.Transform is RectTransform rt && rt.SizeDelta.X > 0f ? rt.SizeDelta.X : MaxNameWidth;
+        for (int n = name.Length - 1; n >= 1 && TextName.PreferredWidth > room; n--)
+            TextName.Text = name[..n].TrimEnd() + "…";
     }
-
-    /// <summary>The first three characters and an ellipsis.</summary>
-    public static string Shorten(string name) => (name.Length > 3 ? name[..3] : name) + "…";
 }

@@ -49,7 +49,14 @@ public sealed class MultipReplenishUI : MultipReplenishUIBase
             GameAnalyticManager.ADBtnState(EADBtnState.Show, AwardAdType.multipReplenish);
         dropPropData = null;
         if (paras.Length == 0)
+        {
+            // Nothing to multiply: no unlabelled video button and no multiplier marks over an empty cell.
+            Btn_BtnGetAD?.Owner.SetActive(false);
+            Gobj_3?.SetActive(false);
+            Gobj_4?.SetActive(false);
+            Gobj_5?.SetActive(false);
             return;
+        }
         dropPropData = paras[0] as DropPropData;
         if (dropPropData is not null)
             dropItem?.SetValue(dropPropData);

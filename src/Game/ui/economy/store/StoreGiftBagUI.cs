@@ -44,6 +44,6 @@ public sealed class StoreGiftBagUI : StoreGiftBagUIBase
     {
         base.OnClose();
         foreach (var reward in DropList)
-            UIFunction.ShowFly(reward.PropType, reward.PropNum, null, reward.PropID);
+            UIFunction.ShowFly(reward.PropType, reward.PropNum, ResourceUI.centerTrans, reward.PropID);
     }
 }

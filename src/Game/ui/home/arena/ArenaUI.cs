@@ -143,7 +143,6 @@ public sealed class ArenaUI : ArenaUIBase
         UIManager.Instance.CloseGameUI(NAME, null);
         if (player is not null)
             player.GameType = EGameType.PVP;
-        PVPLevel.Instance.InGuide = guide;
         Main.Instance?.ChangeState(GameState.StateName);
     }
 

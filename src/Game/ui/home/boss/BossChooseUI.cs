@@ -178,6 +178,8 @@ public sealed class BossChooseUI : BossChooseUIBase
         Btn_BtnRefresh?.Owner.SetActive(refresh);
         Btn_BtnPlay?.Owner.SetActive(play);
         Btn_BtnFinished?.Owner.SetActive(finish);
+        // The grade a boss waits for means nothing to a player already past it.
+        Txt_TextUnlockLevel?.Owner.SetActive(state == EBossState.Locked);
         if (refresh)
             GameAnalyticManager.ADBtnState(EADBtnState.Show, AwardAdType.bossRefresh);
         if (finish)

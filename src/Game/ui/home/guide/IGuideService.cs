@@ -1,11 +1,11 @@
+using Game.Core;
+
 namespace Game.UI.Home.Guide;
 
 /// <summary>What the screens read of the tutorial and ask of it.</summary>
-public interface IGuideService
+public interface IGuideService : ITutorialRun
 {
     int curGuideID { get; }
-
-    bool InGuide { get; }
 
     int Step { get; }
 
