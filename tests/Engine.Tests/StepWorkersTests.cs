@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Xunit;
 
 namespace Engine.Tests;
@@ -217,6 +218,13 @@ public sealed class StepWorkersTests
                 Interlocked.Increment(ref HelperChunks);
                 Thread.Sleep(20);
             }
+            else
+            {
+                // The caller's chunks take a moment too, so a helper on a busy machine has the time to wake.
+                var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 20_000;
+                while (Stopwatch.GetTimestamp() < until)
+                    Thread.SpinWait(8);
+            }
             for (int i = start; i < end; i++)
                 Interlocked.Increment(ref Runs[i]);
         }
@@ -236,18 +244,19 @@ public sealed class StepWorkersTests
         }
         while (work.HelperChunks == 0 && ++calls < 1000);
         Assert.True(work.HelperChunks > 0, "no helper ever took a chunk");
-        var next = new SlowHelpers(256);
-        pool.ForSameShares(256, 4, next);
-        Assert.Equal(0, next.HelperChunks);
-        Assert.All(next.Runs, r => Assert.Equal(1, r));
-        // A few dozen calls on, the helpers are asked again.
+        Assert.InRange(pool.AloneFor, 16, 1024);
+        // The calls of the back-off run on the caller alone, every item once.
         int alone = 0;
-        while (next.HelperChunks == 0 && alone < 2000)
+        while (pool.AloneFor > 0 && alone < 2000)
         {
-            next = new SlowHelpers(256);
+            var next = new SlowHelpers(256);
             pool.ForSameShares(256, 4, next);
+            Assert.Equal(0, next.HelperChunks);
+            Assert.All(next.Runs, r => Assert.Equal(1, r));
             alone++;
         }
-        Assert.InRange(alone, 16, 1999);
+        // Then the helpers are asked again.
+        Assert.InRange(alone, 16, 1024);
+        Assert.Equal(0, pool.AloneFor);
     }
 }

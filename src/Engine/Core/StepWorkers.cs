@@ -45,6 +45,7 @@ internal sealed class StepWorkers
     // Calls left to run on the caller alone, and how many the next hold-up sends it alone for.
     private int _aloneFor;
     private int _backOff;
+    internal int AloneFor => _aloneFor;
     // Runs in a helper that has woken and read its call, before it takes a chunk: tests hold it there, as a
     // busy machine's scheduler would.
     private readonly Action<int>? _woken;
