@@ -1,0 +1,94 @@
+using Xunit;
+using Game.Player;
+
+namespace Game.Tests.Framework;
+
+public class PlayerWritersTests
+{
+    // Screens still paying, granting or saving by hand; each entry goes when its screen calls a player operation.
+    private static readonly string[] StillWriting =
+    {
+        "ArenaPause.OnClick_Restart -> PlayerData.UpdateVitNum",
+        "ArenaUI.BtnEvnt_BtnPlay -> PlayerData.UpdateVitNum",
+        "BattleUI.BtnEvnt_PlayLevel -> PlayerData.UpdateVitNum",
+        "BossBoxUI.GetReward -> PlayerData.AddDropProp",
+        "BossChooseUI.BtnEvnt_BtnPlay -> PlayerData.UpdateVitNum",
+        "BossQuickFinishUI.PayPrice -> PlayerData.UpdateGemNum",
+        "BossQuickFinishUI.PayPrice -> PlayerData.UpdateGold",
+        "DegreeOneKeyUI.BtnEvnt_BtnDegree -> PlayerData.DelEquip",
+        "DegreeOneKeyUI.BtnEvnt_BtnDegree -> PlayerData.EquipDegreeUp",
+        "EquipTipsUI.BtnEvnt_BtnColorUp -> PlayerData.DelEquip",
+        "EquipTipsUI.BtnEvnt_BtnColorUp -> PlayerData.EquipDegreeUp",
+        "EquipTipsUI.BtnEvnt_BtnLevelUp -> PlayerData.UpdateGemNum",
+        "EquipTipsUI.BtnEvnt_BtnLevelUp -> PlayerData.UpdateGold",
+        "EquipTipsUI.BtnEvnt_Sale -> PlayerData.DelEquip",
+        "EquipTipsUI.BtnEvnt_Sale -> PlayerData.SaveBagData",
+        "EquipTipsUI.BtnEvnt_Sale -> PlayerData.UpdateGold",
+        "GameOverUI.PayVit -> PlayerData.UpdateVitNum",
+        "GameUIPause.OnClick_Restart -> PlayerData.UpdateVitNum",
+        "GotoMarketUI.SetGotoMarket -> PlayerData.AddDropProp",
+        "GroupSkillItem.OnClickeLevelUp -> PlayerData.UpdateGemNum",
+        "GroupSkillItem.OnClickeLevelUp -> PlayerData.UpdateGold",
+        "GuideUI.ShowOtherGuide -> PlayerData.SaveGuideData",
+        "HelpChooseHeroItem.Done -> PlayerData.Save",
+        "HeroHelpItem.BtnEvent_LevelUp -> PlayerData.UpdateGemNum",
+        "HeroHelpItem.BtnEvent_LevelUp -> PlayerData.UpdateGold",
+        "HeroUI.HeroBuy -> PlayerData.AddHero",
+        "HeroUI.OnHeroHelpLevelUp -> PlayerData.Save",
+        "HeroUI.PayLine -> PlayerData.UpdateGemNum",
+        "HeroUI.PayLine -> PlayerData.UpdateGold",
+        "HeroUI.PayLine -> PlayerData.UseProp",
+        "HeroUI.Unlock -> PlayerData.UpdateGemNum",
+        "HeroUI.Unlock -> PlayerData.UpdateGold",
+        "HeroUI.Unlock -> PlayerData.UseProp",
+        "LigeanceRevenueUI.GetRevenue -> PlayerData.UpdateGold",
+        "MultipReplenishUI.GetAward -> PlayerData.AddDropProp",
+        "OnHookAwardUI.GetReward -> PlayerData.UpdateGold",
+        "OnHookQuickUI.GetQuick -> PlayerData.UpdateGold",
+        "PrayAwardUI.Take -> PlayerData.AddDropProp",
+        "PrayAwardUI.Take -> PlayerData.BatchSave",
+        "QuickGetUI.GetQuick -> PlayerData.UpdateGold",
+        "RankLevelUPUI.GetReward -> PlayerData.AddDropProp",
+        "ReplenishUI.GetAward -> PlayerData.AddDropProp",
+        "RewardCells.Grant -> PlayerData.AddDropProp",
+        "SaleItem.DelProp -> PlayerData.DelEquip",
+        "SaleOneKeyUI.BtnEvent_Sale -> PlayerData.SaveBagData",
+        "SaleOneKeyUI.BtnEvent_Sale -> PlayerData.UpdateGold",
+        "SettingPopupUI.BtnEvent_Gold -> PlayerData.UpdateGold",
+        "SkillTipsUI.BtnEvnt_LevelUpGem -> PlayerData.UpdateGemNum",
+        "SkillTipsUI.BtnEvnt_LevelUpGold -> PlayerData.UpdateGold",
+        "SkillTipsUI.BtnEvnt_LevelUpProp -> PlayerData.UseProp",
+        "SoldierUI.BtnEvnt_LevelUpGem -> PlayerData.UpdateGemNum",
+        "SoldierUI.BtnEvnt_LevelUpGold -> PlayerData.UpdateGold",
+        "StoreGoods.Grant -> PlayerData.AddDropProp",
+        "StoreUI.Buy -> PlayerData.UpdateGemNum",
+        "StoreUI.Buy -> PlayerData.UpdateGold",
+        "TestSdk.AddEquip -> PlayerData.AddEquip",
+        "TestSdk.AddEquip -> PlayerData.SaveEquipData",
+        "UIFunction.EnterLevel -> PlayerData.UpdateVitNum",
+        "WelfareAwardUI.GetAward -> PlayerData.AddDropProp",
+        "WelfareAwardUI.GetAward -> PlayerData.BatchSave",
+        "WelfarePray.BtnEvnt_BtnPray1 -> PlayerData.UpdateGemNum",
+        "WelfarePray.BtnEvnt_BtnPray10 -> PlayerData.UpdateGemNum",
+    };
+
+    [Fact]
+    public void NoScreenWritesPlayerDataByHand()
+    {
+        var found = PlayerWriters.Check(typeof(PlayerData).Assembly.Location,
+            t => FolderDirectionTests.FolderOfGameType(t) == "ui", typeof(PlayerData).FullName!);
+        var fresh = found.Except(StillWriting).ToList();
+        var gone = StillWriting.Except(found).ToList();
+        Assert.True(fresh.Count == 0, "screens writing player data, call a player operation instead:\n" + string.Join("\n", fresh));
+        Assert.True(gone.Count == 0, "allowed writes that no longer happen, drop them from the list:\n" + string.Join("\n", gone));
+    }
+
+    [Fact]
+    public void AScreenThatPaysByHandIsCaught()
+    {
+        var found = PlayerWriters.Check(typeof(PlayerWritersTests).Assembly.Location,
+            t => t.Namespace == "Game.Tests.Framework.WriterFixture.UI",
+            "Game.Tests.Framework.WriterFixture.Player.FixturePlayerData");
+        Assert.Equal(new[] { "FixtureShop.Buy -> FixturePlayerData.UpdateGold" }, found);
+    }
+}
