@@ -94,6 +94,9 @@ public sealed class WholeActionTests
             w.Pd.welfareData.SetLastPray(Prayed.ToList());
             w.Pd.welfareData.CheckLastPray();
         }),
+        new Action("a gift bought with gems", w => w.Pd.UpdateGemNum(100, false), w => Assert.True(w.Pd.Buy(SpendTypeEnum.Gem, 50, () => w.Pd.Grant(Prayed, 1, false)))),
+        new Action("a task counted by a purchase paid from the bag", w => w.Pd.AddDropProp(Prayed[3], 1, false, 0),
+            w => Assert.True(w.Pd.Buy(SpendTypeEnum.Prop, 2, () => w.Tasks.UpdateTaskType(ETaskType.AllGold, 1_000_000), 1001))),
         new Action("a drop of gold, gems, experience and an item", _ => { },
             w => w.Pd.GrantDrop(new DropData { ID = 1, DropProp = Prayed.Select(p => new DropPropData(p) { PropRate = 10000 }).ToArray() }, 1, false)),
     };
@@ -134,6 +137,31 @@ public sealed class WholeActionTests
                 Assert.True(seen == before || seen == after, $"{action}, step {step} {(dies ? "killed" : "failed")}, split the action:\n{seen}\nbefore:\n{before}\nafter:\n{after}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(SpendTypeEnum.Gem, 0u)]
+    [InlineData(SpendTypeEnum.Gold, 0u)]
+    [InlineData(SpendTypeEnum.Vit, 0u)]
+    [InlineData(SpendTypeEnum.Prop, 1001u)]
+    public void APurchaseThePlayerCannotAffordRefusesAndChangesNothing(SpendTypeEnum spend, uint prop)
+    {
+        using var w = new PlayerWorld();
+        string before = Seen(w.Pd);
+        int held = spend switch
+        {
+            SpendTypeEnum.Gem => (int)w.Pd.mGemNum,
+            SpendTypeEnum.Gold => (int)w.Pd.mGoldNum,
+            SpendTypeEnum.Vit => w.Pd.mVitNum,
+            _ => w.Pd.GetPropNum(prop),
+        };
+        bool applied = false;
+        Assert.False(w.Pd.Buy(spend, held + 1, () => { applied = true; w.Pd.Grant(Prayed, 1, false); }, prop));
+        Assert.False(w.Pd.TakeCash(spend, -5, prop));
+        Assert.False(applied);
+        Assert.Equal(before, Seen(w.Pd));
+        w.Crash();
+        Assert.Equal(before, Seen(w.Pd));
     }
 
     [Fact]

@@ -1,0 +1,73 @@
+using Assets.Config;
+
+namespace Game.Player;
+
+public partial class PlayerData
+{
+    /// <summary>Whether the player holds the price: gems, gold, vitality or an item from the bag.</summary>
+    public bool CanPay(SpendTypeEnum spend, int amount, uint propId = 0) => amount >= 0 && spend switch
+    {
+        SpendTypeEnum.Gem => mGemNum >= amount,
+        SpendTypeEnum.Gold => mGoldNum >= amount,
+        SpendTypeEnum.Vit => mVitNum >= amount,
+        SpendTypeEnum.Prop => amount == 0 || GetPropNum(propId) >= amount,
+        SpendTypeEnum.Free => amount == 0,
+        _ => false,
+    };
+
+    /// <summary>
+    /// Takes a price, or refuses and changes nothing when the player is short; a caller never subtracts by hand,
+    /// so a balance cannot go below what it was paid from.
+    /// </summary>
+    public bool TakeCash(SpendTypeEnum spend, int amount, uint propId = 0)
+    {
+        if (!CanPay(spend, amount, propId))
+            return false;
+        if (amount == 0)
+            return true;
+        switch (spend)
+        {
+            case SpendTypeEnum.Gem:
+                UpdateGemNum(-amount, false);
+                return true;
+            case SpendTypeEnum.Gold:
+                UpdateGold(-amount, false);
+                return true;
+            case SpendTypeEnum.Vit:
+                UpdateVitNum(-amount, false);
+                return true;
+            case SpendTypeEnum.Prop:
+                return UseProp(propId, amount);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Pays and applies what was bought in one save: the price, the change <paramref name="apply"/> makes through
+    /// this class and the tasks it counts land together or not at all. Short of the price, nothing is applied.
+    /// </summary>
+    public bool Buy(SpendTypeEnum spend, int amount, Action apply, uint propId = 0)
+    {
+        using (BatchSave())
+        {
+            if (!TakeCash(spend, amount, propId))
+                return false;
+            apply();
+            // The task counters the purchase moved go with it, not with some later save.
+            Save(Records.Task);
+        }
+        return true;
+    }
+
+    /// <summary>Grants every reward, each <paramref name="multip"/> times, in one save.</summary>
+    public void Grant(IEnumerable<DropPropData> rewards, int multip, bool needNumAnim, int flymultip = 0)
+    {
+        using (BatchSave())
+        {
+            foreach (var reward in rewards)
+                AddDropProp(reward, multip, needNumAnim, flymultip);
+            Save(Records.Task);
+        }
+    }
+}
