@@ -5,13 +5,12 @@ namespace Game.Player;
 public partial class PlayerData
 {
     /// <summary>Whether the player holds the price: gems, gold, vitality or an item from the bag.</summary>
-    public bool CanPay(SpendTypeEnum spend, int amount, uint propId = 0) => amount >= 0 && spend switch
+    public bool CanPay(SpendTypeEnum spend, int amount, uint propId = 0) => amount == 0 || amount > 0 && spend switch
     {
         SpendTypeEnum.Gem => mGemNum >= amount,
         SpendTypeEnum.Gold => mGoldNum >= amount,
         SpendTypeEnum.Vit => mVitNum >= amount,
-        SpendTypeEnum.Prop => amount == 0 || GetPropNum(propId) >= amount,
-        SpendTypeEnum.Free => amount == 0,
+        SpendTypeEnum.Prop => GetPropNum(propId) >= amount,
         _ => false,
     };
 
@@ -47,12 +46,22 @@ public partial class PlayerData
     /// Pays and applies what was bought in one save: the price, the change <paramref name="apply"/> makes through
     /// this class and the tasks it counts land together or not at all. Short of the price, nothing is applied.
     /// </summary>
-    public bool Buy(SpendTypeEnum spend, int amount, Action apply, uint propId = 0)
+    public bool Buy(SpendTypeEnum spend, int amount, Action apply, uint propId = 0) =>
+        Buy(new[] { (spend, amount, propId) }, apply);
+
+    /// <summary>A price of several lines: all of them are paid, or none when any is short.</summary>
+    public bool Buy(IReadOnlyList<(SpendTypeEnum Spend, int Amount, uint PropId)> prices, Action apply)
     {
+        // Two lines of one kind come out of one balance, so each kind is held against its sum.
+        foreach (var kind in prices.GroupBy(p => (p.Spend, p.PropId)))
+        {
+            if (!CanPay(kind.Key.Spend, kind.Sum(p => p.Amount), kind.Key.PropId))
+                return false;
+        }
         using (BatchSave())
         {
-            if (!TakeCash(spend, amount, propId))
-                return false;
+            foreach (var (spend, amount, propId) in prices)
+                TakeCash(spend, amount, propId);
             apply();
             // The task counters the purchase moved go with it, not with some later save.
             Save(Records.Task);
