@@ -53,6 +53,8 @@ public sealed class WholeActionTests
             "bag " + string.Join(",", pd.bagData.propData.Values.Where(p => p.Num > 0).OrderBy(p => p.PropID).Select(p => $"{p.PropID}x{p.Num}")),
             "heroes " + string.Join(",", pd.heroData.HeroData.Values.OrderBy(h => h.UID).Select(h => $"{h.HeroID}@{h.Level}")),
             "equips " + string.Join(",", pd.equipData.EquipData.Values.OrderBy(e => e.UID).Select(e => $"{e.UID} on {e.HeroUID}")),
+            "soldiers " + string.Join(",", pd.soldierData.SoldierData.Values.OrderBy(s => s.HeroID).Select(s => $"{s.HeroID}@{s.Level}")),
+            "help " + string.Join(",", pd.helpData.HelpData.Values.OrderBy(h => h.SlotID).Select(h => $"{h.SlotID}@{h.SlotLv}")),
             "worn " + string.Join(",", pd.heroData.HeroData.Values.OrderBy(h => h.UID).Select(h => h.GetEquipUid(1))),
             "awards " + string.Join(",", pd.mapData.needGetAward),
             "tasks " + string.Join(",", t.DailyTaskList.Values.Concat(t.MainTaskList.Values).Concat(t.AchievementList.Values).Where(s => s.State == ETaskState.Finished).Select(s => s.TaskID).Order()),
@@ -97,6 +99,14 @@ public sealed class WholeActionTests
         new Action("a gift bought with gems", w => w.Pd.UpdateGemNum(100, false), w => Assert.True(w.Pd.Buy(SpendTypeEnum.Gem, 50, () => w.Pd.Grant(Prayed, 1, false)))),
         new Action("a task counted by a purchase paid from the bag", w => w.Pd.AddDropProp(Prayed[3], 1, false, 0),
             w => Assert.True(w.Pd.Buy(SpendTypeEnum.Prop, 2, () => w.Tasks.UpdateTaskType(ETaskType.AllGold, 1_000_000), 1001))),
+        new Action("a hero unlocked for items", w => w.Pd.AddDropProp(Prayed[3], 1, false, 0),
+            w => Assert.True(w.Pd.Buy(SpendTypeEnum.Prop, 2, () => Assert.True(w.Pd.RecruitHero(59, 58)), 1001))),
+        new Action("a hero level priced in gold and gems", w => { w.Pd.UpdateGold(500, false); w.Pd.UpdateGemNum(100, false); },
+            w => Assert.True(w.Pd.Buy(new[] { (SpendTypeEnum.Gold, 60, 0u), (SpendTypeEnum.Gem, 10, 0u) }, () => w.Pd.LevelUpHero(w.Pd.GetHeroByNpcID(57)!.UID)))),
+        new Action("a soldier level priced in gold", w => w.Pd.UpdateGold(500, false),
+            w => Assert.True(w.Pd.Buy(SpendTypeEnum.Gold, 60, () => w.Pd.LevelUpSoldier(w.Pd.GetHeroByNpcID(57)!.BindNpcID)))),
+        new Action("a help slot level priced in gems", w => { w.Pd.UpdateGemNum(100, false); w.Pd.helpData.GetDataBySlot(1); w.Pd.SaveHelpData(); },
+            w => Assert.True(w.Pd.Buy(SpendTypeEnum.Gem, 30, () => w.Pd.LevelUpHelp(1)))),
         new Action("a drop of gold, gems, experience and an item", _ => { },
             w => w.Pd.GrantDrop(new DropData { ID = 1, DropProp = Prayed.Select(p => new DropPropData(p) { PropRate = 10000 }).ToArray() }, 1, false)),
     };
@@ -147,6 +157,9 @@ public sealed class WholeActionTests
     public void APurchaseThePlayerCannotAffordRefusesAndChangesNothing(SpendTypeEnum spend, uint prop)
     {
         using var w = new PlayerWorld();
+        w.Pd.UpdateGold(1000, false);
+        w.Pd.UpdateGemNum(1000, false);
+        w.Pd.AddDropProp(Prayed[3], 1, false, 0);
         string before = Seen(w.Pd);
         int held = spend switch
         {
@@ -158,6 +171,10 @@ public sealed class WholeActionTests
         bool applied = false;
         Assert.False(w.Pd.Buy(spend, held + 1, () => { applied = true; w.Pd.Grant(Prayed, 1, false); }, prop));
         Assert.False(w.Pd.TakeCash(spend, -5, prop));
+        Assert.False(applied);
+        // Two lines of one kind are paid from one balance: each fits alone, both together do not.
+        int half = held / 2 + 1;
+        Assert.False(w.Pd.Buy(new[] { (spend, half, prop), (spend, half, prop) }, () => applied = true));
         Assert.False(applied);
         Assert.Equal(before, Seen(w.Pd));
         w.Crash();
