@@ -79,4 +79,54 @@ public partial class PlayerData
             Save(Records.Task);
         }
     }
+
+    /// <summary>Keeps the results of a prayer to grant, in the save that takes its price (or its free turn).</summary>
+    public bool Pray(int gems, List<DropPropData> results, bool free)
+    {
+        return Buy(SpendTypeEnum.Gem, free ? 0 : gems, () =>
+        {
+            if (free)
+                welfareData.SetPrayFree();
+            welfareData.SetLastPray(results);
+        });
+    }
+
+    /// <summary>Grants the prayer results kept to grant, once: the list is emptied in the save of the grants.</summary>
+    public List<DropPropData> ClaimPrayer()
+    {
+        var kept = welfareData.PrayDropData.ToList();
+        using (BatchSave())
+        {
+            welfareData.ClearPray();
+            Grant(kept, 1, true);
+        }
+        return kept;
+    }
+
+    /// <summary>A sign-in day's rewards, granted once with the day marked in the same save.</summary>
+    public bool ClaimSignDay(uint day, IReadOnlyList<DropPropData> rewards, int multip)
+    {
+        if (welfareData.GetSignedData(day))
+            return false;
+        using (BatchSave())
+        {
+            Grant(rewards, multip, true);
+            welfareData.SetSignedDay(day);
+        }
+        return true;
+    }
+
+    /// <summary>A daily welfare award, granted once a day with its mark in the same save.</summary>
+    public bool ClaimWelfareDaily(uint id, IReadOnlyList<DropPropData> rewards, int multip)
+    {
+        var now = PlayerClock.Now;
+        if (welfareData.GetWelfareDailyState(now, id))
+            return false;
+        using (BatchSave())
+        {
+            Grant(rewards, multip, true);
+            welfareData.SetWelfareDailyState(now, id);
+        }
+        return true;
+    }
 }

@@ -35,8 +35,6 @@ public class PlayerWritersTests
         "MultipReplenishUI.GetAward -> PlayerData.AddDropProp",
         "OnHookAwardUI.GetReward -> PlayerData.UpdateGold",
         "OnHookQuickUI.GetQuick -> PlayerData.UpdateGold",
-        "PrayAwardUI.Take -> PlayerData.AddDropProp",
-        "PrayAwardUI.Take -> PlayerData.BatchSave",
         "QuickGetUI.GetQuick -> PlayerData.UpdateGold",
         "RankLevelUPUI.GetReward -> PlayerData.AddDropProp",
         "ReplenishUI.GetAward -> PlayerData.AddDropProp",
@@ -51,10 +49,6 @@ public class PlayerWritersTests
         "TestSdk.AddEquip -> PlayerData.AddEquip",
         "TestSdk.AddEquip -> PlayerData.SaveEquipData",
         "UIFunction.EnterLevel -> PlayerData.UpdateVitNum",
-        "WelfareAwardUI.GetAward -> PlayerData.AddDropProp",
-        "WelfareAwardUI.GetAward -> PlayerData.BatchSave",
-        "WelfarePray.BtnEvnt_BtnPray1 -> PlayerData.UpdateGemNum",
-        "WelfarePray.BtnEvnt_BtnPray10 -> PlayerData.UpdateGemNum",
     };
 
     [Fact]

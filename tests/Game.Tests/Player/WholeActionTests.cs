@@ -59,7 +59,8 @@ public sealed class WholeActionTests
             "awards " + string.Join(",", pd.mapData.needGetAward),
             "tasks " + string.Join(",", t.DailyTaskList.Values.Concat(t.MainTaskList.Values).Concat(t.AchievementList.Values).Where(s => s.State == ETaskState.Finished).Select(s => s.TaskID).Order()),
             "liveness " + t.DailyLiveness + " got " + string.Join(",", t.DailyLivenessGet),
-            "prayer " + pd.welfareData.PrayDropData.Count,
+            "prayer " + pd.welfareData.PrayDropData.Count + " free at " + pd.welfareData.LastPrayFree.Ticks,
+            "signed " + string.Join(",", pd.welfareData.SignedDay) + " daily " + string.Join(",", pd.welfareData.WelfareDailyState.Keys.Order()),
             "chest " + Prefs.GetString(PlayerData.key_Treasure_DropProps, "-") + " at " + Prefs.GetString(PlayerData.key_LastTreasureTime, "-"),
         };
         return string.Join("\n", parts);
@@ -107,6 +108,17 @@ public sealed class WholeActionTests
             w => Assert.True(w.Pd.Buy(SpendTypeEnum.Gold, 60, () => w.Pd.LevelUpSoldier(w.Pd.GetHeroByNpcID(57)!.BindNpcID)))),
         new Action("a help slot level priced in gems", w => { w.Pd.UpdateGemNum(100, false); w.Pd.helpData.GetDataBySlot(1); w.Pd.SaveHelpData(); },
             w => Assert.True(w.Pd.Buy(SpendTypeEnum.Gem, 30, () => w.Pd.LevelUpHelp(1)))),
+        // A prayer keeps its results to grant, and a start that finds them grants them: the act ends as that start would.
+        new Action("one prayer for gems", w => w.Pd.UpdateGemNum(500, false), w => { Assert.True(w.Pd.Pray(100, Prayed.Take(1).ToList(), free: false)); w.Pd.welfareData.CheckLastPray(); }),
+        new Action("ten prayers for gems", w => w.Pd.UpdateGemNum(1500, false), w => { Assert.True(w.Pd.Pray(1000, Prayed.ToList(), free: false)); w.Pd.welfareData.CheckLastPray(); }),
+        new Action("the free prayer", _ => { }, w => { Assert.True(w.Pd.Pray(100, Prayed.Take(1).ToList(), free: true)); w.Pd.welfareData.CheckLastPray(); }),
+        new Action("the prayer results claimed", _ => { }, w =>
+        {
+            Assert.True(w.Pd.Pray(0, Prayed.ToList(), free: false));
+            Assert.Equal(4, w.Pd.ClaimPrayer().Count);
+        }),
+        new Action("a sign-in day", _ => { }, w => Assert.True(w.Pd.ClaimSignDay(1, Prayed, 1))),
+        new Action("a daily welfare award, doubled", _ => { }, w => Assert.True(w.Pd.ClaimWelfareDaily(1, Prayed, 2))),
         new Action("a drop of gold, gems, experience and an item", _ => { },
             w => w.Pd.GrantDrop(new DropData { ID = 1, DropProp = Prayed.Select(p => new DropPropData(p) { PropRate = 10000 }).ToArray() }, 1, false)),
     };
@@ -179,6 +191,22 @@ public sealed class WholeActionTests
         Assert.Equal(before, Seen(w.Pd));
         w.Crash();
         Assert.Equal(before, Seen(w.Pd));
+    }
+
+    [Fact]
+    public void ClaimsGrantOnce()
+    {
+        using var w = new PlayerWorld();
+        w.Pd.welfareData.SetLastPray(Prayed.ToList());
+        Assert.Equal(4, w.Pd.ClaimPrayer().Count);
+        Assert.True(w.Pd.ClaimSignDay(1, Prayed, 1));
+        Assert.True(w.Pd.ClaimWelfareDaily(1, Prayed, 1));
+        string once = Seen(w.Pd);
+
+        Assert.Empty(w.Pd.ClaimPrayer());
+        Assert.False(w.Pd.ClaimSignDay(1, Prayed, 1));
+        Assert.False(w.Pd.ClaimWelfareDaily(1, Prayed, 1));
+        Assert.Equal(once, Seen(w.Pd));
     }
 
     [Fact]
