@@ -61,6 +61,7 @@ public sealed class WholeActionTests
             "liveness " + t.DailyLiveness + " got " + string.Join(",", t.DailyLivenessGet),
             "prayer " + pd.welfareData.PrayDropData.Count + " free at " + pd.welfareData.LastPrayFree.Ticks,
             "signed " + string.Join(",", pd.welfareData.SignedDay) + " daily " + string.Join(",", pd.welfareData.WelfareDailyState.Keys.Order()),
+            "periods " + pd.LastOnHoodRevenue + " " + pd.LastOccupyRevenue + " quick " + pd.CanGetOnHookQuickTimes() + " " + pd.CanGetRevenueQuickTimes(),
             "chest " + Prefs.GetString(PlayerData.key_Treasure_DropProps, "-") + " at " + Prefs.GetString(PlayerData.key_LastTreasureTime, "-"),
         };
         return string.Join("\n", parts);
@@ -119,9 +120,20 @@ public sealed class WholeActionTests
         }),
         new Action("a sign-in day", _ => { }, w => Assert.True(w.Pd.ClaimSignDay(1, Prayed, 1))),
         new Action("a daily welfare award, doubled", _ => { }, w => Assert.True(w.Pd.ClaimWelfareDaily(1, Prayed, 2))),
+        new Action("the idle claim", OldPeriods, w => w.Pd.ClaimIdleRevenue(62_400, 30)),
+        new Action("the territory claim", OldPeriods, w => w.Pd.ClaimTerritoryRevenue(5_000)),
+        new Action("a quick idle claim", _ => { }, w => Assert.True(w.Pd.ClaimQuickIdle(9_000, 20))),
+        new Action("a quick territory claim", _ => { }, w => Assert.True(w.Pd.ClaimQuickRevenue(9_000))),
         new Action("a drop of gold, gems, experience and an item", _ => { },
             w => w.Pd.GrantDrop(new DropData { ID = 1, DropProp = Prayed.Select(p => new DropPropData(p) { PropRate = 10000 }).ToArray() }, 1, false)),
     };
+
+    private static void OldPeriods(PlayerWorld w)
+    {
+        Prefs.SetString(PlayerData.key_LastOnHoodRevenue, "1");
+        Prefs.SetString(PlayerData.key_LastOccupyRevenue, "1");
+        w.Pd.Save(PlayerData.Records.Prefs);
+    }
 
     /// <summary>Runs the action with one write going wrong, then starts again from the disk the run left.</summary>
     private static (string before, string after, string reloaded) Run(Action action, int failAt, bool dies, out int writes)
@@ -201,8 +213,16 @@ public sealed class WholeActionTests
         Assert.Equal(4, w.Pd.ClaimPrayer().Count);
         Assert.True(w.Pd.ClaimSignDay(1, Prayed, 1));
         Assert.True(w.Pd.ClaimWelfareDaily(1, Prayed, 1));
-        string once = Seen(w.Pd);
+        string once;
 
+        while (w.Pd.CanGetOnHookQuickTimes() > 0)
+            Assert.True(w.Pd.ClaimQuickIdle(10, 1));
+        while (w.Pd.CanGetRevenueQuickTimes() > 0)
+            Assert.True(w.Pd.ClaimQuickRevenue(10));
+        once = Seen(w.Pd);
+
+        Assert.False(w.Pd.ClaimQuickIdle(10, 1));
+        Assert.False(w.Pd.ClaimQuickRevenue(10));
         Assert.Empty(w.Pd.ClaimPrayer());
         Assert.False(w.Pd.ClaimSignDay(1, Prayed, 1));
         Assert.False(w.Pd.ClaimWelfareDaily(1, Prayed, 1));
