@@ -34,7 +34,6 @@ public class PlayerWritersTests
         "MultipReplenishUI.GetAward -> PlayerData.AddDropProp",
         "RankLevelUPUI.GetReward -> PlayerData.AddDropProp",
         "ReplenishUI.GetAward -> PlayerData.AddDropProp",
-        "RewardCells.Grant -> PlayerData.AddDropProp",
         "SaleItem.DelProp -> PlayerData.DelEquip",
         "SaleOneKeyUI.BtnEvent_Sale -> PlayerData.SaveBagData",
         "SaleOneKeyUI.BtnEvent_Sale -> PlayerData.UpdateGold",

@@ -83,6 +83,8 @@ public sealed class WholeActionTests
     public static TheoryData<Action> Actions => new()
     {
         new Action("chapter award", w => { w.Pd.mapData.needGetAward.Add(1); w.Pd.SaveMapData(); }, w => Assert.True(w.Pd.ClaimChapterAward(1, 2))),
+        new Action("chapter award of the rewards shown", w => { w.Pd.mapData.needGetAward.Add(1); w.Pd.SaveMapData(); },
+            w => Assert.True(w.Pd.ClaimChapterAward(1, Prayed, 2))),
         new Action("daily task claim", _ => { }, w => Assert.True(w.Tasks.GetTaskAward(10001))),
         new Action("liveness award", w => { w.Pd.taskData.DailyLiveness = 20; w.Pd.SaveTaskData(); },
             w => Assert.True(w.Tasks.GetLivenessAward(ConfigManager.Instance.LivenessData!.GetData(1)!))),
@@ -209,6 +211,10 @@ public sealed class WholeActionTests
     public void ClaimsGrantOnce()
     {
         using var w = new PlayerWorld();
+        w.Pd.mapData.needGetAward.Add(1);
+        Assert.True(w.Pd.ClaimChapterAward(1, Prayed.Take(1).ToList(), 3));
+        Assert.Equal(900, w.Pd.mGoldNum);
+        Assert.False(w.Pd.ClaimChapterAward(1, Prayed, 3));
         w.Pd.welfareData.SetLastPray(Prayed.ToList());
         Assert.Equal(4, w.Pd.ClaimPrayer().Count);
         Assert.True(w.Pd.ClaimSignDay(1, Prayed, 1));
