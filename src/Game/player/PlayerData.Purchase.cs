@@ -129,4 +129,24 @@ public partial class PlayerData
         }
         return true;
     }
+
+    /// <summary>
+    /// Sells stacks and items for the gold their screen showed: they leave the bag and the gold comes in one save.
+    /// Nothing sells when one of them is no longer held.
+    /// </summary>
+    public bool Sell(IReadOnlyCollection<uint> propIds, IReadOnlyCollection<uint> equipUids, int gold)
+    {
+        if (propIds.Any(id => !bagData.propData.ContainsKey(id)) || equipUids.Any(uid => equipData.GetEquip(uid) is null))
+            return false;
+        using (BatchSave())
+        {
+            foreach (var id in propIds)
+                DelProp(id);
+            foreach (var uid in equipUids)
+                DelEquip(uid);
+            UpdateGold(Math.Max(0, gold), true);
+            Save(Records.Bag | Records.Equip | Records.Task);
+        }
+        return true;
+    }
 }

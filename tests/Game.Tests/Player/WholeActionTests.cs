@@ -52,7 +52,7 @@ public sealed class WholeActionTests
             string.Format(ci, "gold {0} gems {1} vit {2} grade {3}/{4} rank {5}/{6}", pd.mGoldNum, pd.mGemNum, pd.mVitNum, pd.GradeLevel, pd.GradeExp, pd.RankLevel, pd.RankExp),
             "bag " + string.Join(",", pd.bagData.propData.Values.Where(p => p.Num > 0).OrderBy(p => p.PropID).Select(p => $"{p.PropID}x{p.Num}")),
             "heroes " + string.Join(",", pd.heroData.HeroData.Values.OrderBy(h => h.UID).Select(h => $"{h.HeroID}@{h.Level}")),
-            "equips " + string.Join(",", pd.equipData.EquipData.Values.OrderBy(e => e.UID).Select(e => $"{e.UID} on {e.HeroUID}")),
+            "equips " + string.Join(",", pd.equipData.EquipData.Values.OrderBy(e => e.UID).Select(e => $"{e.UID}:{e.DegreeID} on {e.HeroUID}")),
             "soldiers " + string.Join(",", pd.soldierData.SoldierData.Values.OrderBy(s => s.HeroID).Select(s => $"{s.HeroID}@{s.Level}")),
             "help " + string.Join(",", pd.helpData.HelpData.Values.OrderBy(h => h.SlotID).Select(h => $"{h.SlotID}@{h.SlotLv}")),
             "worn " + string.Join(",", pd.heroData.HeroData.Values.OrderBy(h => h.UID).Select(h => h.GetEquipUid(1))),
@@ -126,6 +126,16 @@ public sealed class WholeActionTests
         new Action("the territory claim", OldPeriods, w => w.Pd.ClaimTerritoryRevenue(5_000)),
         new Action("a quick idle claim", _ => { }, w => Assert.True(w.Pd.ClaimQuickIdle(9_000, 20))),
         new Action("a quick territory claim", _ => { }, w => Assert.True(w.Pd.ClaimQuickRevenue(9_000))),
+        new Action("a sale of a stack and a worn item", w =>
+        {
+            w.Pd.AddDropProp(Prayed[3], 1, false, 0);
+            w.Pd.UseEquip(w.Pd.AddEquip(101001), w.Pd.GetHeroByNpcID(57)!.UID);
+        }, w => Assert.True(w.Pd.Sell(new[] { 1001u }, w.Pd.equipData.EquipData.Keys.ToArray(), 500))),
+        new Action("a fusion of two materials", w => { for (int i = 0; i < 3; i++) w.Pd.AddEquip(101001); }, w =>
+        {
+            var uids = w.Pd.equipData.EquipData.Keys.Order().ToArray();
+            Assert.NotNull(w.Pd.Fuse(uids[0], uids[1], uids[2], 101002));
+        }),
         new Action("a drop of gold, gems, experience and an item", _ => { },
             w => w.Pd.GrantDrop(new DropData { ID = 1, DropProp = Prayed.Select(p => new DropPropData(p) { PropRate = 10000 }).ToArray() }, 1, false)),
     };
@@ -233,6 +243,20 @@ public sealed class WholeActionTests
         Assert.False(w.Pd.ClaimSignDay(1, Prayed, 1));
         Assert.False(w.Pd.ClaimWelfareDaily(1, Prayed, 1));
         Assert.Equal(once, Seen(w.Pd));
+    }
+
+    [Fact]
+    public void ASaleOrAFusionOfAnythingNoLongerHeldChangesNothing()
+    {
+        using var w = new PlayerWorld();
+        uint a = w.Pd.AddEquip(101001), b = w.Pd.AddEquip(101001);
+        string before = Seen(w.Pd);
+        Assert.False(w.Pd.Sell(new[] { 1001u }, new[] { a }, 500));
+        Assert.False(w.Pd.Sell(Array.Empty<uint>(), new[] { a, 999_999u }, 500));
+        Assert.Null(w.Pd.Fuse(a, b, b, 101002));
+        Assert.Null(w.Pd.Fuse(a, a, b, 101002));
+        Assert.Null(w.Pd.Fuse(a, b, 999_999u, 101002));
+        Assert.Equal(before, Seen(w.Pd));
     }
 
     [Fact]
