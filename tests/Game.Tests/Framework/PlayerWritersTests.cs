@@ -8,23 +8,12 @@ public class PlayerWritersTests
     // Screens still paying, granting or saving by hand; each entry goes when its screen calls a player operation.
     private static readonly string[] StillWriting =
     {
-        "ArenaPause.OnClick_Restart -> PlayerData.UpdateVitNum",
-        "ArenaUI.BtnEvnt_BtnPlay -> PlayerData.UpdateVitNum",
-        "BattleUI.BtnEvnt_PlayLevel -> PlayerData.UpdateVitNum",
-        "BossBoxUI.GetReward -> PlayerData.AddDropProp",
-        "BossChooseUI.BtnEvnt_BtnPlay -> PlayerData.UpdateVitNum",
-        "GameOverUI.PayVit -> PlayerData.UpdateVitNum",
-        "GameUIPause.OnClick_Restart -> PlayerData.UpdateVitNum",
         "GotoMarketUI.SetGotoMarket -> PlayerData.AddDropProp",
         "GuideUI.ShowOtherGuide -> PlayerData.SaveGuideData",
         "HelpChooseHeroItem.Done -> PlayerData.Save",
-        "MultipReplenishUI.GetAward -> PlayerData.AddDropProp",
-        "RankLevelUPUI.GetReward -> PlayerData.AddDropProp",
-        "ReplenishUI.GetAward -> PlayerData.AddDropProp",
         "SettingPopupUI.BtnEvent_Gold -> PlayerData.UpdateGold",
         "TestSdk.AddEquip -> PlayerData.AddEquip",
         "TestSdk.AddEquip -> PlayerData.SaveEquipData",
-        "UIFunction.EnterLevel -> PlayerData.UpdateVitNum",
     };
 
     [Fact]
