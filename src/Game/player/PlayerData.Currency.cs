@@ -230,6 +230,16 @@ public partial class PlayerData
     }
 
     /// <summary>Takes one rank step's reward; saved at once, so the reward cannot be taken again after a crash.</summary>
+    /// <summary>The rewards a rank's screen showed, granted with the rank's award marked taken in one save.</summary>
+    public void ClaimRankLevelUpAward(IReadOnlyList<DropPropData> shown, int multip)
+    {
+        using (BatchSave())
+        {
+            Grant(shown, multip, true);
+            GetRankLvUpAward();
+        }
+    }
+
     public void GetRankLvUpAward()
     {
         if (!NeedTipRankUp)

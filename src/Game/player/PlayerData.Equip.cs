@@ -75,6 +75,26 @@ public partial class PlayerData
         return item;
     }
 
+    /// <summary>
+    /// Fuses two materials into an item, raising it to the target degree: the materials go, the item rises and
+    /// its task counts in one save. Nothing happens when the item or a material is missing or is the item itself.
+    /// </summary>
+    public FEquipData? Fuse(uint equipuid, uint material0, uint material1, uint targetDegreeID)
+    {
+        if (equipData.GetEquip(equipuid) is null || material0 == material1 || material0 == equipuid || material1 == equipuid
+            || equipData.GetEquip(material0) is null || equipData.GetEquip(material1) is null)
+            return null;
+        using (BatchSave())
+        {
+            DelEquip(material0);
+            DelEquip(material1);
+            var fused = EquipDegreeUp(equipuid, targetDegreeID);
+            TaskFinish();
+            Save(Records.Task);
+            return fused;
+        }
+    }
+
     public void EquipLevelUp(uint herouid, int slot)
     {
         if (heroData.GetHero(herouid) is not { } hero)

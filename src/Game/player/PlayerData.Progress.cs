@@ -43,12 +43,18 @@ public partial class PlayerData
     public bool ClaimChapterAward(uint chapterid, int multip)
     {
         var row = ConfigManager.Instance.ChapterData?.m_Datas.GetValueOrDefault(chapterid);
+        var drop = row is null ? null : ConfigManager.Instance.DropData?.GetData(row.AwardID);
+        return ClaimChapterAward(chapterid, drop is null ? Array.Empty<DropPropData>() : DropRoll.Roll(drop).ToList(), multip);
+    }
+
+    /// <summary>Takes a pending chapter award and grants the rewards its screen showed, in one save, once.</summary>
+    public bool ClaimChapterAward(uint chapterid, IReadOnlyList<DropPropData> shown, int multip)
+    {
         using (BatchSave())
         {
             if (!GetChapterAward(chapterid))
                 return false;
-            if (row is not null && ConfigManager.Instance.DropData?.GetData(row.AwardID) is { } drop)
-                GrantDrop(drop, multip, true);
+            Grant(shown, multip, true);
         }
         return true;
     }

@@ -105,6 +105,60 @@ public partial class PlayerData
         eventUpdateOnHoodRevenue?.Invoke();
     }
 
+    /// <summary>The territory's gold, granted with its period restarted in one save.</summary>
+    public void ClaimTerritoryRevenue(int gold)
+    {
+        using (BatchSave())
+        {
+            UpdateGold(Math.Max(0, gold), true);
+            ResetLastOccupyRevenue();
+            Save(Records.Task);
+        }
+    }
+
+    /// <summary>The idle gold and experience, granted with the idle period restarted in one save.</summary>
+    public void ClaimIdleRevenue(int gold, int exp)
+    {
+        using (BatchSave())
+        {
+            UpdateGold(Math.Max(0, gold), true);
+            AddGradeExp(Math.Max(0, exp), false);
+            ResetLastOnHoodRevenue();
+            Save(Records.Task);
+        }
+    }
+
+    /// <summary>A quick claim of the territory: its gold, today's count and its task in one save; none left refuses.</summary>
+    public bool ClaimQuickRevenue(int gold)
+    {
+        if (CanGetRevenueQuickTimes() <= 0)
+            return false;
+        using (BatchSave())
+        {
+            Tasks(ETaskType.QuickRevenueNum, 1);
+            UpdateGold(Math.Max(0, gold), true);
+            SetRevenueQuickTimes();
+            Save(Records.Task);
+        }
+        return true;
+    }
+
+    /// <summary>A quick idle claim: its gold and experience, today's count and its task in one save; none left refuses.</summary>
+    public bool ClaimQuickIdle(int gold, int exp)
+    {
+        if (CanGetOnHookQuickTimes() <= 0)
+            return false;
+        using (BatchSave())
+        {
+            Tasks(ETaskType.QuickOnHookNum, 1);
+            UpdateGold(Math.Max(0, gold), false);
+            AddGradeExp(Math.Max(0, exp), false);
+            SetOnHookQuickTimes();
+            Save(Records.Task);
+        }
+        return true;
+    }
+
     public void ClearLastOccupyRevenue() => ResetLastOccupyRevenue();
 
     public void ClearLastOnHoodRevenue() => ResetLastOnHoodRevenue();

@@ -97,39 +97,52 @@ public partial class PlayerData
 
     public void AddHero(uint heroid, uint preid)
     {
+        if (RecruitRefusal(heroid, preid) is { } why)
+        {
+            Log.Info(why);
+            return;
+        }
         uint npc = heroid <= 1000 ? heroid : heroid / 1000;
-        int level = heroid <= 1000 ? 1 : (int)(heroid % 1000);
+        if (preid != 0)
+            heroData.curUnlockID = npc;
+        AddNewHero(npc, heroid <= 1000 ? 1 : (int)(heroid % 1000));
+    }
+
+    /// <summary>Whether a hero can join now; a screen asks before it takes the price.</summary>
+    public bool CanRecruitHero(uint heroid, uint preid) => RecruitRefusal(heroid, preid) is null;
+
+    /// <summary>Adds a hero and saves it with its soldier and the tasks it finished; false when it cannot join.</summary>
+    public bool RecruitHero(uint heroid, uint preid)
+    {
+        if (!CanRecruitHero(heroid, preid))
+            return false;
+        AddHero(heroid, preid);
+        Save(Records.Hero | Records.Soldier | Records.Task);
+        return true;
+    }
+
+    private string? RecruitRefusal(uint heroid, uint preid)
+    {
+        uint npc = heroid <= 1000 ? heroid : heroid / 1000;
         var row = ConfigManager.Instance.NPCData?.GetData(npc);
         if (row is null)
-        {
-            Log.Info("角色id不存在");
-            return;
-        }
+            return "角色id不存在";
         if (preid != row.PreID)
-        {
-            Log.Info("角色前置id检测错误");
-            return;
-        }
+            return "角色前置id检测错误";
         if (row.NPCType != (int)NPCTypeEnum.Chief)
-        {
-            Log.Info("要添加一个不是英雄的角色，错误");
-            return;
-        }
+            return "要添加一个不是英雄的角色，错误";
         if (heroData.GetHeroByHeroID(npc) is not null)
-        {
-            Log.Info("需要添加的英雄已经存在， 不能重复添加");
-            return;
-        }
-        if (preid != 0)
-        {
-            if (preid != heroData.curUnlockID)
-            {
-                Log.Info("解锁顺序错误");
-                return;
-            }
-            heroData.curUnlockID = npc;
-        }
-        AddNewHero(npc, level);
+            return "需要添加的英雄已经存在， 不能重复添加";
+        if (preid != 0 && preid != heroData.curUnlockID)
+            return "解锁顺序错误";
+        return null;
+    }
+
+    /// <summary>One level of a help slot, saved.</summary>
+    public void LevelUpHelp(uint slot)
+    {
+        helpData.LevelUp(slot);
+        Save(Records.Help);
     }
 
     public void AddNewHero(uint heroid, int level)
@@ -172,7 +185,7 @@ public partial class PlayerData
         hero.Level += 1;
         Tasks(ETaskType.HeroLv, hero.Level);
         Tasks(ETaskType.HeroLevelUpNum, 1);
-        Save(Records.Hero);
+        Save(Records.Hero | Records.Task);
     }
 
     public void LevelUpSoldier(uint npcid)
@@ -183,7 +196,7 @@ public partial class PlayerData
         Tasks(ETaskType.SoldierLevelUpNum, 1);
         RedPointManager.Instance?.UpdateSoldierUnlock();
         TaskFinish();
-        Save(Records.Soldier);
+        Save(Records.Soldier | Records.Task);
     }
 
     public int GetHeroSkillLevel(uint herouid, uint skillid) =>

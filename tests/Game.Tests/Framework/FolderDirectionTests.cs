@@ -38,7 +38,7 @@ public class FolderDirectionTests
     }
 
     /// <summary>The folder a game type belongs to by its namespace, for types whose file the symbols cannot tell.</summary>
-    private static string? FolderOfGameType(TypeDefinition type)
+    internal static string? FolderOfGameType(TypeDefinition type)
     {
         var ns = type.Namespace;
         switch (ns)

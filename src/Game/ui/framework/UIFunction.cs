@@ -95,7 +95,7 @@ public static class UIFunction
             ShowReplenishUI(PropType.Vit, 0);
             return false;
         }
-        player.UpdateVitNum(-level.UseVit, false);
+        player.TakeCash(SpendTypeEnum.Vit, level.UseVit);
         EnterLevel(level);
         return true;
     }

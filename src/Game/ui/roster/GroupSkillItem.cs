@@ -237,24 +237,18 @@ public sealed class GroupSkillItem : Component
         switch (spendtype)
         {
             case SpendTypeEnum.Gem:
-                if (pd.mGemNum < curdata.SpendNum)
+                if (!pd.Buy(SpendTypeEnum.Gem, price, SkillLevelUp))
                 {
                     UIFunction.TipNoEnough(SpendTypeEnum.Gem);
                     UIFunction.ShowReplenishUI(PropType.Gem, 0);
-                    return;
                 }
-                pd.UpdateGemNum(-price, false);
-                SkillLevelUp();
                 break;
             case SpendTypeEnum.Gold:
-                if (pd.mGoldNum < curdata.SpendNum)
+                if (!pd.Buy(SpendTypeEnum.Gold, price, SkillLevelUp))
                 {
                     UIFunction.TipNoEnough(SpendTypeEnum.Gold);
                     UIFunction.ShowReplenishUI(PropType.Gold, 0);
-                    return;
                 }
-                pd.UpdateGold(-price, false);
-                SkillLevelUp();
                 break;
             case SpendTypeEnum.AD:
                 GroupSkillUI.GroupSkillLevelUpAD(this, SkillLevelUp);

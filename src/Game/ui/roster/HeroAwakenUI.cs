@@ -190,12 +190,12 @@ public sealed class HeroAwakenUI : HeroAwakenUIBase
         }
         if (!HeroUI.CheckLine(t1, row.SpendNum, row.SpendPropID) || !HeroUI.CheckLine(t2, row.SpendNum2, row.SpendPropID2))
             return;
-        HeroUI.PayLine(t1, row.SpendNum, row.SpendPropID);
-        HeroUI.PayLine(t2, row.SpendNum2, row.SpendPropID2);
-        LevelUp();
+        var uid = fHeroData.UID;
+        if (PlayerData.Instance is { } pd && pd.Buy(HeroUI.Price(row), () => pd.LevelUpHero(uid)))
+            LevelUp();
     }
 
-    /// <summary>Paid (or watched for): the hero page applies the level on the message.</summary>
+    /// <summary>Paid and levelled: the hero page shows the level on the message.</summary>
     public void LevelUp()
     {
         MessageCenter.Instance.SendNotification(MessageID.UI_HEROAWAKEN, Array.Empty<object>());
@@ -204,8 +204,11 @@ public sealed class HeroAwakenUI : HeroAwakenUIBase
 
     private void OnAwardVideo(string msg)
     {
-        if (msg == HeroUI.AdLevelUp)
+        if (msg == HeroUI.AdLevelUp && fHeroData is { } hero && PlayerData.Instance is { } pd)
+        {
+            pd.LevelUpHero(hero.UID);
             LevelUp();
+        }
     }
 
     private void Close() => UIManager.Instance.CloseGameUI(NAME, null);

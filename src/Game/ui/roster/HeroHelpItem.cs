@@ -136,22 +136,15 @@ public sealed class HeroHelpItem : Component
             UIFunction.ShowReplenishUI(cur.mSpendType, 0);
             return;
         }
-        var pd = PlayerData.Instance;
-        switch (cur.mSpendType)
+        if (cur.mSpendType == SpendTypeEnum.AD)
         {
-            case SpendTypeEnum.Gem:
-                pd?.UpdateGemNum(-cur.SpendNum, false);
-                break;
-            case SpendTypeEnum.Gold:
-                pd?.UpdateGold(-cur.SpendNum, false);
-                break;
-            case SpendTypeEnum.AD:
-                HeroUI.ADLevelUpSlot = HelpIdx;
-                return;
-            default:
-                return;
+            HeroUI.ADLevelUpSlot = HelpIdx;
+            return;
         }
-        HeroHelpLevelUpFunc?.Invoke(HelpIdx);
+        if (cur.mSpendType is not (SpendTypeEnum.Gem or SpendTypeEnum.Gold) || PlayerData.Instance is not { } pd)
+            return;
+        // The page's handler levels the slot inside the purchase, so the price and the level land together.
+        pd.Buy(cur.mSpendType, cur.SpendNum, () => HeroHelpLevelUpFunc?.Invoke(HelpIdx));
     }
 
     private void BtnEvent_ChooseHero() => UIManager.Instance.ShowGameUI(HelpChooseHeroUI.NAME, new object[] { HelpIdx });

@@ -233,8 +233,7 @@ public sealed partial class HeroUI
     {
         if (PlayerData.Instance is not { } pd)
             return;
-        pd.helpData.LevelUp(slot);
-        pd.Save(PlayerData.Records.Help);
+        pd.LevelUpHelp(slot);
         UpdateHelpData();
     }
 

@@ -203,37 +203,26 @@ public sealed partial class HeroUI
         switch (button)
         {
             case SpendTypeEnum.Prop:
-                if (!pd.UseProp(row.UnlockPropID, amount))
-                {
-                    UIFunction.TipNoEnough(SpendTypeEnum.Prop);
-                    return;
-                }
-                break;
             case SpendTypeEnum.Gem:
-                if (pd.mGemNum < row.UnlockPlay)
-                {
-                    UIFunction.TipNoEnough(SpendTypeEnum.Gem);
-                    UIFunction.ShowReplenishUI(PropType.Gem, 0);
-                    return;
-                }
-                pd.UpdateGemNum(-amount, false);
-                break;
             case SpendTypeEnum.Gold:
-                if (pd.mGoldNum < row.UnlockPlay)
+                // A hero that cannot join costs nothing: the player data says why.
+                if (!pd.CanRecruitHero(row.ID, row.PreID))
                 {
-                    UIFunction.TipNoEnough(SpendTypeEnum.Gold);
-                    UIFunction.ShowReplenishUI(PropType.Gold, 0);
+                    pd.RecruitHero(row.ID, row.PreID);
                     return;
                 }
-                pd.UpdateGold(-amount, false);
-                break;
+                uint prop = button == SpendTypeEnum.Prop ? row.UnlockPropID : 0;
+                if (!pd.Buy(button, amount, HeroBuy, prop))
+                {
+                    UIFunction.TipNoEnough(button);
+                    if (button != SpendTypeEnum.Prop)
+                        UIFunction.ShowReplenishUI(button == SpendTypeEnum.Gem ? PropType.Gem : PropType.Gold, 0);
+                }
+                return;
             case SpendTypeEnum.AD:
                 GameADManager.instance?.PlayAwardVideo(AdUnlock);
                 return;
-            default:
-                return;
         }
-        HeroBuy();
     }
 
     /// <summary>Grants the shown hero and presents it; the page stays on it, now among the owned heroes.</summary>
@@ -244,9 +233,8 @@ public sealed partial class HeroUI
         if (row is null || pd is null || pd.GetHeroByNpcID(row.ID) is not null)
             return;
         int soldierLevel = row.DefaultSoldier == 0 ? 1 : pd.GetSoldierData(row.DefaultSoldier).Level;
-        pd.AddHero(row.ID, row.PreID);
         // The player data refused it (and said why): nothing to present.
-        if (pd.GetHeroByNpcID(row.ID) is null)
+        if (!pd.RecruitHero(row.ID, row.PreID))
             return;
         needShowHeroID = row.ID;
         InitHero(HeroCamp);
@@ -274,9 +262,9 @@ public sealed partial class HeroUI
         }
         if (!CheckLine(t1, row.SpendNum, row.SpendPropID) || !CheckLine(t2, row.SpendNum2, row.SpendPropID2))
             return;
-        PayLine(t1, row.SpendNum, row.SpendPropID);
-        PayLine(t2, row.SpendNum2, row.SpendPropID2);
-        LevelUp();
+        var uid = fHeroData.UID;
+        if (PlayerData.Instance is { } pd && pd.Buy(Price(row), () => pd.LevelUpHero(uid)))
+            ShowLevelUp();
     }
 
     /// <summary>A price line the player cannot pay says so; short of anything but gems it also offers the top-up.</summary>
@@ -290,32 +278,30 @@ public sealed partial class HeroUI
         return false;
     }
 
-    public static void PayLine(SpendTypeEnum type, float amount, uint propid)
+    /// <summary>The two price lines of a level.</summary>
+    public static (SpendTypeEnum, int, uint)[] Price(NPCLevelData row) => new[]
     {
-        var pd = PlayerData.Instance;
-        switch (type)
-        {
-            case SpendTypeEnum.Prop:
-                pd?.UseProp(propid, (int)amount);
-                break;
-            case SpendTypeEnum.Gem:
-                pd?.UpdateGemNum(-(int)amount, false);
-                break;
-            case SpendTypeEnum.Gold:
-                pd?.UpdateGold(-(int)amount, false);
-                break;
-        }
-    }
+        ((SpendTypeEnum)row.SpendType, (int)row.SpendNum, row.SpendPropID),
+        ((SpendTypeEnum)row.SpendType2, (int)row.SpendNum2, row.SpendPropID2),
+    };
 
-    /// <summary>One level for the shown hero, already paid for: the feedback, the new numbers and the tutorial's step.</summary>
+    /// <summary>One level for the shown hero, already paid for (a video): the level, then its feedback.</summary>
     public void LevelUp()
     {
         var pd = PlayerData.Instance;
         if (pd is null || !isHad || fHeroData is null || nextLevelData is null)
             return;
+        pd.LevelUpHero(fHeroData.UID);
+        ShowLevelUp();
+    }
+
+    /// <summary>The feedback of a level the player data has applied.</summary>
+    public void ShowLevelUp()
+    {
+        if (!isHad || fHeroData is null || nextLevelData is null)
+            return;
         VibratorTool.Instance?.StartVibrator();
         SoundManager.Instance?.PlayerSound("levelup", 1f, 1f);
-        pd.LevelUpHero(fHeroData.UID);
         RedPointManager.Instance?.UpdateHero();
         ShowHero();
         UpdateSkill();

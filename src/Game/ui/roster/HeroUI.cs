@@ -109,8 +109,8 @@ public sealed partial class HeroUI : HeroUIBase
                 UpdateHelpData();
                 break;
             case MessageID.UI_HEROAWAKEN:
-                // The awakening pop-up has paid; the page applies the level.
-                LevelUp();
+                // The awakening pop-up has paid and levelled the hero; the page shows it.
+                ShowLevelUp();
                 break;
             case MessageID.UI_REPLENISH_PROP:
                 UpdatePrice();

@@ -161,12 +161,8 @@ public sealed class SkillTipsUI : SkillTipsUIBase
         var pd = PlayerData.Instance;
         if (row is null || pd is null || !CheckHeroLv())
             return;
-        if (spendpropdata is not null && pd.GetPropNum(row.SpendPropID) >= row.SpendNum)
-        {
-            pd.UseProp(row.SpendPropID, (int)row.SpendNum);
-            LevelUp();
+        if (spendpropdata is not null && pd.Buy(SpendTypeEnum.Prop, (int)row.SpendNum, LevelUp, row.SpendPropID))
             return;
-        }
         UIFunction.TipNoEnough(SpendTypeEnum.Prop);
     }
 
@@ -176,8 +172,7 @@ public sealed class SkillTipsUI : SkillTipsUIBase
         var pd = PlayerData.Instance;
         if (row is null || pd is null || !CheckHeroLv() || !CheckSpend(SpendTypeEnum.Gem, row.SpendNum))
             return;
-        pd.UpdateGemNum(-(int)row.SpendNum, false);
-        LevelUp();
+        pd.Buy(SpendTypeEnum.Gem, (int)row.SpendNum, LevelUp);
     }
 
     public void BtnEvnt_LevelUpGold()
@@ -186,8 +181,7 @@ public sealed class SkillTipsUI : SkillTipsUIBase
         var pd = PlayerData.Instance;
         if (row is null || pd is null || !CheckHeroLv() || !CheckSpend(SpendTypeEnum.Gold, row.SpendNum))
             return;
-        pd.UpdateGold(-(int)row.SpendNum, false);
-        LevelUp();
+        pd.Buy(SpendTypeEnum.Gold, (int)row.SpendNum, LevelUp);
     }
 
     public void BtnEvnt_LevelUpAD()

@@ -337,10 +337,10 @@ public sealed class SoldierUI : SoldierUIBase
     public void BtnEvnt_LevelUpGem()
     {
         var pd = PlayerData.Instance;
-        if (pd is not null && curNpcLevelData is not null && SpendType == SpendTypeEnum.Gem && pd.mGemNum >= curNpcLevelData.SpendNum)
+        if (pd is not null && curNpcLevelData is not null && curNpcData is { } npc && SpendType == SpendTypeEnum.Gem
+            && pd.Buy(SpendTypeEnum.Gem, (int)curNpcLevelData.SpendNum, () => pd.LevelUpSoldier(npc.ID)))
         {
-            pd.UpdateGemNum(-(int)curNpcLevelData.SpendNum, false);
-            LevelUp();
+            ShowLevelUp();
             return;
         }
         UIFunction.TipNoEnough(SpendTypeEnum.Gem);
@@ -350,10 +350,10 @@ public sealed class SoldierUI : SoldierUIBase
     public void BtnEvnt_LevelUpGold()
     {
         var pd = PlayerData.Instance;
-        if (pd is not null && curNpcLevelData is not null && SpendType == SpendTypeEnum.Gold && pd.mGoldNum >= curNpcLevelData.SpendNum)
+        if (pd is not null && curNpcLevelData is not null && curNpcData is { } npc && SpendType == SpendTypeEnum.Gold
+            && pd.Buy(SpendTypeEnum.Gold, (int)curNpcLevelData.SpendNum, () => pd.LevelUpSoldier(npc.ID)))
         {
-            pd.UpdateGold(-(int)curNpcLevelData.SpendNum, false);
-            LevelUp();
+            ShowLevelUp();
             return;
         }
         UIFunction.TipNoEnough(SpendTypeEnum.Gold);
@@ -373,9 +373,14 @@ public sealed class SoldierUI : SoldierUIBase
         var pd = PlayerData.Instance;
         if (pd is null || curNpcData is null)
             return;
+        pd.LevelUpSoldier(curNpcData.ID);
+        ShowLevelUp();
+    }
+
+    private void ShowLevelUp()
+    {
         VibratorTool.Instance?.StartVibrator();
         SoundManager.Instance?.PlayerSound("levelup", 1f, 1f);
-        pd.LevelUpSoldier(curNpcData.ID);
         UpdateLevel(toast: true);
         ShowLevelUpEffect();
     }

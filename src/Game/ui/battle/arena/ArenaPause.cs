@@ -48,7 +48,7 @@ public sealed class ArenaPause
             return;
         }
         PVPLevel.Instance.OnReplay();
-        player.UpdateVitNum(-GlobalConst.MATCH_VIT, false);
+        player.TakeCash(SpendTypeEnum.Vit, GlobalConst.MATCH_VIT);
         GameAnalyticManager.PVPFail(player.RankLevel);
         UIManager.Instance.CloseGameUI(GameArenaUI.NAME, null);
     }

@@ -57,7 +57,7 @@ public sealed class GameUIPause
             return;
         }
         level.OnReplay();
-        player.UpdateVitNum(-price, false);
+        player.TakeCash(SpendTypeEnum.Vit, price);
         UIManager.Instance.CloseGameUI(GameUI.NAME, null);
     }
 

@@ -118,8 +118,8 @@ public sealed class ChapterAwardUI : ChapterAwardUIBase
         // A chapter without a row still has its pending entry taken, so it cannot block the next chapter.
         uint chapter = _shownChapter;
         _shownChapter = 0;
-        if (chapter != 0 && PlayerData.Instance?.GetChapterAward(chapter) == true)
-            _cells.Grant(multip, true, 0);
+        if (chapter != 0)
+            PlayerData.Instance?.ClaimChapterAward(chapter, _cells.Shown().ToList(), multip);
         curChapterData = null;
         UIManager.Instance.CloseGameUI(NAME, null);
     }

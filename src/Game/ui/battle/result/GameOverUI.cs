@@ -289,7 +289,7 @@ public sealed class GameOverUI : GameOverUIBase
             UIFunction.ShowReplenishUI(PropType.Vit, 0);
             return false;
         }
-        player.UpdateVitNum(-level.UseVit, false);
+        player.TakeCash(SpendTypeEnum.Vit, level.UseVit);
         return true;
     }
 

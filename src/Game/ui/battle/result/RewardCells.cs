@@ -69,8 +69,7 @@ public sealed class RewardCells
 
     public void Grant(int multip, bool needNumAnim, int flymultip)
     {
-        foreach (var reward in Shown().ToArray())
-            PlayerData.Instance?.AddDropProp(reward, multip, needNumAnim, flymultip);
+        PlayerData.Instance?.Grant(Shown().ToArray(), multip, needNumAnim, flymultip);
     }
 
     private DropItem? Cell(int index)

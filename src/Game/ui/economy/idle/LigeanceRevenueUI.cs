@@ -114,9 +114,8 @@ public sealed class LigeanceRevenueUI : LigeanceRevenueUIBase
         if (pd is null)
             return;
         VibratorTool.Instance?.StartVibrator();
-        pd.UpdateGold(n, true);
+        pd.ClaimTerritoryRevenue(n);
         UIFunction.ShowFlyGold(n, ResourceUI.centerTrans);
-        pd.ResetLastOccupyRevenue();
         Close();
     }
 }

@@ -156,11 +156,9 @@ public sealed class OnHookAwardUI : OnHookAwardUIBase
         VibratorTool.Instance?.StartVibrator();
         int g = multiple * (int)MathF.Floor(goldCur);
         int e = multiple * (int)MathF.Floor(expCur);
-        pd.UpdateGold(g, true);
+        pd.ClaimIdleRevenue(g, e);
         UIFunction.ShowFlyGold(g, ResourceUI.centerTrans);
-        pd.AddGradeExp(e, false);
         UIFunction.ShowFlyGradeExp(e, ResourceUI.centerTrans);
-        pd.ResetLastOnHoodRevenue();
         ChestPop.Open(Gobj_UI_HangBox);
         _counter.Start(UpdateCurRevenue());
     }

@@ -100,15 +100,13 @@ public sealed class OnHookQuickUI : OnHookQuickUIBase
         var pd = PlayerData.Instance;
         if (pd is null)
             return;
-        TaskManager.Instance?.UpdateTaskType(ETaskType.QuickOnHookNum, 1);
         GameAnalyticManager.QuickPVP(pd.curOnHookCount);
         int g = (int)MathF.Floor(curRevenue);
-        pd.UpdateGold(g, false);
-        UIFunction.ShowFlyGold(g, ResourceUI.centerTrans);
         int e = (int)MathF.Floor(curExp);
-        pd.AddGradeExp(e, false);
+        if (!pd.ClaimQuickIdle(g, e))
+            return;
+        UIFunction.ShowFlyGold(g, ResourceUI.centerTrans);
         UIFunction.ShowFlyGradeExp(e, ResourceUI.centerTrans);
-        pd.SetOnHookQuickTimes();
         UpdateTimes();
         ChestPop.Open(Gobj_UI_HangBox);
     }

@@ -86,12 +86,11 @@ public sealed class QuickGetUI : QuickGetUIBase
         var pd = PlayerData.Instance;
         if (pd is null)
             return;
-        TaskManager.Instance?.UpdateTaskType(ETaskType.QuickRevenueNum, 1);
         GameAnalyticManager.QuickPVE(pd.curRevenueCount);
         int g = (int)MathF.Floor(curRevenue);
-        pd.UpdateGold(g, true);
+        if (!pd.ClaimQuickRevenue(g))
+            return;
         UIFunction.ShowFlyGold(g, ResourceUI.centerTrans);
-        pd.SetRevenueQuickTimes();
         UpdateTimes();
     }
 }

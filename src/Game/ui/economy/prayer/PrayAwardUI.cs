@@ -97,15 +97,10 @@ public sealed class PrayAwardUI : PrayAwardUIBase
         var pd = PlayerData.Instance;
         if (pd is null)
             return;
-        var rewards = dropData.ToArray();
         dropData = new List<DropPropData>();
-        // The pending list goes with the grants in one save, so neither a second tap nor a crash grants twice.
-        using (pd.BatchSave())
-        {
-            pd.welfareData.ClearPray();
-            foreach (var reward in rewards)
-                pd.AddDropProp(reward, 1, true, 0);
-        }
+        // The kept results are what this screen shows; they are granted and emptied in one save, so neither a
+        // second tap nor a crash grants twice.
+        pd.ClaimPrayer();
         UIManager.Instance.CloseGameUI(NAME, null);
     }
 }

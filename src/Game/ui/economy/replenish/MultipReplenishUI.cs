@@ -88,7 +88,7 @@ public sealed class MultipReplenishUI : MultipReplenishUIBase
         if (dropPropData is not { } drop || PlayerData.Instance is not { } pd)
             return;
         dropPropData = null;
-        pd.AddDropProp(drop, m - 1, true, m);
+        pd.Grant(new[] { drop }, m - 1, true, m);
         if (m > 1)
             GameAnalyticManager.MultipReplenish(drop.PropType, (m - 1) * drop.PropNum, pd.GradeLevel);
         UIManager.Instance.CloseGameUI(NAME, null);

@@ -95,12 +95,12 @@ public sealed class ReplenishUI : ReplenishUIBase
                         && GameADManager.instance?.AwardVideoBtnState(MultipReplenishUI.Purpose) == true;
         if (followUp)
         {
-            pd.AddDropProp(drop, 1, false, 0);
+            pd.Grant(new[] { drop }, 1, false);
             UIManager.Instance.ShowGameUI(MultipReplenishUI.NAME, new object[] { drop });
         }
         else
         {
-            pd.AddDropProp(drop, 1, true, 0);
+            pd.Grant(new[] { drop }, 1, true);
         }
         GameAnalyticManager.Replenish(drop.PropType, drop.PropNum, pd.GradeLevel);
         if (drop.PropType == PropType.Prop)

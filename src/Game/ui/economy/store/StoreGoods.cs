@@ -33,8 +33,8 @@ public static class StoreGoods
             reward = new DropPropData((PropType)row.PropType1, row.PropID1, DrawSlot(row.PropID1, row.PropNum1, random));
         }
         if (reward is not null)
-            Grant(reward, list);
-        return list;
+            list.Add(reward);
+        return Granted(list);
     }
 
     public static List<DropPropData> Box(StoreData row, Random random)
@@ -53,9 +53,9 @@ public static class StoreGoods
                 ? Special(id, num)
                 : new DropPropData((PropType)type, id, DrawSlot(id, num, random));
             if (reward is not null)
-                Grant(reward, list);
+                list.Add(reward);
         }
-        return list;
+        return Granted(list);
     }
 
     public static List<DropPropData> Gold(StoreData row)
@@ -68,8 +68,8 @@ public static class StoreGoods
             ? Special(row.PropID1, row.PropNum1)
             : new DropPropData((PropType)row.PropType1, row.PropID1, row.PropNum1);
         if (reward is not null)
-            Grant(reward, list);
-        return list;
+            list.Add(reward);
+        return Granted(list);
     }
 
     public static (int Type, uint Id, int Num)[] Slots(StoreData row) =>
@@ -77,9 +77,9 @@ public static class StoreGoods
 
     private static DropPropData? Special(uint id, int num) => ConfigManager.Instance.SpecialDropData?.GetSpecialDrop(id, num);
 
-    private static void Grant(DropPropData reward, List<DropPropData> list)
+    private static List<DropPropData> Granted(List<DropPropData> list)
     {
-        PlayerData.Instance?.AddDropProp(reward, 1, false, 0);
-        list.Add(reward);
+        PlayerData.Instance?.Grant(list, 1, false);
+        return list;
     }
 }

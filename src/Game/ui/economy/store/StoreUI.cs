@@ -118,33 +118,18 @@ public sealed class StoreUI : StoreUIBase
             return false;
         if (pd.storeData.GetBuyTimes(row.ID) < row.FristFree)
         {
-            grant(cell);
+            pd.Buy(SpendTypeEnum.Free, 0, () => grant(cell));
             return false;
         }
         switch ((SpendTypeEnum)row.SpendType)
         {
             case SpendTypeEnum.Gem:
-                if (pd.mGemNum >= row.SpendNum)
-                {
-                    pd.UpdateGemNum(-(int)row.SpendNum, false);
-                    grant(cell);
-                }
-                else
-                {
-                    UIFunction.TipNoEnough(SpendTypeEnum.Gem);
-                    UIFunction.ShowReplenishUI(PropType.Gem, 0);
-                }
-                break;
             case SpendTypeEnum.Gold:
-                if (row.SpendNum <= pd.mGoldNum)
+                var spend = (SpendTypeEnum)row.SpendType;
+                if (!pd.Buy(spend, (int)row.SpendNum, () => grant(cell)))
                 {
-                    pd.UpdateGold(-(int)row.SpendNum, false);
-                    grant(cell);
-                }
-                else
-                {
-                    UIFunction.TipNoEnough(SpendTypeEnum.Gold);
-                    UIFunction.ShowReplenishUI(PropType.Gold, 0);
+                    UIFunction.TipNoEnough(spend);
+                    UIFunction.ShowReplenishUI(spend == SpendTypeEnum.Gem ? PropType.Gem : PropType.Gold, 0);
                 }
                 break;
             case SpendTypeEnum.AD:
@@ -171,7 +156,7 @@ public sealed class StoreUI : StoreUIBase
             return;
         // One answer completes one purchase.
         pending = null;
-        grant(cell);
+        PlayerData.Instance?.Buy(SpendTypeEnum.Free, 0, () => grant(cell));
     }
 
     private void GrantFree(StoreItem cell) => Finish(cell, StoreGoods.Free(cell.storeData!, Dice));

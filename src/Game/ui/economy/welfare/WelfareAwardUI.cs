@@ -139,15 +139,12 @@ public sealed class WelfareAwardUI : WelfareAwardUIBase
         var pd = PlayerData.Instance;
         if (pd is not null)
         {
-            using (pd.BatchSave())
-            {
-                foreach (var reward in dropData)
-                    pd.AddDropProp(reward, multip, true, 0);
-                if (awardType == WelfareAwardType.Sign && signData is not null)
-                    pd.welfareData.SetSignedDay(signData.ID);
-                else if (awardType == WelfareAwardType.Daliy && dailyData is not null)
-                    pd.welfareData.SetWelfareDailyState(PlayerClock.Now, dailyData.ID);
-            }
+            if (awardType == WelfareAwardType.Sign && signData is not null)
+                pd.ClaimSignDay(signData.ID, dropData, multip);
+            else if (awardType == WelfareAwardType.Daliy && dailyData is not null)
+                pd.ClaimWelfareDaily(dailyData.ID, dropData, multip);
+            else
+                pd.Grant(dropData, multip, true);
         }
         if (awardType == WelfareAwardType.Sign)
         {

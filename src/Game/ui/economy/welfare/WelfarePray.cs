@@ -147,8 +147,7 @@ public sealed class WelfarePray
     {
         if (Pool(1) is not { } pool)
             return;
-        Record?.SetPrayFree();
-        PrayOnce(pool);
+        PrayOnce(pool, 0, free: true);
         RedPointManager.Instance?.UpdateWelfarePray();
         UpdatePray();
     }
@@ -157,8 +156,7 @@ public sealed class WelfarePray
     {
         if (!Afford(GlobalConst.WELFARE_PRAY1) || Pool(1) is not { } pool)
             return;
-        PlayerData.Instance!.UpdateGemNum(-GlobalConst.WELFARE_PRAY1, false);
-        PrayOnce(pool);
+        PrayOnce(pool, GlobalConst.WELFARE_PRAY1, free: false);
     }
 
     public void BtnEvnt_BtnPray10()
@@ -166,7 +164,6 @@ public sealed class WelfarePray
         if (!Afford(GlobalConst.WELFARE_PRAY10) || Pool(10) is not { } pool)
             return;
         var extra = ConfigManager.Instance.WelfarePrayData?.GetPrayData(fherodata!.Level, 0) ?? new List<WelfarePrayWeight>();
-        PlayerData.Instance!.UpdateGemNum(-GlobalConst.WELFARE_PRAY10, false);
         PrayList.Clear();
         bool purple = false;
         for (int i = 1; i <= 10; i++)
@@ -181,7 +178,7 @@ public sealed class WelfarePray
             }
             PrayList.Add(entry);
         }
-        ShowResults();
+        Take(GlobalConst.WELFARE_PRAY10, free: false);
     }
 
     private static bool Afford(int gems)
@@ -193,11 +190,18 @@ public sealed class WelfarePray
         return false;
     }
 
-    private void PrayOnce(List<WelfarePrayWeight> pool)
+    private void PrayOnce(List<WelfarePrayWeight> pool, int gems, bool free)
     {
         PrayList.Clear();
         PrayList.Add(Draw(pool));
-        ShowResults();
+        Take(gems, free);
+    }
+
+    /// <summary>The price and the results kept to grant go in one save; then the results are shown.</summary>
+    private void Take(int gems, bool free)
+    {
+        if (PlayerData.Instance?.Pray(gems, PrayList.Select(p => p.dropPropData).ToList(), free) == true)
+            ShowResults();
     }
 
     private void ShowResults() =>

@@ -64,14 +64,9 @@ public sealed class SaleItem : Component
 
     public bool Ticked => TogSale?.IsOn ?? true;
 
-    /// <summary>Takes the stack (whole) or the item out of the player data; answers what it sold for.</summary>
-    public float DelProp()
-    {
-        var pd = PlayerData.Instance;
-        if (bagType == BagType.Prop && mPropData is not null)
-            pd?.DelProp(mPropData.PropID);
-        else if (mEqupData is not null)
-            pd?.DelEquip(mEqupData.UID);
-        return SalePrice;
-    }
+    /// <summary>The stack (sold whole) this cell sells, or 0.</summary>
+    public uint SoldProp => bagType == BagType.Prop && mPropData is not null ? mPropData.PropID : 0;
+
+    /// <summary>The item this cell sells, or 0.</summary>
+    public uint SoldEquip => bagType != BagType.Prop || mPropData is null ? mEqupData?.UID ?? 0 : 0;
 }

@@ -115,17 +115,23 @@ public sealed class SaleOneKeyUI : SaleOneKeyUIBase
         if (pd is null)
             return;
         float sum = 0f;
+        var props = new List<uint>();
+        var equips = new List<uint>();
         foreach (var cell in SaleList)
         {
-            if (cell.Ticked)
-                sum += cell.DelProp();
+            if (!cell.Ticked)
+                continue;
+            sum += cell.SalePrice;
+            if (cell.SoldProp != 0)
+                props.Add(cell.SoldProp);
+            else if (cell.SoldEquip != 0)
+                equips.Add(cell.SoldEquip);
         }
         if (sum != curAllSalePrice)
             Log.Error("价格不对");
         int gold = (int)sum;
-        pd.UpdateGold(gold, true);
-        UIFunction.ShowFlyGold(gold, ResourceUI.centerTrans);
-        pd.SaveBagData();
+        if (pd.Sell(props, equips, gold))
+            UIFunction.ShowFlyGold(gold, ResourceUI.centerTrans);
         eventUpdateBag?.Invoke();
         UpdateSaleProps();
     }

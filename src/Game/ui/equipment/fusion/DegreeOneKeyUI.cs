@@ -97,15 +97,11 @@ public sealed class DegreeOneKeyUI : DegreeOneKeyUIBase
         {
             if (cell.mPropStart is null || cell.mProp0 is null || cell.mProp1 is null)
                 continue;
-            pd.DelEquip(cell.mProp0.UID);
-            pd.DelEquip(cell.mProp1.UID);
-            if (pd.EquipDegreeUp(cell.mPropStart.UID, cell.TargetDegreeID) is { } fused)
+            if (pd.Fuse(cell.mPropStart.UID, cell.mProp0.UID, cell.mProp1.UID, cell.TargetDegreeID) is { } fused)
                 ResultList.Add(fused);
         }
         eventUpdateBag?.Invoke();
         UIManager.Instance.CloseGameUI(NAME, null);
         UIManager.Instance.ShowGameUI(DegreeResultUI.NAME, new object[] { ResultList });
-        if (ChooseList.Count > 0)
-            TaskManager.Instance?.UpdateTaskFinish();
     }
 }

@@ -147,12 +147,13 @@ public sealed class RankLevelUPUI : RankLevelUPUIBase
         var pd = PlayerData.Instance;
         if (pd is null)
             return;
+        var shown = new List<DropPropData>();
         for (int i = 0; i < dropCount; i++)
         {
             if (AllDrop[i].propdata is { } reward)
-                pd.AddDropProp(reward, multip, true, 0);
+                shown.Add(reward);
         }
-        pd.GetRankLvUpAward();
+        pd.ClaimRankLevelUpAward(shown, multip);
         Close();
     }
 

@@ -92,9 +92,8 @@ public sealed partial class EquipTipsUI
         var pd = PlayerData.Instance;
         if (pd is null || fEquipData is null || DegreeData is null)
             return;
-        pd.DelEquip(PropMaterial_0.EquipUID);
-        pd.DelEquip(PropMaterial_1.EquipUID);
-        pd.EquipDegreeUp(fEquipData.UID, DegreeData.TargetID);
+        if (pd.Fuse(fEquipData.UID, PropMaterial_0.EquipUID, PropMaterial_1.EquipUID, DegreeData.TargetID) is null)
+            return;
         LastLevelData = LevelData;
         LastDegreeData = DegreeData;
         UpdateData(true);
@@ -102,6 +101,5 @@ public sealed partial class EquipTipsUI
         needUpdate = true;
         SoundManager.Instance?.PlayerSound("levelup", 1f, 1f);
         VibratorTool.Instance?.StartVibrator();
-        TaskManager.Instance?.UpdateTaskFinish();
     }
 }

@@ -64,24 +64,14 @@ public sealed partial class EquipTipsUI
                 GameADManager.instance?.PlayAwardVideo(SlotLevelVideo);
                 break;
             case SpendTypeEnum.Gem:
-                if (pd.mGemNum >= LevelData.SpendNum)
-                {
-                    pd.UpdateGemNum(-LevelData.SpendNum, false);
-                    OnLevelUp();
-                }
-                else
+                if (!pd.Buy(SpendTypeEnum.Gem, LevelData.SpendNum, OnLevelUp))
                 {
                     UIFunction.TipNoEnough(SpendTypeEnum.Gem);
                     UIFunction.ShowReplenishUI(PropType.Gem, 0);
                 }
                 break;
             case SpendTypeEnum.Gold:
-                if (pd.mGoldNum >= LevelData.SpendNum)
-                {
-                    pd.UpdateGold(-LevelData.SpendNum, false);
-                    OnLevelUp();
-                }
-                else
+                if (!pd.Buy(SpendTypeEnum.Gold, LevelData.SpendNum, OnLevelUp))
                 {
                     UIFunction.TipNoEnough(SpendTypeEnum.Gold);
                     UIFunction.ShowReplenishUI(PropType.Gold, 0);

@@ -327,10 +327,8 @@ public sealed partial class EquipTipsUI : EquipTipsUIBase
         if (pd is null || fEquipData is null)
             return;
         int gold = (int)(DegreeData?.SalePrice ?? 0f);
-        pd.DelEquip(fEquipData.UID);
-        pd.UpdateGold(gold, true);
-        UIFunction.ShowFlyGold(gold, ResourceUI.centerTrans);
-        pd.SaveBagData();
+        if (pd.Sell(Array.Empty<uint>(), new[] { fEquipData.UID }, gold))
+            UIFunction.ShowFlyGold(gold, ResourceUI.centerTrans);
         needUpdate = true;
         CloseUI();
     }

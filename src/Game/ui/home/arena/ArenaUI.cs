@@ -138,7 +138,7 @@ public sealed class ArenaUI : ArenaUIBase
                 UIFunction.ShowReplenishUI(PropType.Vit, 0);
                 return;
             }
-            player.UpdateVitNum(-GlobalConst.MATCH_VIT, false);
+            player.TakeCash(SpendTypeEnum.Vit, GlobalConst.MATCH_VIT);
         }
         UIManager.Instance.CloseGameUI(NAME, null);
         if (player is not null)

@@ -158,15 +158,11 @@ public sealed class BossBoxUI : BossBoxUIBase
         if (index >= 0 && index < boxItem.Count)
         {
             if (boxItem[index].propdata is { } one)
-                PlayerData.Instance?.AddDropProp(one, 1, true, 0);
+                PlayerData.Instance?.Grant(new[] { one }, 1, true);
         }
         else if (index == -1)
         {
-            foreach (var box in boxItem)
-            {
-                if (box.propdata is { } each)
-                    PlayerData.Instance?.AddDropProp(each, 1, true, 0);
-            }
+            PlayerData.Instance?.Grant(boxItem.Select(b => b.propdata).OfType<DropPropData>().ToList(), 1, true);
         }
         if (VideoOn)
             GameAnalyticManager.ADBtnState(EADBtnState.Close, AwardAdType.levelbox);

@@ -213,7 +213,7 @@ public sealed class BossChooseUI : BossChooseUIBase
                 UIFunction.ShowReplenishUI(PropType.Vit, 0);
                 return;
             }
-            player.UpdateVitNum(-row.UseVit, false);
+            player.TakeCash(SpendTypeEnum.Vit, row.UseVit);
         }
         UIFunction.EnterBossLevel(row);
     }

@@ -87,28 +87,32 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
         GetRewardAddClose(GlobalConst.MULTIP_GAMEOVER);
     }
 
-    private void PayPrice()
-    {
-        var player = PlayerData.Instance;
-        if (player is null || _price <= 0)
-            return;
-        if (_priceType == SpendTypeEnum.Gem)
-            player.UpdateGemNum(-_price, false);
-        else if (_priceType == SpendTypeEnum.Gold)
-            player.UpdateGold(-_price, false);
-        _price = 0;
-    }
-
     public void RewardCallBack() => GetRewardAddClose(GlobalConst.MULTIP_GAMEOVER);
 
     public void GetRewardAddClose(int multiple)
     {
         if (_collected)
             return;
+        // The price, the rewards shown, the boss's pass and clock and its tasks land in one save.
+        bool priced = _price > 0 && _priceType is SpendTypeEnum.Gem or SpendTypeEnum.Gold;
+        var spend = priced ? _priceType : SpendTypeEnum.Free;
+        if (PlayerData.Instance is { } pd && !pd.Buy(spend, priced ? _price : 0, () => Collect(pd, multiple)))
+        {
+            UIFunction.TipNoEnough(spend);
+            return;
+        }
         _collected = true;
-        PayPrice();
+        _price = 0;
+        if (VideoOn)
+            GameAnalyticManager.ADBtnState(EADBtnState.Close, AwardAdType.boss);
+        UIManager.Instance.CloseGameUI(NAME, null);
+        MessageCenter.Instance.SendNotification(MessageID.UI_UPDATE_BOSSSTATE, Array.Empty<object>());
+    }
+
+    private void Collect(PlayerData player, int multiple)
+    {
         _cells.Grant(multiple, true, 0);
-        if (bosslvdata is { } boss && PlayerData.Instance is { } player)
+        if (bosslvdata is { } boss)
         {
             player.bossData.SetBossPass(boss.ID);
             player.bossData.SetNextBossTime(boss.ID, boss.CD);
@@ -116,9 +120,5 @@ public sealed class BossQuickFinishUI : BossQuickFinishUIBase
             TaskManager.Instance?.UpdateTaskType(ETaskType.BossLevelNum, 1);
             TaskManager.Instance?.UpdateTaskType(ETaskType.AllBossLevelNum, 1);
         }
-        if (VideoOn)
-            GameAnalyticManager.ADBtnState(EADBtnState.Close, AwardAdType.boss);
-        UIManager.Instance.CloseGameUI(NAME, null);
-        MessageCenter.Instance.SendNotification(MessageID.UI_UPDATE_BOSSSTATE, Array.Empty<object>());
     }
 }

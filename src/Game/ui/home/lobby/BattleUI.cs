@@ -307,7 +307,7 @@ public sealed class BattleUI : BattleUIBase
                 UIFunction.ShowReplenishUI(PropType.Vit, 0);
                 return;
             }
-            player.UpdateVitNum(-curlvdata.UseVit, false);
+            player.TakeCash(SpendTypeEnum.Vit, curlvdata.UseVit);
         }
         UIFunction.EnterLevel(curlvdata);
         if (GuideManager.RunningGuideID == 5)
