@@ -96,11 +96,12 @@ public sealed class GameADManager : Component
             m_Instance = null;
     }
 
-    /// <summary>Drops the subscribers; a new run starts without the screens of the last.</summary>
+    /// <summary>Drops the subscribers and the manager; a new run starts without the screens and scene of the last.</summary>
     public static void ClearSubscribers()
     {
         eventAwardVideoCallBack = null;
         eventAwardVideoFailed = null;
+        m_Instance = null;
     }
 
     private static InlandSdkTools Sdk => InlandSdkTools.instance;

@@ -52,6 +52,9 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
         }
     }
 
+    /// <summary>Forgets the last run's bridge; it lived in that run's scene.</summary>
+    public static void ResetStatics() => m_Instance = null;
+
     /// <summary>True when the bridge exists, without making one.</summary>
     public static bool HasInstance => m_Instance != null;
 

@@ -63,6 +63,7 @@ public static class MDebug
         CurrentLogLevels = (LogLevel)7;
         CurrentScreenLevels = LogLevel.Error;
         CurrentWriteLevels = LogLevel.Error;
+        _handling = false;
     }
 
     public static void Release()

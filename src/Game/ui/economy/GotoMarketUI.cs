@@ -16,7 +16,7 @@ namespace Game.UI.Economy;
 public sealed class GotoMarketUI : GotoMarketUIBase
 {
     public new const string NAME = "GotoMarketUI";
-    public static string key_GotoMarket = "key_GotoMarket";
+    public const string key_GotoMarket = "key_GotoMarket";
 
     public static readonly Color ColorFalse = new(1f, 1f, 1f, 0f);
 

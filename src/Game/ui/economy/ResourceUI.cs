@@ -24,7 +24,7 @@ public sealed class ResourceUI : ResourceUIBase
     public static Label? GoldText;
     public static Label? GemText;
     public static Label? VitText;
-    public static float AnimatorDelayTime = CoinFlyUI._FlyAtt.flyTimer + CoinFlyUI._FlyAtt.scaleCloseTimer + CoinFlyUI._FlyAtt.delayTimer;
+    public static float AnimatorDelayTime => CoinFlyUI._FlyAtt.flyTimer + CoinFlyUI._FlyAtt.scaleCloseTimer + CoinFlyUI._FlyAtt.delayTimer;
 
     /// <summary>Forgets the last bar's anchors and counters.</summary>
     public static void ResetStatics()
@@ -64,8 +64,6 @@ public sealed class ResourceUI : ResourceUIBase
         GoldText = Txt_TextGold;
         GemText = Txt_TextGem;
         VitText = Txt_TextVit;
-        var att = CoinFlyUI._FlyAtt;
-        AnimatorDelayTime = att.flyTimer + att.scaleCloseTimer + att.delayTimer;
         Scheduler.Instance.AddTimer(1f, true, VitCountDown);
     }
 

@@ -48,7 +48,7 @@ public static class SkillNameIcons
     public const int PoolSize = 30;
     /// <summary>How many ribbons may stand one above the other over a crowd; a further one is not shown.</summary>
     public const int MaxStack = 3;
-    public static float skillName_OffsetY = 3;
+    public const float skillName_OffsetY = 3;
     public static readonly Queue<ActiveSkillItem> allActiveSkillItem = new();
     private static readonly List<ActiveSkillItem> _shown = new();
     private static HP? _owner;
