@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using Assets.Config;
 using Engine;
-using Engine.Rendering;
 
 namespace Game.Core;
 

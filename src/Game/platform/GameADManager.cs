@@ -1,7 +1,6 @@
 using Engine;
 using Game.Core;
 using Game.Core.Messages;
-using Game.UI.Roster;
 
 namespace Game.Platform;
 

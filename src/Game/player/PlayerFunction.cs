@@ -2,8 +2,6 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 using Game.Core;
-using Game.UI.Battle;
-using Game.UI.Roster;
 
 namespace Game.Player;
 

@@ -12,8 +12,6 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Core.Pools;
 using Game.UI.Battle.Hud;
-using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle;
 

@@ -7,7 +7,6 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Core.Pools;
 using Game.Player;
-using Game.UI.Framework;
 
 namespace Game.UI.Battle.Hud;
 
