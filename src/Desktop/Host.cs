@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Content;
 using Engine.Platform;
 using Engine.Scripting;
 using Engine.Backend;

@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 using Xunit;
 using Xunit.Abstractions;
 using Game.Battle.Levels;

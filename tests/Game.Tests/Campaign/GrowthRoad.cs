@@ -1,6 +1,5 @@
 using Assets.Config;
 using Xunit;
-using Game.Core;
 using Game.Player;
 using Game.UI.Economy;
 using Game.UI.Equipment.Fusion;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Assets.Config;
 using Engine;
 using Engine.UI;
 using Xunit;
@@ -16,7 +14,6 @@ using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lobby;
 using Game.UI.Home.Story;
-using Game.Core.States;
 using Game.UI.Roster;
 
 namespace Game.Tests.Campaign;

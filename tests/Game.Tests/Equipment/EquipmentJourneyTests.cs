@@ -1,6 +1,5 @@
 using Assets.Config;
 using Xunit;
-using Game.Core;
 using Game.Player;
 using Game.Tests.Campaign;
 using Game.UI.Battle.Result;

@@ -1,7 +1,6 @@
 using Assets.Config;
 using Xunit;
 using Game.Core;
-using Game.UI.Battle;
 using Game.UI.Roster;
 
 namespace Game.Tests.Heroes;

@@ -2,7 +2,6 @@ using Assets.Config;
 using Xunit;
 using Game.Core;
 using Game.Player;
-using Game.UI.Battle;
 
 namespace Game.Tests.Player;
 

@@ -5,7 +5,6 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Platform;
 using Game.Player;
-using Game.UI.Battle;
 using Game.UI.Framework;
 using Game.UI.Home.Lobby;
 using Game.UI.Roster;

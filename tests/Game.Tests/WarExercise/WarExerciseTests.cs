@@ -3,7 +3,6 @@ using Assets.Config;
 using Engine;
 using Game.Battle.Levels.WarExercise;
 using Game.Battle.Units;
-using Game.Core;
 using Xunit;
 using static Game.Tests.WarExercise.WarExerciseHost;
 
