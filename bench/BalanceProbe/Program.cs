@@ -4,7 +4,8 @@ using Game.Tests.Campaign;
 // Fights campaign levels over many seeds and prints how often each is won. By default with the army the main road
 // gives by then, once tapping the group skills as they come ready and once never touching them; with --army, the
 // three starting heroes at one level with auto-battle; with --road, a player who clears the levels in order and
-// spends every reward on hero and soldier levels before each fight.
+// spends every reward on hero and soldier levels before each fight; with --write-saves, that road of one seed kept as
+// the developer start's saves.
 if (args.Any(x => x is "--help" or "-h"))
 {
     Console.WriteLine(Args.Usage);
@@ -21,6 +22,19 @@ catch (Exception e) when (e is ArgumentException or FormatException or OverflowE
     return 2;
 }
 var inv = CultureInfo.InvariantCulture;
+if (a.WriteSaves is { } saves)
+{
+    // The road of one seed, its state kept at its start and at each chapter's end as the developer start's saves.
+    foreach (var old in Desktop.ReturningPlayer.RoadGrades(saves))
+        Directory.Delete(old.Folder, recursive: true);
+    foreach (var step in GrowthRoad.Play(a.SeedBase, a.First, a.Last, stopAtLoss: false, played: level =>
+    {
+        if (level == a.First - 1 || level % 1000 == 10 || level == a.Last)
+            Console.WriteLine($"after {level}: {Desktop.ReturningPlayer.SaveRoadState(Game.Player.PlayerData.Instance!, saves)}");
+    }))
+        Console.WriteLine(string.Format(inv, "{0,5}  {1,-4}  {2,5:F1} s  heroes/soldiers {3,-20}  gold {4,8:F0}", step.Level, step.Won ? "won" : "LOST", step.Seconds, step.Army, step.Gold));
+    return 0;
+}
 if (a.Road)
 {
     // One line per fight: the heroes' and the soldiers' levels the player could afford before it, and the gold left after.
@@ -99,7 +113,7 @@ static IEnumerable<uint> Range(uint first, uint last)
         yield return l;
 }
 
-internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, GrowthFight.Army? Army, bool Road, bool SkipGrowth)
+internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, GrowthFight.Army? Army, bool Road, bool SkipGrowth, string? WriteSaves)
 {
     public static Args Parse(string[] args)
     {
@@ -107,6 +121,7 @@ internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, Grow
         int seeds = 20, seedBase = 1;
         GrowthFight.Army? army = null;
         bool road = false, skipGrowth = false;
+        string? writeSaves = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value\n{Usage}");
@@ -133,14 +148,19 @@ internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, Grow
                 case "--skip-growth":
                     road = skipGrowth = true;
                     break;
+                case "--write-saves":
+                    writeSaves = Value();
+                    break;
                 default:
                     throw new ArgumentException($"unknown option {args[i]}\n{Usage}");
             }
         }
         if (skipGrowth && first < 2001)
             throw new ArgumentException($"--skip-growth needs levels from chapter 2 on\n{Usage}");
-        return new Args(first, last, seeds, seedBase, army, road, skipGrowth);
+        if (writeSaves is not null && (road || army is not null || first < 1005))
+            throw new ArgumentException($"--write-saves plays the road itself, from level 1005 on\n{Usage}");
+        return new Args(first, last, seeds, seedBase, army, road, skipGrowth, writeSaves);
     }
 
-    public const string Usage = "usage: [--levels FIRST-LAST] [--seeds N] [--seed FIRST] [--army HERO,SOLDIER[,DEGREE,STRENGTHEN] | --road [--skip-growth]]";
+    public const string Usage = "usage: [--levels FIRST-LAST] [--seeds N] [--seed FIRST] [--army HERO,SOLDIER[,DEGREE,STRENGTHEN] | --road [--skip-growth] | --write-saves DIR]";
 }

@@ -25,7 +25,8 @@ public static class GrowthRoad
     public readonly record struct Step(uint Level, bool Won, string Army, double Gold, int Worn, float Seconds);
 
     /// <param name="growUntil">From this level on nothing more is spent or worn: the army that skipped the growth since.</param>
-    public static List<Step> Play(int seed, uint first, uint last, bool stopAtLoss, uint growUntil = uint.MaxValue)
+    /// <param name="played">Called with the level before the first (the road's start) and after each fight's pay.</param>
+    public static List<Step> Play(int seed, uint first, uint last, bool stopAtLoss, uint growUntil = uint.MaxValue, Action<uint>? played = null)
     {
         using var host = new GameTestHost();
         var oldRandom = BattleFunction.BattleRandom;
@@ -38,6 +39,7 @@ public static class GrowthRoad
             host.BootMainScene(newPlayer: true);
             for (uint won = 1001; won < first; won = Next(won))
                 GrantWin(PlayerData.Instance!, won);
+            played?.Invoke(first - 1);
             for (uint level = first; level <= last; level = Next(level))
             {
                 GrowthFight.NextSession(host);
@@ -60,6 +62,7 @@ public static class GrowthRoad
                     break;
                 if (!outcome.Won)
                     GrantWin(PlayerData.Instance!, level, recordClear: true);
+                played?.Invoke(level);
             }
             return steps;
         }
