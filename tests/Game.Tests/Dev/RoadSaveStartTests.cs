@@ -3,7 +3,6 @@ using Desktop.Sdk;
 using Engine;
 using Xunit;
 using Game.Core.Files;
-using Game.Core.States;
 using Game.UI.Framework.States;
 using Game.Player;
 using Game.UI.Battle.Result;
