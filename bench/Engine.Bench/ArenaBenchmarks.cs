@@ -5,10 +5,8 @@ using BenchmarkDotNet.Attributes;
 using Engine.Rendering;
 using Game.Battle.Groups;
 using Game.Battle.Levels;
-using Game.Battle.Units;
 using Game.Core;
 using Game.Player;
-using Game.UI.Framework;
 
 namespace Engine.Bench;
 

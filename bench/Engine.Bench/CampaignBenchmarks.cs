@@ -3,8 +3,6 @@ using System.Numerics;
 using Assets.Config;
 using BenchmarkDotNet.Attributes;
 using Game.Battle.Groups;
-using Game.Battle.Units;
-using Game.UI.Framework;
 
 namespace Engine.Bench;
 

@@ -3,7 +3,6 @@ using Assets.Config;
 using Game.Player;
 using BenchmarkDotNet.Attributes;
 using Engine.Platform;
-using Game.UI.Roster;
 
 namespace Engine.Bench;
 

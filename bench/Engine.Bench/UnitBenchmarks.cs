@@ -3,7 +3,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Game.Battle.Groups;
 using Game.Battle.Units;
-using Game.UI.Framework;
 
 namespace Engine.Bench;
 

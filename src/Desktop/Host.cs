@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Content;
 using Engine.Platform;
 using Engine.Scripting;
 using Engine.Backend;
@@ -72,8 +71,7 @@ internal static class Host
         Game.Core.BootPreload.Start();
 
         Sdk.SdkStandIn.Install(o.Dev);
-        if (o.ReturningGrade is { } grade && !ReturningPlayer.Write(grade))
-            Log.Warning("The data folder already holds a save; --returning-player leaves it as it is.");
+        PrepareSave(o);
         bool bootFailed = false;
         bool booted = Boot(o, () => bootFailed = true);
         InputScriptRunner? script = null;
@@ -129,6 +127,13 @@ internal static class Host
         }
         // A scripted or counted run is a check: any logged error fails it.
         return o.Frames is not null && errors > 0 ? 3 : 0;
+    }
+
+    /// <summary>The save the command line asks for, written before the game reads one.</summary>
+    internal static void PrepareSave(HostOptions o)
+    {
+        if (o.ReturningGrade is { } grade)
+            ReturningPlayer.WriteFromRoad(grade);
     }
 
     /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Engine.Backend;
 

@@ -1,5 +1,4 @@
 using Desktop;
-using Engine;
 using Game.Battle.Levels;
 using Game.UI.Battle.Embattle;
 using Game.UI.Battle.Hud;

@@ -13,6 +13,7 @@ using Game.Platform;
 using Game.Player;
 using Game.UI.Battle;
 using Game.UI.Battle.Bubble;
+using Game.UI.Dev;
 using Game.UI.Battle.Embattle;
 using Game.UI.Battle.Hud;
 using Game.UI.Battle.Loading;
@@ -127,11 +128,15 @@ public sealed class GameTestHost : HeadlessHost
     /// sees what the last one left. Owners by folder, in the reference order: tables and language, core, platform,
     /// player, battle, ui.
     /// </summary>
-    protected override void OnShutdown()
+    protected override void OnShutdown() => ResetProcessState();
+
+    /// <summary>The reset a host runs as it shuts down; the static-state check runs it alone.</summary>
+    internal static void ResetProcessState()
     {
         ConfigManager.ResetInstance();
         ConfigRandom.ResetStatics();
         GameLanguage.ResetStatics();
+        LocalizationTool.LocalizeManager.ResetInstance();
 
         Scheduler.Instance.Clear();
         MessageCenter.ResetInstance();
@@ -142,9 +147,11 @@ public sealed class GameTestHost : HeadlessHost
         BattleFunction.ResetStatics();
         MDebug.ResetStatics();
         ScreenShotTool.ResetStatics();
+        Loom.ResetStatics();
 
         NativePlatform.Reset();
         GameADManager.ClearSubscribers();
+        InlandSdkTools.ResetStatics();
 
         PlayerClock.ResetStatics();
         PlayerDataTask.ResetStatics();
@@ -165,6 +172,7 @@ public sealed class GameTestHost : HeadlessHost
         UIManager_GetUIClass.ResetStatics();
         UIScreenBlur.ResetStatics();
         GuideManager.Reset();
+        GuideArt.ResetStatics();
         BattleUI.ResetStatics();
         CommonBtnUI.ResetStatics();
         ResourceUI.ResetStatics();
@@ -177,6 +185,7 @@ public sealed class GameTestHost : HeadlessHost
         GotoMarketUI.ResetStatics();
         GuideUI.ResetStatics();
         ScenarioUI.ResetStatics();
+        DialogueUI.ResetStatics();
         BossBoxUI.ResetStatics();
         GroupSkillUI.ResetStatics();
         HeroUI.ResetStatics();
@@ -188,6 +197,8 @@ public sealed class GameTestHost : HeadlessHost
         EmbattleMapItem.ResetStatics();
         EmbattleNoFullUI.ResetStatics();
         HPUI.ResetStatics();
+        HP.ResetStatics();
         SkillNameIcons.ResetStatics();
+        TestSound.ResetStatics();
     }
 }

@@ -18,7 +18,6 @@ using Game.UI.Home.Guide;
 using Game.UI.Home.Lobby;
 using Game.UI.Home.Story;
 using Game.UI.Roster;
-using Game.Core.States;
 
 namespace Game.Tests;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Platform;
-using Game.Core.States;
 
 namespace Desktop.Sdk;
 

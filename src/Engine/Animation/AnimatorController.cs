@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Content;
-using YamlDotNet.RepresentationModel;
 
 namespace Engine.Animation;
 

@@ -25,7 +25,7 @@ public static partial class CommonFunction
     public const string word_9 = "九";
     public const string word_10 = "十";
 
-    public static string ColorTextFormat;
+    public const string ColorTextFormat = "<color=#{0}>{1}</color>";
 
     private static Material? _MAT_GRAY;
 
@@ -33,11 +33,6 @@ public static partial class CommonFunction
     private static readonly Dictionary<(string Format, int Id), (string Name, string Path)> _effectNames = new();
     // The same for effects asked for by name (a fallen skirmish unit's coins, on every death).
     private static readonly Dictionary<string, string> _effectPaths = new(StringComparer.Ordinal);
-
-    static CommonFunction()
-    {
-        ColorTextFormat = "<color=#{0}>{1}</color>";
-    }
 
     /// <summary>
     /// Back to the environment's save key and no cached grey material (it belongs to the resources of the engine that

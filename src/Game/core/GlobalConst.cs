@@ -1,6 +1,6 @@
+using System.Collections.Immutable;
 using Assets.Config;
 using Engine;
-using Engine.Rendering;
 
 namespace Game.Core;
 
@@ -257,31 +257,36 @@ public static class GlobalConst
     public const float TIME_OPENUI = 0.2f;
     public const float TIME_CLOSEUI = 0.05f;
 
-    public static bool DEBUG_BOUNDING_BOX_ISOPEN = false;
+    public const bool DEBUG_BOUNDING_BOX_ISOPEN = false;
     /// <summary>Set when an arena match is decided: every unit stands still until the next battle load or home entry.</summary>
     public static bool ALL_UNIT_PAUSE = false;
 
     /// <summary>Back to a fresh run's values; a new engine in the same process starts from them.</summary>
-    public static void ResetStatics() => ALL_UNIT_PAUSE = false;
+    public static void ResetStatics()
+    {
+        ALL_UNIT_PAUSE = false;
+        // The icon follows the language, and a new run may start in another one.
+        icon_rankexp = "";
+    }
 
-    public static List<GroupLevelWeight> GroupAddLevelWeight = Weights((1, 60), (2, 60), (3, 20), (4, 20), (5, 20), (6, 15), (7, 15), (8, 15), (9, 20), (10, 30));
+    public static readonly IReadOnlyList<GroupLevelWeight> GroupAddLevelWeight = Weights((1, 60), (2, 60), (3, 20), (4, 20), (5, 20), (6, 15), (7, 15), (8, 15), (9, 20), (10, 30));
 
-    public static List<GroupLevelWeight> GroupSubtractLevelWeight = Weights((0, 40), (-1, 60), (-2, 60), (-3, 30), (-4, 20), (-5, 20), (-6, 15), (-7, 15), (-8, 15), (-9, 15), (-10, 10));
+    public static readonly IReadOnlyList<GroupLevelWeight> GroupSubtractLevelWeight = Weights((0, 40), (-1, 60), (-2, 60), (-3, 30), (-4, 20), (-5, 20), (-6, 15), (-7, 15), (-8, 15), (-9, 15), (-10, 10));
 
     private static string icon_rankexp = "";
 
-    public static uint[] SlotTypeNameID = { 2, 3, 4, 5, 6, 7 };
+    public static ReadOnlySpan<uint> SlotTypeNameID => [2, 3, 4, 5, 6, 7];
 
-    public static Color ColorEnough = new(1f, 1f, 1f, 1f);
-    public static Color ColorNoEnough = new(1f, 0.2627451f, 0.2627451f, 1f);
-    public static Color ColorNomal = new(0.28627452f, 0.14901961f, 0.09411765f, 1f);
-    public static Color ColorEnough_Green = new(0.28235295f, 0.9647059f, 0.25882354f, 1f);
-    public static Color ColorNoMaterial = new(1f, 1f, 1f, 0.5f);
+    public static readonly Color ColorEnough = new(1f, 1f, 1f, 1f);
+    public static readonly Color ColorNoEnough = new(1f, 0.2627451f, 0.2627451f, 1f);
+    public static readonly Color ColorNomal = new(0.28627452f, 0.14901961f, 0.09411765f, 1f);
+    public static readonly Color ColorEnough_Green = new(0.28235295f, 0.9647059f, 0.25882354f, 1f);
+    public static readonly Color ColorNoMaterial = new(1f, 1f, 1f, 0.5f);
 
-    public static List<uint> GUIDE_GROUPSKILL_DEFAULT = new() { 2, 3, 7 };
+    public static readonly ImmutableArray<uint> GUIDE_GROUPSKILL_DEFAULT = [2, 3, 7];
 
     /// <summary>The reward of the rate-us offer.</summary>
-    public static DropPropData[] RateAward = { new(PropType.Gold, 0, 100000), new(PropType.Gem, 0, 10) };
+    public static readonly IReadOnlyList<DropPropData> RateAward = Array.AsReadOnly(new DropPropData[] { new(PropType.Gold, 0, 100000), new(PropType.Gem, 0, 10) });
 
     /// <summary>The rank-experience icon, decided by the language of its first read and kept after.</summary>
     public static string ICON_RANKEXP
@@ -296,11 +301,11 @@ public static class GlobalConst
 
     private static bool CurrentLanguageIsChinese() => GameLanguage.Current == EAppLanguage.Chinese;
 
-    private static List<GroupLevelWeight> Weights(params (int level, int weight)[] pairs)
+    private static IReadOnlyList<GroupLevelWeight> Weights(params (int level, int weight)[] pairs)
     {
         var list = new List<GroupLevelWeight>(pairs.Length);
         foreach (var (level, weight) in pairs)
             list.Add(new GroupLevelWeight(level, weight));
-        return list;
+        return list.AsReadOnly();
     }
 }

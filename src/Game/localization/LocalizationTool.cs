@@ -95,6 +95,9 @@ namespace LocalizationTool
     public class LocalizeManager : Component
     {
         private static LocalizeManager? _instance;
+
+        /// <summary>Forgets the last run's manager; it lived in that run's scene.</summary>
+        public static void ResetInstance() => _instance = null;
         private Dictionary<int, string> _textConfig = new();
         private Dictionary<int, Sprite?> _spriteConfig = new();
 

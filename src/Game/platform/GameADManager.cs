@@ -1,7 +1,6 @@
 using Engine;
 using Game.Core;
 using Game.Core.Messages;
-using Game.UI.Roster;
 
 namespace Game.Platform;
 
@@ -96,11 +95,12 @@ public sealed class GameADManager : Component
             m_Instance = null;
     }
 
-    /// <summary>Drops the subscribers; a new run starts without the screens of the last.</summary>
+    /// <summary>Drops the subscribers and the manager; a new run starts without the screens and scene of the last.</summary>
     public static void ClearSubscribers()
     {
         eventAwardVideoCallBack = null;
         eventAwardVideoFailed = null;
+        m_Instance = null;
     }
 
     private static InlandSdkTools Sdk => InlandSdkTools.instance;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Game.Core;
 using Game.Core.Messages;
-using Game.UI.Roster;
 
 namespace Game.Platform;
 
@@ -51,6 +50,9 @@ public sealed class InlandSdkTools : Component, INativeMessageReceiver
             return tools;
         }
     }
+
+    /// <summary>Forgets the last run's bridge; it lived in that run's scene.</summary>
+    public static void ResetStatics() => m_Instance = null;
 
     /// <summary>True when the bridge exists, without making one.</summary>
     public static bool HasInstance => m_Instance != null;

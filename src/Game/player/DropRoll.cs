@@ -1,6 +1,5 @@
 using Assets.Config;
 using Game.Core;
-using Game.UI.Roster;
 
 namespace Game.Player;
 

@@ -1,6 +1,5 @@
 using Assets.Config;
 using Engine;
-using Game.UI.Roster;
 
 namespace Game.Player;
 

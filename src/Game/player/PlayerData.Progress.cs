@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 
 namespace Game.Player;
 

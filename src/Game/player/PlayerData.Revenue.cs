@@ -1,7 +1,6 @@
 using Assets.Config;
 using Engine;
 using Game.Core;
-using Game.UI.Roster;
 
 namespace Game.Player;
 

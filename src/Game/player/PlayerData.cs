@@ -2,7 +2,6 @@ using Assets.Config;
 using Engine;
 using Game.Core;
 using Game.Core.Files;
-using Game.UI.Roster;
 
 namespace Game.Player;
 

@@ -1,9 +1,5 @@
 using Assets.Config;
-using Engine;
 using Game.Core.Messages;
-using Game.Core.States;
-using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.Player;
 

@@ -2,8 +2,6 @@ using System.Globalization;
 using Assets.Config;
 using Engine;
 using Game.Core;
-using Game.UI.Battle;
-using Game.UI.Roster;
 
 namespace Game.Player;
 
@@ -230,8 +228,8 @@ public static class PlayerFunction
 
     public static List<GroupLevelWeight> GetPVPGroupLevelList(int sub, int add)
     {
-        var up = GlobalConst.GroupAddLevelWeight.GetRange(0, Math.Clamp(add, 0, GlobalConst.GroupAddLevelWeight.Count));
-        var down = GlobalConst.GroupSubtractLevelWeight.GetRange(0, Math.Clamp(sub + 1, 0, GlobalConst.GroupSubtractLevelWeight.Count));
+        var up = GlobalConst.GroupAddLevelWeight.Take(Math.Max(add, 0)).ToList();
+        var down = GlobalConst.GroupSubtractLevelWeight.Take(Math.Max(sub + 1, 0)).ToList();
         var result = new List<GroupLevelWeight>();
         for (int i = 0; i < 6; i++)
         {

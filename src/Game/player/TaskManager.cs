@@ -2,8 +2,6 @@ using Assets.Config;
 using Engine;
 using Game.Core;
 using Game.Core.Messages;
-using Game.Core.States;
-using Game.UI.Framework;
 
 namespace Game.Player;
 

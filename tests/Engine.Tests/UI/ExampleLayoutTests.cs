@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Scripting;
 using Engine.UI;
 using Xunit;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.UI;
 using Xunit;

@@ -3,7 +3,6 @@ using Assets.Config;
 using Engine;
 using Xunit;
 using Game.Battle.Groups;
-using Game.Battle.Levels;
 using Game.Battle.Units;
 
 namespace Game.Tests.Arena;

@@ -1,16 +1,12 @@
 using Assets.Config;
 using Engine;
 using Xunit;
-using Game.Battle.Groups;
 using Game.Battle.Levels;
-using Game.Core;
-using Game.Core.Messages;
 using Game.Player;
 using Game.UI.Battle.Arena;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
 using Game.UI.Home.Arena;
-using Game.Battle.Units;
 
 namespace Game.Tests.Arena;
 

@@ -1,7 +1,6 @@
 using Assets.Config;
 using Engine;
 using Xunit;
-using Game.Battle.Levels;
 using Game.Battle.Levels.Props;
 using Game.UI.Battle.Hud;
 using Game.UI.Framework;

@@ -1,6 +1,5 @@
 using Assets.Config;
 using Engine;
-using Engine.UI;
 using Xunit;
 using Game.Battle.Levels;
 using Game.Battle.Units;
@@ -10,7 +9,6 @@ using Game.UI.Battle.Hud;
 using Game.UI.Battle.Result;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
-using Game.Core.States;
 
 namespace Game.Tests.Campaign;
 

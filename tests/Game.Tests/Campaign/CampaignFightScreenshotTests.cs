@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Xunit;
 using Game.Player;
 

@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 using Engine.Rendering;
 using Xunit;
 using Game.Battle.Groups;
@@ -10,7 +9,6 @@ using Game.Player;
 using Game.UI.Battle.Loading;
 using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
-using Game.UI.Framework;
 
 namespace Game.Tests.Campaign;
 

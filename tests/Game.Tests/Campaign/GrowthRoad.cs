@@ -1,6 +1,5 @@
 using Assets.Config;
 using Xunit;
-using Game.Core;
 using Game.Player;
 using Game.UI.Economy;
 using Game.UI.Equipment.Fusion;
@@ -21,9 +20,12 @@ namespace Game.Tests.Campaign;
 /// </summary>
 public static class GrowthRoad
 {
-    public readonly record struct Step(uint Level, bool Won, string Army, double Gold, int Worn);
+    /// <summary>One fight of the road; Seconds is its game time from FIGHT! to its end.</summary>
+    public readonly record struct Step(uint Level, bool Won, string Army, double Gold, int Worn, float Seconds);
 
-    public static List<Step> Play(int seed, uint first, uint last, bool stopAtLoss)
+    /// <param name="growUntil">From this level on nothing more is spent or worn: the army that skipped the growth since.</param>
+    /// <param name="played">Called with the level before the first (the road's start) and after each fight's pay.</param>
+    public static List<Step> Play(int seed, uint first, uint last, bool stopAtLoss, uint growUntil = uint.MaxValue, Action<uint>? played = null)
     {
         using var host = new GameTestHost();
         var oldRandom = BattleFunction.BattleRandom;
@@ -36,6 +38,7 @@ public static class GrowthRoad
             host.BootMainScene(newPlayer: true);
             for (uint won = 1001; won < first; won = Next(won))
                 GrantWin(PlayerData.Instance!, won);
+            played?.Invoke(first - 1);
             for (uint level = first; level <= last; level = Next(level))
             {
                 GrowthFight.NextSession(host);
@@ -44,17 +47,21 @@ public static class GrowthRoad
                 if (player.GradeLevel < row.UnlockLevel)
                     player.baseData.GradeLV = (uint)row.UnlockLevel;
                 player.FixSkillValue();
-                Spend(host, player);
-                Wear(host, player);
+                if (level < growUntil)
+                {
+                    Spend(host, player);
+                    Wear(host, player);
+                }
                 string army = ArmyText(player);
                 int worn = GrowthFight.Heroes.Sum(h => Enumerable.Range(1, 6).Count(slot => player.GetHeroByNpcID(h)!.GetEquipUid(slot) != 0));
                 GrowthFight.Prepare(player);
                 var outcome = GrowthFight.Fight(host, level);
-                steps.Add(new Step(level, outcome.Won, army, PlayerData.Instance!.mGoldNum, worn));
+                steps.Add(new Step(level, outcome.Won, army, PlayerData.Instance!.mGoldNum, worn, outcome.Seconds));
                 if (!outcome.Won && stopAtLoss)
                     break;
                 if (!outcome.Won)
                     GrantWin(PlayerData.Instance!, level, recordClear: true);
+                played?.Invoke(level);
             }
             return steps;
         }
@@ -163,11 +170,18 @@ public static class GrowthRoad
         if (ui.IsTheUIShowing(HeroAwakenUI.NAME))
         {
             host.Tap(((HeroAwakenUI)ui.GetGameUIBase(HeroAwakenUI.NAME)!).Btn_BtnLevelUp!);
-            host.Step(3);
+            // A closing pop-up's backdrop still takes taps until its close has played: the next tap waits for it.
+            WaitClosed(host, HeroAwakenUI.NAME);
         }
         ui.CloseGameUI(HeroUI.NAME, null);
-        host.Step(3);
+        WaitClosed(host, HeroUI.NAME);
         Assert.True(hero.Level == before + 1, $"the hero page did not level hero {npc} at level {before}: {HintUI.NeedShowInfo}; gold {player.mGoldNum}");
+    }
+
+    private static void WaitClosed(GameTestHost host, string screen)
+    {
+        for (int i = 0; i < 120 && UIManager.Instance.GetView(screen) is { ActiveSelf: true }; i++)
+            host.Step();
     }
 
     /// <summary>The soldier screen opened on the soldier, its price button tapped once, the screen closed.</summary>

@@ -1,6 +1,5 @@
 using Assets.Config;
 using Xunit;
-using Game.UI.Battle;
 
 namespace Game.Tests.Config;
 

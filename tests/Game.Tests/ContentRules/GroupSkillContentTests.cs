@@ -1,4 +1,3 @@
-using Assets.Config;
 using Game.Tests.Config;
 using Xunit;
 

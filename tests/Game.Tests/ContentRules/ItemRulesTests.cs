@@ -1,7 +1,6 @@
 using Assets.Config;
 using Game.Tests.Config;
 using Xunit;
-using Game.Core;
 
 namespace Game.Tests.ContentRules;
 

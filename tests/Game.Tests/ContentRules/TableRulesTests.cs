@@ -2,7 +2,6 @@ using Assets.Config;
 using Game.Tests.Config;
 using Xunit;
 using Game.Battle.Levels;
-using Game.Core;
 
 namespace Game.Tests.ContentRules;
 

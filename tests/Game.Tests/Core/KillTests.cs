@@ -3,8 +3,6 @@ using Xunit;
 using Game.Core;
 using Game.Core.Files;
 using Game.Player;
-using Game.Core.Pools;
-using Game.UI.Roster;
 
 namespace Game.Tests.Core;
 

@@ -3,7 +3,6 @@ using System.Text;
 using Xunit;
 using Game.Core;
 using Game.Core.Files;
-using Game.UI.Roster;
 
 namespace Game.Tests.Core;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Engine.Platform;
 using Game.Tests.Platform;
 using Xunit;
 using Game.Core.Files;

@@ -1,4 +1,3 @@
-using Engine;
 using Xunit;
 using Game.Battle.Levels.WarExercise;
 using Game.Battle.Levels;

@@ -1,7 +1,6 @@
 using Assets.Config;
 using Xunit;
 using Game.Core;
-using Game.UI.Roster;
 
 namespace Game.Tests.Core;
 
@@ -95,8 +94,8 @@ public sealed class WeightedPickTests
             var levels = new List<int>();
             for (int i = 0; i < 50; i++)
             {
-                levels.Add(CommonFunction.GetRandomList_2(GlobalConst.GroupAddLevelWeight, 1, random)![0].level);
-                levels.Add(CommonFunction.GetRandomList_2(GlobalConst.GroupSubtractLevelWeight, 1, random)![0].level);
+                levels.Add(CommonFunction.GetRandomList_2(GlobalConst.GroupAddLevelWeight.ToList(), 1, random)![0].level);
+                levels.Add(CommonFunction.GetRandomList_2(GlobalConst.GroupSubtractLevelWeight.ToList(), 1, random)![0].level);
             }
             return levels;
         }

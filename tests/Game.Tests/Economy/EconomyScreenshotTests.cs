@@ -1,5 +1,4 @@
 using Assets.Config;
-using Game.Tests.Config;
 using Game.UI.Economy.Prayer;
 using Game.UI.Economy.Replenish;
 using Game.UI.Economy.Store;

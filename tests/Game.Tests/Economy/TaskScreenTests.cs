@@ -1,8 +1,6 @@
 using Assets.Config;
-using Engine;
 using Game.Player;
 using Game.UI.Economy.Tasks;
-using Game.UI.Framework;
 using Xunit;
 
 namespace Game.Tests.Economy;

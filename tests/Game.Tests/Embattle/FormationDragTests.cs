@@ -4,8 +4,6 @@ using Game.Core;
 using Game.UI.Battle;
 using Game.UI.Battle.Embattle;
 using Game.UI.Economy;
-using Game.Core.States;
-using Game.UI.Roster;
 
 namespace Game.Tests.Embattle;
 

@@ -7,7 +7,6 @@ using Game.Battle.Levels;
 using Game.Core.Messages;
 using Game.Player;
 using Game.UI.Battle.Embattle;
-using Game.UI.Framework;
 
 namespace Game.Tests.Embattle;
 

@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Xunit;
 
 namespace Game.Tests.Embattle;

@@ -1,6 +1,5 @@
 using Xunit;
 using Game.Core;
-using Game.Player;
 using Game.UI.Equipment.Picker;
 
 namespace Game.Tests.Equipment;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Assets.Config;
-using Engine.UI;
 using Xunit;
 using Game.Core;
 using Game.Player;
 using Game.UI.Equipment.Bag;
 using Game.UI.Equipment.Info;
-using Game.UI.Framework;
 
 namespace Game.Tests.Equipment;
 

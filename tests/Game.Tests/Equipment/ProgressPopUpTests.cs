@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine.UI;
 using Xunit;
 using Game.Core;
 using Game.Core.Files;

@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 using Game.Core;
 using Game.Core.Files;
 using Game.Platform;

@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Xunit;
 using Game.Core.DevTools;
 using Game.Core.Files;
-using Game.Core.States;
 
 namespace Game.Tests.Framework;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Platform;
 using Xunit;
 using Game.Battle.Levels;
 using Game.Core;
@@ -8,7 +7,6 @@ using Game.Core.Sound;
 using Game.Platform;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
-using Game.Core.States;
 
 namespace Game.Tests.Framework;
 

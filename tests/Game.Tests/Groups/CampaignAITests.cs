@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Config;
 using Xunit;
-using Game.Battle.Groups;
 using Game.Battle.Units;
 
 namespace Game.Tests.Groups;

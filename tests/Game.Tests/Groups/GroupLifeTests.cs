@@ -1,6 +1,4 @@
 using System.Numerics;
-using Assets.Config;
-using Engine;
 using Xunit;
 using Game.Battle.Groups;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Config;
-using Engine;
 using Xunit;
 using Game.Battle.Groups;
 using Game.Battle.Units;

@@ -5,7 +5,6 @@ using Xunit;
 using Game.Battle.Groups;
 using Game.Battle.Units;
 using Game.Core;
-using Game.UI.Roster;
 
 namespace Game.Tests.Groups;
 

@@ -2,7 +2,6 @@ using Assets.Config;
 using Game.Tests.Menus;
 using Game.Tests.Platform;
 using Xunit;
-using Game.Core;
 using Game.Platform;
 using Game.Player;
 using Game.UI.Framework;

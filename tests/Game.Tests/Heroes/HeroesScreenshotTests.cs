@@ -1,5 +1,4 @@
 using Xunit;
-using Game.Core.States;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
 using Game.UI.Roster;

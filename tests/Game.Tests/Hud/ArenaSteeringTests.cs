@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Battle.Groups;
 using Game.Battle.Levels;
 using Game.Core.Files;

@@ -7,7 +7,6 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.UI.Battle;
 using Game.UI.Battle.Hud;
-using Game.UI.Roster;
 
 namespace Game.Tests.Hud;
 

@@ -1,11 +1,9 @@
-using Engine;
 using Xunit;
 using Game.Battle.Groups;
 using Game.Battle.Levels;
 using Game.Core;
 using Game.Core.Messages;
 using Game.UI.Battle.Hud;
-using Game.UI.Roster;
 
 namespace Game.Tests.Hud;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Assets.Config;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;

@@ -7,7 +7,6 @@ using Game.Core;
 using Game.Player;
 using Game.UI.Economy;
 using Game.UI.Home.Lock;
-using Game.UI.Roster;
 
 namespace Game.Tests.Hud;
 

@@ -5,7 +5,6 @@ using Game.Core;
 using Game.UI.Battle.Embattle;
 using Game.UI.Battle.Hud;
 using Game.UI.Economy;
-using Game.UI.Roster;
 
 namespace Game.Tests.Hud;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Xunit;
 using Game.Core;
 using Game.Core.Messages;

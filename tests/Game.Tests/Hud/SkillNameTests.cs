@@ -8,7 +8,6 @@ using Game.Battle.Levels;
 using Game.Core;
 using Game.UI.Battle;
 using Game.UI.Battle.Hud;
-using Game.UI.Framework;
 
 namespace Game.Tests.Hud;
 

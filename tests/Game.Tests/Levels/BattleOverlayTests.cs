@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 using Xunit;
 using Game.Battle.Groups;
 using Game.Core;

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Campaign;
 using Xunit;
-using Game.Battle.Units;
 using Game.Core;
 using Game.UI.Battle.Bubble;
 

@@ -10,8 +10,6 @@ using Game.UI.Framework;
 using Game.UI.Framework.States;
 using Game.UI.Home.Lobby;
 using Game.UI.Home.Lock;
-using Game.Core.States;
-using Game.UI.Roster;
 
 namespace Game.Tests.Lobby;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.UI;
 using Game.UI.Battle.Result;
 using Game.UI.Equipment.Progress;

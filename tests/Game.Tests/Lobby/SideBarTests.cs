@@ -8,8 +8,6 @@ using Game.Player;
 using Game.UI.Economy;
 using Game.UI.Framework;
 using Game.UI.Home.Lobby;
-using Game.Core.States;
-using Game.UI.Roster;
 
 namespace Game.Tests.Lobby;
 

@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 using Engine.Backend;
 using Engine.UI;
 using Game.Tests.Hud;

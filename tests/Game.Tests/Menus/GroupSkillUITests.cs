@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 using Xunit;
 using Game.Core;
 using Game.UI.Roster;

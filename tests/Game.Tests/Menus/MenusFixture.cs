@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tests.Guide;
 using Xunit;
 using Game.Player;

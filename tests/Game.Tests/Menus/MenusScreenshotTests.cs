@@ -1,4 +1,3 @@
-using Engine.Backend;
 using Xunit;
 using Game.UI.Economy.Settings;
 using Game.UI.Equipment.Grade;

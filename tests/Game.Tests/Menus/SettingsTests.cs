@@ -1,4 +1,3 @@
-using Assets.Config;
 using Engine;
 using Xunit;
 using Game.Core.Sound;

@@ -5,7 +5,6 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Platform;
 using Game.UI.Economy;
-using Game.UI.Roster;
 
 namespace Game.Tests.Platform;
 

@@ -2,7 +2,6 @@ using Xunit;
 using Game.Core;
 using Game.Platform;
 using Game.UI.Economy;
-using Game.UI.Roster;
 
 namespace Game.Tests.Platform;
 

@@ -2,7 +2,6 @@ using Xunit;
 using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
-using Game.Core.States;
 
 namespace Game.Tests.Player;
 

@@ -2,8 +2,6 @@ using Assets.Config;
 using Xunit;
 using Game.Core;
 using Game.Player;
-using Game.Core.States;
-using Game.UI.Roster;
 
 namespace Game.Tests.Player;
 

@@ -1,8 +1,6 @@
-using Assets.Config;
 using Xunit;
 using Game.Core.Files;
 using Game.Player;
-using Game.UI.Roster;
 
 namespace Game.Tests.Player;
 

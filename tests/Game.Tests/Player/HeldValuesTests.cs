@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Assets.Config;
-using Engine;
 using Xunit;
 using Game.Core;
 using Game.Player;

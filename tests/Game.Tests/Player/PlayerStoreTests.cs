@@ -5,7 +5,6 @@ using Xunit;
 using Game.Core;
 using Game.Core.Files;
 using Game.Player;
-using Game.UI.Roster;
 
 namespace Game.Tests.Player;
 

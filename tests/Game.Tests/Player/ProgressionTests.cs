@@ -3,7 +3,6 @@ using Xunit;
 using Game.Core.Files;
 using Game.Platform;
 using Game.Player;
-using Game.UI.Roster;
 
 namespace Game.Tests.Player;
 

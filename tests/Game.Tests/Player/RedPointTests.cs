@@ -1,8 +1,6 @@
 using Assets.Config;
 using Xunit;
 using Game.Core.Messages;
-using Game.Core;
-using Game.UI.Roster;
 using Game.Player;
 
 namespace Game.Tests.Player;

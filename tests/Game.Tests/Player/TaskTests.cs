@@ -1,8 +1,6 @@
 using Assets.Config;
 using Xunit;
 using Game.Player;
-using Game.Core.States;
-using Game.UI.Framework;
 
 namespace Game.Tests.Player;
 

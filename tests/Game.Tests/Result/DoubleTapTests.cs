@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Config;
-using Engine;
 using Engine.UI;
 using Xunit;
 using Game.Battle.Levels;

@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 using Game.Tests.Platform;
 using Xunit;
 using Game.Battle.Levels;

@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine.Backend;
 using Xunit;
 using Game.UI.Battle.Result;
 using Game.UI.Home.Boss;

@@ -6,7 +6,6 @@ using Game.Player;
 using Game.UI.Battle.Result;
 using Game.UI.Equipment;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.Tests.Result;
 

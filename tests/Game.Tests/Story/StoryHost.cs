@@ -1,13 +1,11 @@
 using Assets.Config;
 using Engine;
 using Engine.UI;
-using Xunit;
 using Game.Battle.Levels;
 using Game.Battle.Units;
 using Game.Core;
 using Game.UI.Framework;
 using Game.UI.Framework.States;
-using Game.Core.States;
 
 namespace Game.Tests.Story;
 

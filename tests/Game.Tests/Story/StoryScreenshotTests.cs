@@ -1,10 +1,8 @@
 using Game.Core;
 using Assets.Config;
-using Engine.Backend;
 using Xunit;
 using Game.Battle.Groups;
 using Game.Battle.Levels;
-using Game.Battle.Units;
 using Game.UI.Battle.Bubble;
 using Game.UI.Battle.Embattle;
 using Game.UI.Battle.Hud;

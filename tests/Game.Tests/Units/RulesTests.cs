@@ -1,5 +1,4 @@
 using System.Numerics;
-using Assets.Config;
 using Xunit;
 using Game.Battle.Units;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Assets.Config;
-using Engine;
 using Xunit;
 using Game.Battle.Units;
-using Game.Core.States;
 
 namespace Game.Tests.Units;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.UI.Battle;
 
 namespace Assets.Config;
 

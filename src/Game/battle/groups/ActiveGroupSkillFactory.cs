@@ -1,5 +1,4 @@
 using Assets.Config;
-using Engine;
 using Game.Battle.Units;
 using Game.Core;
 

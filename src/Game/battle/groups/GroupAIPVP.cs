@@ -2,7 +2,6 @@ using System.Numerics;
 using Assets.Config;
 using Game.Battle.Levels;
 using Game.Battle.Units;
-using Game.Core;
 
 namespace Game.Battle.Groups;
 

@@ -4,7 +4,6 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Platform;
 using Game.Player;
-using Game.UI.Battle;
 
 namespace Game.Battle.Groups;
 

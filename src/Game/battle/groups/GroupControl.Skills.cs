@@ -254,7 +254,11 @@ public partial class GroupControl
     public static event Action<Vector3, string?>? HeroSkillCast;
 
     /// <summary>Forgets the listeners of the last run.</summary>
-    public static void ResetStatics() => HeroSkillCast = null;
+    public static void ResetStatics()
+    {
+        HeroSkillCast = null;
+        Instance = null;
+    }
 
     public void UI_UseHeroSkill(NPCUnit hero, SkillLevel skillLevelData, Action<bool>? callback)
     {

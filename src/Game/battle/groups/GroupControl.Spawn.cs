@@ -7,7 +7,6 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Core.Pools;
 using Game.Player;
-using Game.UI.Battle;
 
 namespace Game.Battle.Groups;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Battle.Levels;
 using Game.Battle.Units;
-using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
 

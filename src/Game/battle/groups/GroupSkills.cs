@@ -5,7 +5,6 @@ using Engine.Content;
 using Game.Battle.Units;
 using Game.Core;
 using Game.Core.Pools;
-using Game.UI.Roster;
 
 namespace Game.Battle.Groups;
 

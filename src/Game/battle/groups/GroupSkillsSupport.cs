@@ -4,7 +4,6 @@ using Engine;
 using Game.Battle.Levels;
 using Game.Battle.Units;
 using Game.Core;
-using Game.UI.Roster;
 
 namespace Game.Battle.Groups;
 

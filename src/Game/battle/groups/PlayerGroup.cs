@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Config;
 using Engine;
-using Engine.Rendering;
 using Game.Battle.Units;
 using Game.Core.Messages;
 using Game.Platform;

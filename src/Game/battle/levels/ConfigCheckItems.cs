@@ -1,7 +1,5 @@
-using Engine;
 using Assets.Config;
 using Game.Player;
-using Game.Core;
 
 namespace Game.Battle.Levels;
 

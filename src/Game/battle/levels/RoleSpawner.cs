@@ -5,7 +5,6 @@ using Game.Battle.Groups;
 using Game.Battle.Units;
 using Game.Core;
 using Game.Platform;
-using Game.UI.Roster;
 
 namespace Game.Battle.Levels;
 

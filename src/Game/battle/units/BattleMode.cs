@@ -1,4 +1,3 @@
-using Assets.Config;
 using Game.Player;
 
 namespace Game.Battle.Units;

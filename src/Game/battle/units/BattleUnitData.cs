@@ -1,7 +1,6 @@
 using Assets.Config;
 using Engine;
 using Game.Player;
-using Game.UI.Battle;
 
 namespace Game.Battle.Units;
 

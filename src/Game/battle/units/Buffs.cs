@@ -3,7 +3,6 @@ using Assets.Config;
 using Engine;
 using Game.Core;
 using Game.Core.Pools;
-using Game.UI.Roster;
 
 namespace Game.Battle.Units;
 

@@ -7,7 +7,6 @@ using Game.Battle.Levels;
 using Game.Core;
 using Game.Core.Pools;
 using Game.Player;
-using Game.UI.Roster;
 
 namespace Game.Battle.Units;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
 using Game.Core;
 
 namespace Game.Battle.Units;

@@ -7,7 +7,6 @@ using Game.Battle.Groups;
 using Game.Core;
 using Game.Core.Pools;
 using Game.Core.Sound;
-using Game.UI.Roster;
 
 namespace Game.Battle.Units;
 

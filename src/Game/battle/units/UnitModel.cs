@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Rendering;
-using Game.Battle.Groups;
 
 namespace Game.Battle.Units;
 

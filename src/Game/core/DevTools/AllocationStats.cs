@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Engine;
-using Engine.Rendering;
 using Engine.UI.Immediate;
 
 namespace Game.Core.DevTools;

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
 using Engine.UI.Immediate;
 
 namespace Game.Core.DevTools;

@@ -14,7 +14,7 @@ public sealed class Loom : MonoSingleton<Loom>
         public Action action;
     }
 
-    public static int maxThreads = 8;
+    public const int maxThreads = 8;
     private static int numThreads;
     private static Loom? _current;
     private static bool initialized;
@@ -24,6 +24,13 @@ public sealed class Loom : MonoSingleton<Loom>
     private readonly List<DelayedQueueItem> _delayed = new();
     private readonly List<DelayedQueueItem> _currentDelayed = new();
     private readonly List<Action> _currentActions = new();
+
+    /// <summary>Forgets the last run's dispatcher; the worker count stays, as workers still running lower it when done.</summary>
+    public static void ResetStatics()
+    {
+        _current = null;
+        initialized = false;
+    }
 
     public static int RunningThreads => Volatile.Read(ref numThreads);
 

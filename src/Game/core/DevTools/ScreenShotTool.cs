@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Engine.Rendering;
-using Game.Core.States;
 
 namespace Game.Core.DevTools;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 using Engine.UI.Immediate;
 
 namespace Game.Core.DevTools;

@@ -1,7 +1,6 @@
 using System.Text;
 using Engine;
 using Engine.Storage;
-using Game.UI.Roster;
 
 namespace Game.Core.Files;
 

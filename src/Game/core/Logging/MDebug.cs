@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Engine;
 
 namespace Game.Core.Logging;
 
@@ -63,6 +62,7 @@ public static class MDebug
         CurrentLogLevels = (LogLevel)7;
         CurrentScreenLevels = LogLevel.Error;
         CurrentWriteLevels = LogLevel.Error;
+        _handling = false;
     }
 
     public static void Release()

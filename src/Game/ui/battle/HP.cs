@@ -12,8 +12,6 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Core.Pools;
 using Game.UI.Battle.Hud;
-using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle;
 
@@ -42,7 +40,6 @@ public class HPProItem : Component
     public PlayerGroup? group;
     public float CurProgress;
 
-    public static float minX, minY, maxX, maxY;
     private Vector2 _halfItemSize;
 
     public Transform? target
@@ -186,10 +183,10 @@ public class HPProItem : Component
     /// </summary>
     public static Vector2 ScreenPlace(Vector3 s, RectF r, Vector2 half, bool combat)
     {
-        minX = r.X + half.X;
-        maxX = r.Width - half.X;
-        minY = combat ? r.Y : r.Y + half.Y;
-        maxY = combat ? r.Height - 2 * half.Y : r.Height - half.Y;
+        float minX = r.X + half.X;
+        float maxX = r.Width - half.X;
+        float minY = combat ? r.Y : r.Y + half.Y;
+        float maxY = combat ? r.Height - 2 * half.Y : r.Height - half.Y;
         if (s.Z < 0)
             s = -s;
         return new Vector2(Math.Clamp(s.X, minX, Math.Max(minX, maxX)), Math.Clamp(s.Y, minY, Math.Max(minY, maxY)));
@@ -278,6 +275,9 @@ public sealed class HP : MonoSingleton<HP>, IObserver
     public Transform? HPParent;
     public static Camera? camera3D;
     public static readonly Queue<HPItem> allHpItem = new();
+
+    /// <summary>Forgets the camera of the last run's battle scene.</summary>
+    public static void ResetStatics() => camera3D = null;
     public readonly List<HPProItem> CurAllHPPro = new();
     private bool _pooled;
 

@@ -1,13 +1,9 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Pools;
-using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle;
 

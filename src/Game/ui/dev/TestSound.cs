@@ -11,6 +11,9 @@ public sealed class TestSound : Component
 
     private static AudioCenter? soundObj;
 
+    /// <summary>Forgets the last run's sound pool.</summary>
+    public static void ResetStatics() => soundObj = null;
+
     protected override void Start()
     {
         var root = Transform;

@@ -11,7 +11,6 @@ using Game.Core.Pools;
 using Game.Core.Sound;
 using Game.UI.Battle.Result;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Economy;
 

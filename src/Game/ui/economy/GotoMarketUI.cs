@@ -5,7 +5,6 @@ using Game.Platform;
 using Game.Player;
 using Game.UI.Battle.Result;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Economy;
 
@@ -16,7 +15,7 @@ namespace Game.UI.Economy;
 public sealed class GotoMarketUI : GotoMarketUIBase
 {
     public new const string NAME = "GotoMarketUI";
-    public static string key_GotoMarket = "key_GotoMarket";
+    public const string key_GotoMarket = "key_GotoMarket";
 
     public static readonly Color ColorFalse = new(1f, 1f, 1f, 0f);
 

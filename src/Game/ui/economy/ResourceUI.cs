@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Player;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Economy;
 
@@ -27,7 +26,7 @@ public sealed class ResourceUI : ResourceUIBase
     public static Label? GoldText;
     public static Label? GemText;
     public static Label? VitText;
-    public static float AnimatorDelayTime = CoinFlyUI._FlyAtt.flyTimer + CoinFlyUI._FlyAtt.scaleCloseTimer + CoinFlyUI._FlyAtt.delayTimer;
+    public static float AnimatorDelayTime => CoinFlyUI._FlyAtt.flyTimer + CoinFlyUI._FlyAtt.scaleCloseTimer + CoinFlyUI._FlyAtt.delayTimer;
 
     /// <summary>Forgets the last bar's anchors and counters.</summary>
     public static void ResetStatics()
@@ -67,8 +66,6 @@ public sealed class ResourceUI : ResourceUIBase
         GoldText = Txt_TextGold;
         GemText = Txt_TextGem;
         VitText = Txt_TextVit;
-        var att = CoinFlyUI._FlyAtt;
-        AnimatorDelayTime = att.flyTimer + att.scaleCloseTimer + att.delayTimer;
         Scheduler.Instance.AddTimer(1f, true, VitCountDown);
     }
 

@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Pools;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Equipment;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Content;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Sound;

@@ -13,7 +13,6 @@ using Game.UI.Framework.States;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Boss;
 using Game.UI.Home.Lobby;
-using Game.UI.Roster;
 
 namespace Game.UI.Framework;
 

@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Messages;
-using Game.UI.Roster;
 
 namespace Game.UI.Framework;
 

@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
-using Game.UI.Battle;
 using Game.UI.Equipment;
 using Game.UI.Framework;
 

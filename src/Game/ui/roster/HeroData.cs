@@ -1,5 +1,4 @@
 using Assets.Config;
-using Game.Core;
 using Game.Player;
 
 namespace Game.UI.Roster;

@@ -3,7 +3,6 @@ using Assets.Config;
 using Engine;
 using Game.Core;
 using Game.Player;
-using Game.UI.Battle;
 using Game.UI.Framework;
 using Game.Battle.Groups;
 using Game.Battle.Units;

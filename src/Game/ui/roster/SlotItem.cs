@@ -1,6 +1,5 @@
 using Assets.Config;
 using Engine;
-using Game.Core;
 using Game.Player;
 using Game.UI.Equipment;
 using Game.UI.Framework;

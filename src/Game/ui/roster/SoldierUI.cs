@@ -12,7 +12,6 @@ using Game.Core.Pools;
 using Game.Core.Sound;
 using Game.Platform;
 using Game.Player;
-using Game.UI.Battle;
 using Game.UI.Framework;
 using Game.UI.Home.Guide;
 using Game.UI.Roster.Showcase;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Assets.Config;
 using Engine;
 using Game.Battle.Groups;
 using Game.Player;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
 using Engine.Navigation;
 using Game.Battle.Units;

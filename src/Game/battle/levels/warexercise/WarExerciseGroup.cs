@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Game.Battle.Units;
 
 namespace Game.Battle.Levels.WarExercise;

@@ -3,7 +3,6 @@ using Assets.Config;
 using Engine;
 using Game.Battle.Units;
 using Game.Core;
-using Game.Core.Pools;
 using static Game.Battle.Units.PlayEvent;
 
 namespace Game.Battle.Levels.WarExercise;

@@ -2,7 +2,6 @@ using Assets.Config;
 using Engine;
 using Game.Battle.Levels;
 using Game.Core;
-using Game.Core.States;
 using Game.Platform;
 using Game.Player;
 using Game.UI.Framework;

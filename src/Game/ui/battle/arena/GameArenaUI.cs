@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Engine.Tweens;
 using Game.Battle.Groups;
-using Game.Battle.Levels;
 using Game.Battle.Units;
 using Game.Core;
 using Game.Core.Messages;

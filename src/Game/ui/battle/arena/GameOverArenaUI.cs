@@ -1,5 +1,4 @@
 using Assets.Config;
-using Game.Core;
 using Game.Core.Sound;
 using Game.Platform;
 using Game.Player;

@@ -11,7 +11,6 @@ using Game.Core.Pools;
 using Game.Player;
 using Game.UI.Battle.Hud;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Bubble;
 

@@ -10,7 +10,6 @@ using Game.Core.Messages;
 using Game.Platform;
 using Game.Player;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Embattle;
 

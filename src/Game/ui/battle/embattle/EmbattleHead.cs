@@ -5,7 +5,6 @@ using Game.Battle.Groups;
 using Game.Core;
 using Game.Player;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Embattle;
 

@@ -9,7 +9,6 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Player;
 using Game.UI.Framework;
-using Game.Core.States;
 
 namespace Game.UI.Battle.Embattle;
 

@@ -7,7 +7,6 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Core.Pools;
 using Game.Player;
-using Game.UI.Framework;
 
 namespace Game.UI.Battle.Hud;
 
@@ -48,7 +47,7 @@ public static class SkillNameIcons
     public const int PoolSize = 30;
     /// <summary>How many ribbons may stand one above the other over a crowd; a further one is not shown.</summary>
     public const int MaxStack = 3;
-    public static float skillName_OffsetY = 3;
+    public const float skillName_OffsetY = 3;
     public static readonly Queue<ActiveSkillItem> allActiveSkillItem = new();
     private static readonly List<ActiveSkillItem> _shown = new();
     private static HP? _owner;

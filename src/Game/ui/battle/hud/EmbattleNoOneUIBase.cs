@@ -1,5 +1,4 @@
 using Engine;
-using Engine.UI;
 using Game.UI.Framework;
 
 namespace Game.UI.Battle.Hud;

@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.Battle.Groups;
 using Game.Core;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

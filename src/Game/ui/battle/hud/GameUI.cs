@@ -11,7 +11,6 @@ using Game.Player;
 using Game.UI.Battle.Embattle;
 using Game.UI.Framework;
 using Game.UI.Home.Lock;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

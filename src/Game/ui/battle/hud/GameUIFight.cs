@@ -4,7 +4,6 @@ using Game.Battle.Units;
 using Game.Core;
 using Game.Player;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

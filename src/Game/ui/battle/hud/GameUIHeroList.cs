@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Battle.Levels;
 using Game.Core;
 using Game.Player;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

@@ -1,11 +1,9 @@
 using System.Globalization;
-using Assets.Config;
 using Game.Battle.Groups;
 using Game.Battle.Units;
 using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

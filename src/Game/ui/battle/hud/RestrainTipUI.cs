@@ -4,7 +4,6 @@ using Engine;
 using Engine.UI;
 using Game.Core;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

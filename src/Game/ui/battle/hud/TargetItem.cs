@@ -3,7 +3,6 @@ using System.Globalization;
 using Engine.UI;
 using Game.Battle.Levels;
 using Game.Core;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Hud;
 

@@ -2,7 +2,6 @@ using Engine;
 using Engine.UI;
 using Game.Core;
 using Game.Platform;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Loading;
 

@@ -13,7 +13,6 @@ using Game.UI.Battle.Hud;
 using Game.UI.Framework;
 using Game.UI.Home.Boss;
 using Game.UI.Home.Guide;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Result;
 

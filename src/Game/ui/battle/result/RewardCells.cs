@@ -3,7 +3,6 @@ using Assets.Config;
 using Engine;
 using Game.Core;
 using Game.Player;
-using Game.UI.Roster;
 
 namespace Game.UI.Battle.Result;
 

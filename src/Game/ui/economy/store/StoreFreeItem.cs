@@ -1,6 +1,5 @@
 using Assets.Config;
 using Engine.UI;
-using Game.Core;
 
 namespace Game.UI.Economy.Store;
 

@@ -4,7 +4,6 @@ using Game.Core;
 using Game.Core.Messages;
 using Game.Platform;
 using Game.Player;
-using Game.UI.Economy.Replenish;
 using Game.UI.Economy.Settings;
 using Game.UI.Framework;
 

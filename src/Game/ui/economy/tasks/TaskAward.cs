@@ -1,5 +1,4 @@
 using Assets.Config;
-using Game.Core;
 
 namespace Game.UI.Economy.Tasks;
 

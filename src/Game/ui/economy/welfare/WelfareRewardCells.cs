@@ -1,7 +1,5 @@
 using Assets.Config;
 using Engine;
-using Game.Core;
-using Game.Player;
 using Game.UI.Battle.Result;
 
 namespace Game.UI.Economy.Welfare;

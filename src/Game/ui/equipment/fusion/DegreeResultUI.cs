@@ -1,5 +1,4 @@
 using Engine;
-using Game.Core;
 using Game.Core.Sound;
 using Game.Player;
 using Game.UI.Battle.Result;

@@ -1,14 +1,12 @@
 using System.Globalization;
 using Assets.Config;
 using Engine;
-using Game.Core;
 using Game.Core.Messages;
 using Game.Player;
 using Game.UI.Battle.Result;
 using Game.UI.Framework;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lock;
-using Game.UI.Roster;
 
 namespace Game.UI.Equipment.Grade;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Animation;
-using Game.Core;
 using Game.Player;
 using Game.UI.Battle.Hud;
 using Game.UI.Battle.Result;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Assets.Config;
-using Engine.UI;
 using Game.Core;
 using Game.Core.Sound;
 using Game.Platform;

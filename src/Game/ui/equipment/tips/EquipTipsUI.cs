@@ -6,12 +6,10 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Core;
-using Game.Core.Sound;
 using Game.Platform;
 using Game.Player;
 using Game.UI.Economy;
 using Game.UI.Framework;
-using Game.UI.Home.Guide;
 
 namespace Game.UI.Equipment.Tips;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 
 namespace Game.UI.Framework.Effects;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Rendering;
-using Game.Battle.Units;
 
 namespace Game.UI.Framework.Effects;
 

@@ -1,4 +1,3 @@
-using Assets.Config;
 using Game.Battle.Levels;
 using Game.Core;
 using Game.Core.Sound;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Battle.Levels.WarExercise;
 using Game.Core;
 using Game.Core.Sound;

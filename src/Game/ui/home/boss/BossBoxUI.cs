@@ -7,7 +7,6 @@ using Game.Platform;
 using Game.Player;
 using Game.UI.Battle.Result;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Home.Boss;
 

@@ -16,6 +16,13 @@ public static class GuideArt
     private static Sprite? _roundHole;
     private static Sprite? _rectHole;
 
+    /// <summary>Drops the painted pieces; their textures belong to the engine that made them.</summary>
+    public static void ResetStatics()
+    {
+        _roundHole = null;
+        _rectHole = null;
+    }
+
     /// <summary>A square that is dark outside its inscribed circle.</summary>
     public static Sprite RoundHole => _roundHole ??= MakeRound();
 

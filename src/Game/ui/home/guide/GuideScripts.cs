@@ -4,7 +4,6 @@ using Engine.Content;
 using Engine.UI;
 using Game.Battle.Groups;
 using Game.Core;
-using Game.UI.Roster;
 
 namespace Game.UI.Home.Guide;
 

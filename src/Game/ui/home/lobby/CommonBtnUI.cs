@@ -12,8 +12,6 @@ using Game.UI.Equipment.Grade;
 using Game.UI.Framework;
 using Game.UI.Home.Guide;
 using Game.UI.Home.Lock;
-using Game.Core.States;
-using Game.UI.Roster;
 
 namespace Game.UI.Home.Lobby;
 

@@ -1,4 +1,3 @@
-using Assets.Config;
 using Game.Core;
 using Game.Core.Messages;
 using Game.Player;

@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Player;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Home.Lock;
 

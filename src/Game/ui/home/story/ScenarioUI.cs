@@ -4,7 +4,6 @@ using Game.Platform;
 using Game.Player;
 using Game.UI.Battle.Result;
 using Game.UI.Framework;
-using Game.UI.Roster;
 
 namespace Game.UI.Home.Story;
 
