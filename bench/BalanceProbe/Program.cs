@@ -5,24 +5,41 @@ using Game.Tests.Campaign;
 // gives by then, once tapping the group skills as they come ready and once never touching them; with --army, the
 // three starting heroes at one level with auto-battle; with --road, a player who clears the levels in order and
 // spends every reward on hero and soldier levels before each fight.
-var a = Args.Parse(args);
+if (args.Any(x => x is "--help" or "-h"))
+{
+    Console.WriteLine(Args.Usage);
+    return 0;
+}
+Args a;
+try
+{
+    a = Args.Parse(args);
+}
+catch (Exception e) when (e is ArgumentException or FormatException or OverflowException or IndexOutOfRangeException)
+{
+    Console.Error.WriteLine(e is ArgumentException ? e.Message : $"{e.Message}\n{Args.Usage}");
+    return 2;
+}
 var inv = CultureInfo.InvariantCulture;
 if (a.Road)
 {
     // One line per fight: the heroes' and the soldiers' levels the player could afford before it, and the gold left after.
     var wins = new Dictionary<uint, int>();
+    var times = new Dictionary<uint, List<float>>();
     for (int seed = a.SeedBase; seed < a.SeedBase + a.Seeds; seed++)
     {
         foreach (var step in GrowthRoad.Play(seed, a.First, a.Last, stopAtLoss: false))
         {
             wins[step.Level] = wins.GetValueOrDefault(step.Level) + (step.Won ? 1 : 0);
-            Console.WriteLine(string.Format(inv, "seed {0,3}  {1,5}  {2,-4}  heroes/soldiers {3,-20}  gold {4,8:F0}", seed, step.Level, step.Won ? "won" : "LOST", step.Army, step.Gold));
+            (times.TryGetValue(step.Level, out var t) ? t : times[step.Level] = new()).Add(step.Seconds);
+            Console.WriteLine(string.Format(inv, "seed {0,3}  {1,5}  {2,-4}  {3,5:F1} s  heroes/soldiers {4,-20}  gold {5,8:F0}", seed, step.Level, step.Won ? "won" : "LOST", step.Seconds, step.Army, step.Gold));
         }
     }
-    Console.WriteLine("level  won");
+    // The share of seeds won and the median fight in game seconds.
+    Console.WriteLine("level  won  time(s)");
     foreach (var level in Range(a.First, a.Last))
-        Console.WriteLine(string.Format(inv, "{0,5}  {1,4:P0}", level, wins.GetValueOrDefault(level) / (double)a.Seeds));
-    return;
+        Console.WriteLine(string.Format(inv, "{0,5}  {1,4:P0}  {2,7:F1}", level, wins.GetValueOrDefault(level) / (double)a.Seeds, Median(times.GetValueOrDefault(level))));
+    return 0;
 }
 if (a.Army is { } army)
 {
@@ -34,7 +51,7 @@ if (a.Army is { } army)
         Console.WriteLine(string.Format(inv, "{0,5}  {1,4:P0}  {2,7:F1}  {3,9:F1}", level, outcomes.Count(o => o.Won) / (double)a.Seeds,
             outcomes.Average(o => o.Seconds), outcomes.Average(o => o.Survivors)));
     }
-    return;
+    return 0;
 }
 // Time is the fight's game seconds from FIGHT! to its end; survivors are the player's units alive then.
 Console.WriteLine("level  won(skills)  won(none)  time(s) skills/none  survivors skills/none  taps  skill3");
@@ -58,6 +75,16 @@ for (uint level = a.First; level <= a.Last; level++)
         with.Average(o => o.SkillTaps),
         with[0].TaughtSkillLevel));
 }
+return 0;
+
+static double Median(List<float>? values)
+{
+    if (values is not { Count: > 0 })
+        return double.NaN;
+    var sorted = values.OrderBy(v => v).ToList();
+    int mid = sorted.Count / 2;
+    return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2.0;
+}
 
 // Level ids run chapter x 1000 + 1..10; the tenth of a chapter is followed by the first of the next.
 static uint Next(uint level) => level % 1000 >= 10 ? (level / 1000 + 1) * 1000 + 1 : level + 1;
@@ -78,7 +105,7 @@ internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, Grow
         bool road = false;
         for (int i = 0; i < args.Length; i++)
         {
-            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(Usage);
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value\n{Usage}");
             switch (args[i])
             {
                 case "--levels":
@@ -100,11 +127,11 @@ internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, Grow
                     road = true;
                     break;
                 default:
-                    throw new ArgumentException(Usage);
+                    throw new ArgumentException($"unknown option {args[i]}\n{Usage}");
             }
         }
         return new Args(first, last, seeds, seedBase, army, road);
     }
 
-    private const string Usage = "usage: [--levels FIRST-LAST] [--seeds N] [--seed FIRST] [--army HERO,SOLDIER[,DEGREE,STRENGTHEN] | --road]";
+    public const string Usage = "usage: [--levels FIRST-LAST] [--seeds N] [--seed FIRST] [--army HERO,SOLDIER[,DEGREE,STRENGTHEN] | --road]";
 }

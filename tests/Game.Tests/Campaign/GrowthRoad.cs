@@ -21,7 +21,8 @@ namespace Game.Tests.Campaign;
 /// </summary>
 public static class GrowthRoad
 {
-    public readonly record struct Step(uint Level, bool Won, string Army, double Gold, int Worn);
+    /// <summary>One fight of the road; Seconds is its game time from FIGHT! to its end.</summary>
+    public readonly record struct Step(uint Level, bool Won, string Army, double Gold, int Worn, float Seconds);
 
     public static List<Step> Play(int seed, uint first, uint last, bool stopAtLoss)
     {
@@ -50,7 +51,7 @@ public static class GrowthRoad
                 int worn = GrowthFight.Heroes.Sum(h => Enumerable.Range(1, 6).Count(slot => player.GetHeroByNpcID(h)!.GetEquipUid(slot) != 0));
                 GrowthFight.Prepare(player);
                 var outcome = GrowthFight.Fight(host, level);
-                steps.Add(new Step(level, outcome.Won, army, PlayerData.Instance!.mGoldNum, worn));
+                steps.Add(new Step(level, outcome.Won, army, PlayerData.Instance!.mGoldNum, worn, outcome.Seconds));
                 if (!outcome.Won && stopAtLoss)
                     break;
                 if (!outcome.Won)
@@ -163,11 +164,18 @@ public static class GrowthRoad
         if (ui.IsTheUIShowing(HeroAwakenUI.NAME))
         {
             host.Tap(((HeroAwakenUI)ui.GetGameUIBase(HeroAwakenUI.NAME)!).Btn_BtnLevelUp!);
-            host.Step(3);
+            // A closing pop-up's backdrop still takes taps until its close has played: the next tap waits for it.
+            WaitClosed(host, HeroAwakenUI.NAME);
         }
         ui.CloseGameUI(HeroUI.NAME, null);
-        host.Step(3);
+        WaitClosed(host, HeroUI.NAME);
         Assert.True(hero.Level == before + 1, $"the hero page did not level hero {npc} at level {before}: {HintUI.NeedShowInfo}; gold {player.mGoldNum}");
+    }
+
+    private static void WaitClosed(GameTestHost host, string screen)
+    {
+        for (int i = 0; i < 120 && UIManager.Instance.GetView(screen) is { ActiveSelf: true }; i++)
+            host.Step();
     }
 
     /// <summary>The soldier screen opened on the soldier, its price button tapped once, the screen closed.</summary>
