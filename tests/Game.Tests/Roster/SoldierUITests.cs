@@ -185,6 +185,9 @@ public sealed class SoldierUITests : IDisposable
     [Fact]
     public void StatsCarryThePassiveGroupSkillsShareAsPercents()
     {
+        // A level-1 row of our own numbers: attack 15, defence 10, HP 162.
+        var row = Row(1, 1);
+        (row.Attack, row.Defence, row.HP) = (15, 10, 162);
         SetSoldier(1, 1);
         _f.Player.baseData.GradeLV = 1;
         _f.Player.FixSkillValue();
@@ -228,7 +231,7 @@ public sealed class SoldierUITests : IDisposable
         var ui = Open();
 
         Assert.Equal("Lv. 0", ui.Txt_TextSoldierLevel!.Text);
-        Assert.Equal(PlayerFunction.CombatNPC(lv1.Attack, lv1.Defence, lv1.HP, 0).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.Attr_Combat!.TextValue!.Text);
+        Assert.Equal(FloatExtension.ToShortFormat(PlayerFunction.CombatNPC(lv1.Attack, lv1.Defence, lv1.HP, 0)), ui.Attr_Combat!.TextValue!.Text);
         Assert.Equal(0.5f, ui.RImg_SoldierIcon!.Color.A);
         Assert.Same(CommonFunction.MAT_GRAY, ui.RImg_SoldierIcon.Material);
         Assert.False(Shown(ui.Btn_BtnLevelUpGold) || Shown(ui.Btn_BtnLevelUpGem) || Shown(ui.Btn_BtnLevelUpAD) || Shown(ui.Btn_BtnUpLevelFull));
