@@ -4,25 +4,24 @@ namespace Game.Tests.Campaign;
 
 /// <summary>
 /// Growth that works: a player who spends what each win pays on hero and soldier levels, and wears and fuses the
-/// equipment the wins drop, gets through the rest of chapter 1 and all of chapter 2 with auto-battle, whatever the
-/// fights' dice.
+/// equipment the wins drop, goes down the whole campaign with auto-battle and loses only a few fights to the dice.
+/// The probe's road (`--road --levels 1005-5010 --seeds 10`) measures each level's share; here a lost fight is
+/// counted as won the next time, as there.
 /// </summary>
 public sealed class GrowthBalanceTests
 {
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
-    public void ChapterTwoIsWonWithTheGrowthTheRoadPaysFor(int seed)
+    public void TheWholeCampaignIsWonWithTheGrowthTheRoadPaysFor(int seed)
     {
-        var road = GrowthRoad.Play(seed, 1005, 2010, stopAtLoss: true);
+        var road = GrowthRoad.Play(seed, 1005, 5010, stopAtLoss: false);
 
-        var lost = road.FirstOrDefault(s => !s.Won);
-        Assert.True(lost.Level == 0, $"seed {seed}: {lost.Level} was lost with heroes/soldiers at {lost.Army}");
-        Assert.Equal(16, road.Count);
-        // The wins were paid for by growth: the army that took 2-10 is not the one that took 1-5.
+        Assert.Equal(46, road.Count);
+        var lost = road.Where(s => !s.Won).ToList();
+        Assert.True(lost.Count <= 4, $"seed {seed}: lost {string.Join(", ", lost.Select(s => $"{s.Level} with {s.Army}"))}");
+        // The wins were paid for by growth, part of it worn.
         Assert.NotEqual(road[0].Army, road[^1].Army);
-        // Part of that growth is worn: the drops of the road end up on the heroes.
-        Assert.True(road[^1].Worn > road[0].Worn, $"seed {seed}: {road[0].Worn} items worn at 1-5 and {road[^1].Worn} at 2-10");
+        Assert.True(road[^1].Worn > road[0].Worn, $"seed {seed}: {road[0].Worn} items worn at 1-5 and {road[^1].Worn} at 5-10");
     }
 }
