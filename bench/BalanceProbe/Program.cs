@@ -28,7 +28,11 @@ if (a.Road)
     var times = new Dictionary<uint, List<float>>();
     for (int seed = a.SeedBase; seed < a.SeedBase + a.Seeds; seed++)
     {
-        foreach (var step in GrowthRoad.Play(seed, a.First, a.Last, stopAtLoss: false))
+        // With --skip-growth the road grows only up to the chapter before the first level asked for, and fights
+        // from there; only the levels asked for are counted.
+        uint from = a.SkipGrowth ? 1005 : a.First;
+        uint growUntil = a.SkipGrowth ? (a.First / 1000 - 1) * 1000 + 1 : uint.MaxValue;
+        foreach (var step in GrowthRoad.Play(seed, from, a.Last, stopAtLoss: false, growUntil).Where(s => s.Level >= a.First))
         {
             wins[step.Level] = wins.GetValueOrDefault(step.Level) + (step.Won ? 1 : 0);
             (times.TryGetValue(step.Level, out var t) ? t : times[step.Level] = new()).Add(step.Seconds);
@@ -95,14 +99,14 @@ static IEnumerable<uint> Range(uint first, uint last)
         yield return l;
 }
 
-internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, GrowthFight.Army? Army, bool Road)
+internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, GrowthFight.Army? Army, bool Road, bool SkipGrowth)
 {
     public static Args Parse(string[] args)
     {
         uint first = 1001, last = 1010;
         int seeds = 20, seedBase = 1;
         GrowthFight.Army? army = null;
-        bool road = false;
+        bool road = false, skipGrowth = false;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value\n{Usage}");
@@ -126,12 +130,17 @@ internal sealed record Args(uint First, uint Last, int Seeds, int SeedBase, Grow
                 case "--road":
                     road = true;
                     break;
+                case "--skip-growth":
+                    road = skipGrowth = true;
+                    break;
                 default:
                     throw new ArgumentException($"unknown option {args[i]}\n{Usage}");
             }
         }
-        return new Args(first, last, seeds, seedBase, army, road);
+        if (skipGrowth && first < 2001)
+            throw new ArgumentException($"--skip-growth needs levels from chapter 2 on\n{Usage}");
+        return new Args(first, last, seeds, seedBase, army, road, skipGrowth);
     }
 
-    public const string Usage = "usage: [--levels FIRST-LAST] [--seeds N] [--seed FIRST] [--army HERO,SOLDIER[,DEGREE,STRENGTHEN] | --road]";
+    public const string Usage = "usage: [--levels FIRST-LAST] [--seeds N] [--seed FIRST] [--army HERO,SOLDIER[,DEGREE,STRENGTHEN] | --road [--skip-growth]]";
 }

@@ -24,7 +24,8 @@ public static class GrowthRoad
     /// <summary>One fight of the road; Seconds is its game time from FIGHT! to its end.</summary>
     public readonly record struct Step(uint Level, bool Won, string Army, double Gold, int Worn, float Seconds);
 
-    public static List<Step> Play(int seed, uint first, uint last, bool stopAtLoss)
+    /// <param name="growUntil">From this level on nothing more is spent or worn: the army that skipped the growth since.</param>
+    public static List<Step> Play(int seed, uint first, uint last, bool stopAtLoss, uint growUntil = uint.MaxValue)
     {
         using var host = new GameTestHost();
         var oldRandom = BattleFunction.BattleRandom;
@@ -45,8 +46,11 @@ public static class GrowthRoad
                 if (player.GradeLevel < row.UnlockLevel)
                     player.baseData.GradeLV = (uint)row.UnlockLevel;
                 player.FixSkillValue();
-                Spend(host, player);
-                Wear(host, player);
+                if (level < growUntil)
+                {
+                    Spend(host, player);
+                    Wear(host, player);
+                }
                 string army = ArmyText(player);
                 int worn = GrowthFight.Heroes.Sum(h => Enumerable.Range(1, 6).Count(slot => player.GetHeroByNpcID(h)!.GetEquipUid(slot) != 0));
                 GrowthFight.Prepare(player);

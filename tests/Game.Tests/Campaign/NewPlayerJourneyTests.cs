@@ -30,11 +30,15 @@ public sealed class NewPlayerJourneyTests
 {
     private const string PrivacyAgree = "/SdkCanvas/SdkPrivacy/Plate/Btn0";
 
-    [Fact]
-    public void ANewPlayerPlaysTheTutorialRoadThroughLevel1004AndRestartsResumeIt()
+    // In the fights the player taps only where the guide's hand points, whatever the dice.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ANewPlayerWhoTapsOnlyWhereTheHandPointsWinsTheTutorialRoadThroughLevel1004AndRestartsResumeIt(int seed)
     {
         using var host = new GameTestHost();
-        var rng = new Random(3);
+        var rng = new Random(seed);
         var oldRandom = BattleFunction.BattleRandom;
         BattleFunction.BattleRandom = (min, max) => rng.Next(min, max);
         try
@@ -216,26 +220,36 @@ public sealed class NewPlayerJourneyTests
         host.Step(30);
     }
 
-    /// <summary>The fight with the player pressing every group skill that is ready, then the end story; the result must be a win.</summary>
+    /// <summary>
+    /// The fight with the player tapping where the guide's hand taps in place, and nowhere else, then the end
+    /// story; the result must be a win.
+    /// </summary>
     private static GameOverUI FightToResult(GameTestHost host)
     {
         var ui = UIManager.Instance;
-        var game = Hud();
-        for (int frame = 0; frame < 60 * 150 && !ui.IsTheUIShowing(GameOverUI.NAME); frame += 30)
+        int taps = 0;
+        for (int frame = 0; frame < 60 * 150 && !ui.IsTheUIShowing(GameOverUI.NAME); frame += 10)
         {
             if (ui.IsTheUIShowing("DialogueUI"))
                 TalkThrough(host);
-            foreach (var button in game.GroupSkillList)
+            if (ui.IsTheUIShowing(GuideUI.NAME) && Overlay.Gobj_GuideIdx!.GetComponentsInChildren<HandMoveItem>(false).SingleOrDefault() is { MoveObj: not null } hand
+                && hand.Compute() && hand.TapsInPlace)
             {
-                if (button.Owner.ActiveInHierarchy && button.Obj_CanUse is { ActiveInHierarchy: true } && button.BtnGroupSkill is { } press)
-                    host.Tap(press);
+                host.TapAt(((RectTransform)hand.MoveObj.Parent!).ToScreen(hand.TapPose().Tip));
+                taps++;
             }
-            host.Step(30);
+            else if (ui.IsTheUIShowing(GuideUI.NAME) && Overlay.Gobj_Finger is { ActiveInHierarchy: true } && Overlay.ShownTarget is { } pointed)
+            {
+                // The finger rests at the corner of the control it names; the player taps that control.
+                host.Tap(pointed);
+                taps++;
+            }
+            host.Step(10);
         }
         host.StepUntil(() => ui.IsTheUIShowing(GameOverUI.NAME), 600);
         host.Step(120);
         var result = (GameOverUI)ui.GetGameUIBase(GameOverUI.NAME)!;
-        Assert.True(result.isWin, $"level {PVELevel.Instance.LevelID} was lost");
+        Assert.True(result.isWin, $"level {PVELevel.Instance.LevelID} was lost after {taps} taps where the hand pointed");
         return result;
     }
 
