@@ -20,8 +20,9 @@ namespace Game.Tests.Equipment;
 /// </summary>
 public sealed class EquipmentJourneyTests
 {
-    private const uint Sela = 57;
-    private const uint Dropped = 602002;
+    // 1-5 drops a knight's item; Rowan wears it.
+    private const uint Rowan = 56;
+    private const uint Dropped = 601002;
 
     /// <summary>The lobby's bag button, with the right-hand buttons unfolded first when they are folded away.</summary>
     private static void OpenBag(GameTestHost host)
@@ -83,7 +84,7 @@ public sealed class EquipmentJourneyTests
         host.Step(10);
 
         // The hero page's empty sixth slot opens the picker, whose use puts it on.
-        HeroUI.SetNeedShowHeroID(Sela);
+        HeroUI.SetNeedShowHeroID(Rowan);
         ui.ShowGameUI(HeroUI.NAME, Array.Empty<object>());
         host.Step(3);
         var page = (HeroUI)ui.GetGameUIBase(HeroUI.NAME)!;
@@ -91,8 +92,8 @@ public sealed class EquipmentJourneyTests
         host.Step(3);
         var picker = (EquipUI)ui.GetGameUIBase(EquipUI.NAME)!;
         host.Tap(picker.ShownItems.Single(c => c.EquipData!.UID == dropped).BtnUse!);
-        var sela = player.GetHeroByNpcID(Sela)!;
-        Assert.Equal(dropped, sela.GetEquipUid(6));
+        var rowan = player.GetHeroByNpcID(Rowan)!;
+        Assert.Equal(dropped, rowan.GetEquipUid(6));
         ui.CloseGameUI(EquipUI.NAME, null);
         ui.CloseGameUI(HeroUI.NAME, null);
         host.Step(10);
@@ -119,8 +120,8 @@ public sealed class EquipmentJourneyTests
         GrowthFight.NextSession(host);
 
         player = PlayerData.Instance!;
-        Assert.Equal(dropped, player.GetHeroByNpcID(Sela)!.GetEquipUid(6));
-        Assert.Equal(player.GetHeroByNpcID(Sela)!.UID, player.GetEquipByUID(dropped)!.HeroUID);
+        Assert.Equal(dropped, player.GetHeroByNpcID(Rowan)!.GetEquipUid(6));
+        Assert.Equal(player.GetHeroByNpcID(Rowan)!.UID, player.GetEquipByUID(dropped)!.HeroUID);
         Assert.Equal(101002u, player.GetEquipByUID(spares[0])!.DegreeID);
         Assert.Null(player.GetEquipByUID(spares[1]));
         Assert.Null(player.GetEquipByUID(spares[2]));

@@ -8,8 +8,14 @@ namespace Game.Tests.Player;
 
 public sealed class CombatTests
 {
-    // Hero 56 at level 1: attack 60, defence 40, HP 900; its skills raise no stats.
+    // Hero 56 at level 1, on a row of our own: attack 60, defence 40, HP 900; its skills raise no stats.
     private const float Base56 = 5 * 60 + 3 * 40 + 900 + 8 * 1;
+
+    private static void OwnRow56()
+    {
+        var row = ConfigManager.Instance.NPCLevelData!.m_Datas[56001];
+        (row.Attack, row.Defence, row.HP) = (60, 40, 900);
+    }
 
     // item degree, slot strengthen level -> item combat (degree combat + capped strengthen combat)
     [Theory]
@@ -21,6 +27,7 @@ public sealed class CombatTests
     public void CombatOfAKnownChief(uint degree, uint slotLevel, float itemCombat)
     {
         using var w = new PlayerWorld();
+        OwnRow56();
         var hero = w.Pd.GetHero(10001)!;
         if (degree != 0)
             w.Pd.UseEquip(w.Pd.AddEquip(degree), hero.UID);
@@ -43,6 +50,7 @@ public sealed class CombatTests
     public void HeroAttributesScaleByThePerMilleAdds()
     {
         using var w = new PlayerWorld();
+        OwnRow56();
         var hero = w.Pd.GetHero(10001)!;
         w.Pd.UseEquip(w.Pd.AddEquip(101001), hero.UID);
         var attr = PlayerFunction.HeroAttribute(hero, ConfigManager.Instance.NPCData!.GetData(56)!);
