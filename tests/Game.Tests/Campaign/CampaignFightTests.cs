@@ -12,14 +12,14 @@ namespace Game.Tests.Campaign;
 
 public sealed class CampaignFightTests(ITestOutputHelper output)
 {
-    /// <summary>Battle 1-4 (three enemy groups) against three placed player groups, played to its end.</summary>
+    /// <summary>Battle 1-5 (three enemy groups) against three placed player groups, played to its end.</summary>
     internal static string Fight(int seed, int maxFrames = 9000)
     {
         using var h = new CampaignHost(seed);
         PlayerData.Instance!.AutoBattle = true;
         int numbers = 0;
         UnitManager.Instance.HPChanged += (_, _, _, _) => numbers++;
-        h.Enter(1004);
+        h.Enter(1005);
         Assert.Equal(3, h.GC.GetAllGroup(GlobalConst.LAYER_ENEMY)!.Count);
         h.Place(1, 2, 3);
         h.Level.Play(h.Placed);

@@ -28,6 +28,10 @@ public sealed class HeroStatsTests
     public void StatsAreTheLevelRowWithPassiveSkillsAndCombatCountsEveryUnlockedSkill(int level, bool passive, float attack, float combat)
     {
         using var r = new HeroesRig();
+        // The two rows of our own numbers the cases are worked out on.
+        var rows = ConfigManager.Instance.NPCLevelData!.m_Datas;
+        (rows[56019].Attack, rows[56019].Defence, rows[56019].HP) = (151, 101, 2277);
+        (rows[56020].Attack, rows[56020].Defence, rows[56020].HP) = (156, 104, 2353);
         if (passive)
             MakeBulwarkPassive();
         r.Own(56, level);
