@@ -88,18 +88,13 @@ public sealed class WarExerciseTests : IDisposable
         Assert.Empty(hurt.Buffs!);
     }
 
-    // A blow takes an eighth of the health, rounded up, and never less than 20.
     [Theory]
-    [InlineData(800, 800, 8)]
-    [InlineData(801, 801, 8)]
-    [InlineData(800, 250, 3)]
-    [InlineData(100, 100, 5)]
-    [InlineData(100, 30, 2)]
-    public void EveryDamagingHitTakesAnEighthOfTheHealthAndAtLeastTwenty(int maxHealth, int health, int hits)
+    [InlineData(100, 5)]
+    [InlineData(30, 2)]
+    public void EveryDamagingHitTakesTwenty(int health, int hits)
     {
         var target = _w.Enemy.Soldiers[0];
         var attacker = _w.Local.Soldiers[0];
-        target.BattleData.MaxHP = maxHealth;
         target.BattleData.NowHP = health;
         int n = 0;
         while (!target.IsDead && n < 20)
@@ -167,8 +162,6 @@ public sealed class WarExerciseTests : IDisposable
         var dead = _w.Enemy.ActivateUnits[4];
         Put(dead, 0f, 0.5f);
         dead.Dead();
-        foreach (var v in victims)
-            v.BattleData.MaxHP = v.BattleData.NowHP = 160;
         var hp = victims.Select(v => v.BattleData.NowHP).ToList();
         int friendHp = friend.BattleData.NowHP;
 

@@ -12,15 +12,11 @@ namespace Game.Battle.Levels.WarExercise;
 
 /// <summary>
 /// A unit of the home skirmish. It moves, animates and takes buffs as a battle unit does, but every damaging hit
-/// takes at least a flat 20 and an eighth of the unit's health, so an enemy falls to eight blows whatever its level
-/// (battle units carry many times their old health, and a flat blow alone made the skirmish crawl), the player's
-/// side shrugs damage off, and a death shows a coin instead of being counted.
+/// takes a flat 20, the player's side shrugs damage off, and a death shows a coin instead of being counted.
 /// </summary>
 public sealed class WarExerciseUnit : Unit
 {
     public const int HitDamage = 20;
-
-    public const int HitsToFall = 8;
 
     public NPCData? nPCData;
     public WarExerciseGroup? warExerciseGroup;
@@ -142,7 +138,7 @@ public sealed class WarExerciseUnit : Unit
             }
         }
         if (skill.SkillAttackValue > 0 || skill.SkillAttack >= 1)
-            Damage(Math.Max(HitDamage, (BattleData.MaxHP + HitsToFall - 1) / HitsToFall), 0, null, null, "");
+            Damage(HitDamage, 0, null, null, "");
     }
 
     public bool CheckAddBuff(Unit attacker, int buffID)
