@@ -24,4 +24,14 @@ public sealed class GrowthBalanceTests
         Assert.NotEqual(road[0].Army, road[^1].Army);
         Assert.True(road[^1].Worn > road[0].Worn, $"seed {seed}: {road[0].Worn} items worn at 1-5 and {road[^1].Worn} at 5-10");
     }
+
+    // Growth has to matter: the army that stopped growing at the start of chapter 3 loses most of chapter 4.
+    [Fact]
+    public void AnArmyThatSkippedAChaptersGrowthLosesMostOfTheNext()
+    {
+        var frozen = GrowthRoad.Play(1, 1005, 4010, stopAtLoss: false, growUntil: 3001).Where(s => s.Level >= 4001).ToList();
+
+        Assert.Equal(10, frozen.Count);
+        Assert.True(frozen.Count(s => s.Won) < 5, string.Join(", ", frozen.Select(s => $"{s.Level} {(s.Won ? "won" : "lost")}")));
+    }
 }

@@ -46,6 +46,17 @@ public sealed class WarExerciseSceneTests
             Assert.NotEmpty(g.GeneralsData.skills!);
             Assert.NotEmpty(g.Soldiers);
         });
+        // The enemies are the skirmish's own light rows, off the roster and the soldier page: a soldier falls to at
+        // most ten flat blows and a hero to twenty, where a battle row would take dozens.
+        var npcs = Assets.Config.ConfigManager.Instance.NPCData!;
+        foreach (var (unit, blows) in s.OtherGroupData.SelectMany(g => g.Soldiers.Select(u => (u, 10)).Append((g.GeneralsData, 20))))
+        {
+            var row = npcs.GetData(unit.npcID)!;
+            Assert.Equal(0, row.Inlist);
+            Assert.DoesNotContain(row.NPCType, new[] { 1, 2, 3, 4, 5 });
+            int hp = Game.Player.PlayerFunction.GetNPCLevelData(unit.npcID, unit.npcLV)!.HP;
+            Assert.InRange(hp, WarExerciseUnit.HitDamage * 2, WarExerciseUnit.HitDamage * blows);
+        }
         Assert.True(host.Loop.Resources.Exists(Game.Core.GlobalConst.PATH_EFFECT + Game.Core.GlobalConst.EFFECT_DEAD_COINT));
     }
 }

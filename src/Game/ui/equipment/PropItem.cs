@@ -22,6 +22,7 @@ public sealed class PropItem : Component
     public UIButton? BtnDes;
     public DropPropData? propdata;
     public Label? TextHeroLv;
+    public SceneObject? HeroLvPlate;
     public SceneObject? content;
     public bool UseEquipEff;
     public int BaseOrder;
@@ -48,8 +49,7 @@ public sealed class PropItem : Component
         SetIcon(icon);
         SetStarNum(starnum);
         SetClickData(false, null);
-        if (TextHeroLv is not null)
-            TextHeroLv.Text = "";
+        SetHeroLv("");
     }
 
     public void SetClickData(bool state, DropPropData? data)
@@ -138,16 +138,22 @@ public sealed class PropItem : Component
     {
     }
 
-    public void SetHeroLv(int lv)
-    {
-        if (TextHeroLv is not null)
-            TextHeroLv.Text = string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(121), lv);
-    }
+    public void SetHeroLv(int lv) =>
+        SetHeroLv(string.Format(CultureInfo.InvariantCulture, CommonFunction.GetConstString(121), lv));
 
+    /// <summary>Shows the wear level on its corner plate, as wide as the text and never wider than the frame.</summary>
     public void SetHeroLv(string str)
     {
-        if (TextHeroLv is not null)
-            TextHeroLv.Text = str;
+        if (TextHeroLv is null)
+            return;
+        TextHeroLv.Text = str;
+        if (HeroLvPlate?.GetComponent<RectTransform>() is not { } plate)
+            return;
+        HeroLvPlate.SetActive(str.Length > 0);
+        // The plate's corner gap is kept on the right as well; a tile not laid out yet gives no limit.
+        float tileWidth = GetComponent<RectTransform>()?.Rect.Width ?? 0f;
+        float room = tileWidth > 0f ? tileWidth - 2f * plate.AnchoredPosition.X : float.MaxValue;
+        plate.SizeDelta = new System.Numerics.Vector2(MathF.Min(TextHeroLv.PreferredWidth + 16f, room), plate.SizeDelta.Y);
     }
 
     /// <summary>A tap on the icon opens the pop-up that explains the reward's kind.</summary>
